@@ -1,0 +1,9 @@
+namespace TriStack.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        return 0;
+    }
+}

@@ -1,0 +1,50 @@
+namespace TriStack.Tests.Assets;
+
+/// <summary>
+/// Every resource path the game loads from an asset file, grouped by what uses it, with the
+/// file extension the loader adds.
+/// </summary>
+internal static class GameResourcePaths
+{
+    public static readonly string[] MahjongNames =
+    {
+        "mjpng_w1", "mjpng_w2", "mjpng_w3", "mjpng_w4", "mjpng_w5", "mjpng_w6", "mjpng_w7", "mjpng_w8", "mjpng_w9",
+        "mjpng_c1", "mjpng_c2", "mjpng_c3", "mjpng_c4", "mjpng_c5", "mjpng_c6", "mjpng_c7", "mjpng_c8", "mjpng_c9",
+        "mjpng_t1", "mjpng_t2", "mjpng_t3", "mjpng_t4", "mjpng_t5", "mjpng_t6", "mjpng_t7", "mjpng_t8", "mjpng_t9",
+        "mjpng_ee", "mjpng_ss", "mjpng_ww", "mjpng_nn", "mjpng_cc", "mjpng_ff", "mjpng_bb",
+    };
+
+    public static readonly string[] MenuTileNames =
+    {
+        "Mjbox_w1", "Mjbox_w2", "Mjbox_w3", "Mjbox_w4", "Mjbox_w5", "Mjbox_w6", "Mjbox_w7", "Mjbox_w8", "Mjbox_w9",
+        "Mjbox_c1", "Mjbox_c2", "Mjbox_c3", "Mjbox_c4", "Mjbox_c5", "Mjbox_c6", "Mjbox_c7", "Mjbox_c8", "Mjbox_c9",
+        "Mjbox_t1", "Mjbox_t2", "Mjbox_t3", "Mjbox_t4", "Mjbox_t5", "Mjbox_t6", "Mjbox_t7", "Mjbox_t8", "Mjbox_t9",
+        "Mjbox_ee", "Mjbox_ss", "Mjbox_ww", "Mjbox_nn", "Mjbox_cc", "Mjbox_ff", "Mjbox_bb",
+    };
+
+    /// <summary>Face folder pairs (normal, dark) with the names each style's table holds.</summary>
+    public static IEnumerable<(string Normal, string Dark, string[] Names)> FaceSets()
+    {
+        yield return ("Cells/Mahjong/Materials/", "Cells/Mahjong/DarkMaterials/", MahjongNames);
+    }
+
+    public static IEnumerable<string> Faces() =>
+        FaceSets().SelectMany(s => s.Names.SelectMany(n => new[] { s.Normal + n, s.Dark + n }));
+
+    public static IEnumerable<string> Pictures()
+    {
+        foreach (var face in Faces())
+            yield return face;
+        foreach (var body in new[] { "NormalWhite", "NormalGreen", "DarkWhite", "DarkGreen" })
+            yield return "Cells/Mahjong/MyMj-" + body;
+        foreach (var marker in new[] { "MjboxMask", "MjboxMask1", "MjboxHint", "MjboxHint1" })
+            yield return "MjBox/" + marker;
+        foreach (var tile in MenuTileNames)
+            yield return "MjBox/" + tile;
+        yield return "SimpleBox/MjBoxC_Simple";
+    }
+
+    public static IEnumerable<string> Files() =>
+        Pictures().Select(p => p + ".png")
+            .Append("Fonts/DejaVuSans-Bold.ttf");
+}

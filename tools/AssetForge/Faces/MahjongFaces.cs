@@ -1,0 +1,234 @@
+using SkiaSharp;
+
+namespace AssetForge;
+
+/// <summary>
+/// The mahjong set in the traditional colours: characters (w), circles (c), bamboo (t), the
+/// four winds and the three dragons.
+/// </summary>
+internal sealed class MahjongFaces
+{
+    public static readonly string[] Names =
+    {
+        "mjpng_w1", "mjpng_w2", "mjpng_w3", "mjpng_w4", "mjpng_w5", "mjpng_w6", "mjpng_w7", "mjpng_w8", "mjpng_w9",
+        "mjpng_c1", "mjpng_c2", "mjpng_c3", "mjpng_c4", "mjpng_c5", "mjpng_c6", "mjpng_c7", "mjpng_c8", "mjpng_c9",
+        "mjpng_t1", "mjpng_t2", "mjpng_t3", "mjpng_t4", "mjpng_t5", "mjpng_t6", "mjpng_t7", "mjpng_t8", "mjpng_t9",
+        "mjpng_ee", "mjpng_ss", "mjpng_ww", "mjpng_nn", "mjpng_cc", "mjpng_ff", "mjpng_bb",
+    };
+
+    public static readonly SKColor Red = Gfx.Hex("#C41E24");
+    public static readonly SKColor Green = Gfx.Hex("#0F7A3C");
+    public static readonly SKColor Blue = Gfx.Hex("#1B4A9C");
+    public static readonly SKColor Ink = Gfx.Hex("#15203F");
+
+    private static readonly string[] Numerals = { "一", "二", "三", "四", "五", "六", "七", "八", "九" };
+
+    private readonly Forge _forge;
+
+    public MahjongFaces(Forge forge) => _forge = forge;
+
+    public void Build()
+    {
+        for (int i = 0; i < Names.Length; i++)
+        {
+            var face = TileFace.Make(c => DrawSymbol(c, i, _forge.Fonts));
+            _forge.FacePair("Cells/Mahjong/Materials/" + Names[i], "Cells/Mahjong/DarkMaterials/" + Names[i], face);
+        }
+    }
+
+    /// <summary>Draws the symbol of face index i on a 256 × 320 tile face.</summary>
+    public static void DrawSymbol(SKCanvas c, int i, FontSet fonts)
+    {
+        if (i < 9) Character(c, i + 1, fonts);
+        else if (i < 18) Circles(c, i - 8);
+        else if (i < 27) Bamboo(c, i - 17);
+        else Honour(c, i - 27, fonts);
+    }
+
+    private static void Character(SKCanvas c, int n, FontSet fonts)
+    {
+        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 128, 94, Ink, maxWidth: 200);
+        c.Text("萬", fonts.HanSerif, 136, 128, 228, Red, maxWidth: 180);
+    }
+
+    private static void Honour(SKCanvas c, int k, FontSet fonts)
+    {
+        switch (k)
+        {
+            case < 4:
+                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 200, 128, 160, Ink, maxWidth: 200);
+                break;
+            case 4:
+                c.Text("中", fonts.HanSerif, 210, 128, 160, Red, maxWidth: 200);
+                break;
+            case 5:
+                c.Text("發", fonts.HanSerif, 196, 128, 160, Green, maxWidth: 204);
+                break;
+            default:
+                // White dragon: an empty blue frame, doubled as on real tiles.
+                using (var outer = Gfx.StrokePaint(Blue, 14))
+                    c.DrawRoundRect(new SKRect(42, 52, 214, 268), 10, 10, outer);
+                using (var inner = Gfx.StrokePaint(Blue, 5))
+                    c.DrawRoundRect(new SKRect(64, 74, 192, 246), 4, 4, inner);
+                break;
+        }
+    }
+
+    /// <summary>One circle pip: coloured ring, ivory ring, coloured heart with a dotted rim.</summary>
+    public static void Pip(SKCanvas c, float x, float y, float r, SKColor color)
+    {
+        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.1f));
+        c.Fill(Gfx.Circle(x, y, r * 0.80f), TileFace.Ivory);
+        c.Shape(Gfx.Circle(x, y, r * 0.62f), color, width: 0);
+        c.Fill(Gfx.Circle(x, y, r * 0.30f), TileFace.Ivory);
+        c.Fill(Gfx.Circle(x, y, r * 0.16f), color == Red ? Green : Red);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            c.Fill(Gfx.Circle(x + MathF.Cos(a) * r * 0.46f, y + MathF.Sin(a) * r * 0.46f, r * 0.065f), TileFace.Ivory);
+        }
+    }
+
+    private static void Circles(SKCanvas c, int n)
+    {
+        SKColor B = Blue, G = Green, R = Red;
+        switch (n)
+        {
+            case 1:
+                // The one of circles: a large flower-like wheel.
+                c.Fill(Gfx.Star(128, 160, 104, 92, 16, 0), G);
+                c.Fill(Gfx.Circle(128, 160, 88), TileFace.Ivory);
+                Pip(c, 128, 160, 80, B);
+                c.Fill(Gfx.Circle(128, 160, 26), R);
+                c.Fill(Gfx.Circle(128, 160, 11), TileFace.Ivory);
+                break;
+            case 2: Pip(c, 128, 92, 52, G); Pip(c, 128, 228, 52, B); break;
+            case 3: Pip(c, 70, 78, 42, B); Pip(c, 128, 160, 42, R); Pip(c, 186, 242, 42, G); break;
+            case 4: Grid(c, 2, 2, 46, 118, 126, new[] { B, G, G, B }); break;
+            case 5:
+                Grid(c, 2, 2, 40, 128, 150, new[] { B, G, G, B });
+                Pip(c, 128, 160, 40, R);
+                break;
+            case 6:
+                Pip(c, 76, 70, 36, G); Pip(c, 180, 70, 36, G);
+                Grid(c, 2, 2, 36, 104, 84, new[] { R, R, R, R }, 200);
+                break;
+            case 7:
+                Pip(c, 62, 56, 27, G); Pip(c, 128, 86, 27, G); Pip(c, 194, 116, 27, G);
+                Grid(c, 2, 2, 31, 104, 68, new[] { R, R, R, R }, 222);
+                break;
+            case 8: Grid(c, 2, 4, 31, 104, 68, new[] { B, B, B, B, B, B, B, B }); break;
+            default: Grid(c, 3, 3, 30, 72, 92, new[] { B, B, B, R, R, R, G, G, G }); break;
+        }
+    }
+
+    /// <summary>cols × rows pips centred at (128, centreY), spaced dx by dy.</summary>
+    private static void Grid(SKCanvas c, int cols, int rows, float r, float dx, float dy, SKColor[] colors, float centreY = 160)
+    {
+        for (int row = 0; row < rows; row++)
+            for (int col = 0; col < cols; col++)
+                Pip(c, 128 + (col - (cols - 1) / 2f) * dx, centreY + (row - (rows - 1) / 2f) * dy, r, colors[row * cols + col]);
+    }
+
+    /// <summary>One bamboo stick, centred on (x, y), h high, turned by angle degrees.</summary>
+    public static void Stick(SKCanvas c, float x, float y, float h, SKColor color, float angle = 0)
+    {
+        float w = h * 0.3f;
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(angle);
+        var body = Gfx.Rect(-w / 2, -h / 2, w / 2, h / 2, w * 0.45f);
+        using (var p = Gfx.FillPaint(color))
+        {
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(-w / 2, 0), new SKPoint(w / 2, 0),
+                new[] { Gfx.Darker(color, 0.2f), Gfx.Lighter(color, 0.45f), color, Gfx.Darker(color, 0.35f) },
+                new[] { 0f, 0.35f, 0.6f, 1f }, SKShaderTileMode.Clamp);
+            c.DrawPath(body, p);
+        }
+        c.Stroke(body, Gfx.Darker(color, 0.5f), 2.5f);
+        // Nodes: a dark band with a light line, at the middle and near both ends.
+        foreach (float t in new[] { -0.5f, 0f, 0.5f })
+        {
+            float ny = t * h * 0.62f;
+            using var node = Gfx.StrokePaint(Gfx.Darker(color, 0.45f), 4);
+            c.DrawLine(-w / 2 - 1, ny, w / 2 + 1, ny, node);
+            using var hl = Gfx.StrokePaint(Gfx.Lighter(color, 0.6f), 1.6f);
+            c.DrawLine(-w / 2 + 2, ny + 3.5f, w / 2 - 2, ny + 3.5f, hl);
+        }
+        c.Restore();
+    }
+
+    private static void Bamboo(SKCanvas c, int n)
+    {
+        SKColor G = Green, B = Blue, R = Red;
+        switch (n)
+        {
+            case 1: Bird(c); break;
+            case 2: Stick(c, 128, 94, 116, B); Stick(c, 128, 228, 116, G); break;
+            case 3: Stick(c, 128, 94, 116, B); Stick(c, 82, 228, 116, G); Stick(c, 174, 228, 116, G); break;
+            case 4:
+                Stick(c, 82, 94, 116, B); Stick(c, 174, 94, 116, G);
+                Stick(c, 82, 228, 116, G); Stick(c, 174, 228, 116, B);
+                break;
+            case 5:
+                Stick(c, 62, 94, 112, G); Stick(c, 194, 94, 112, B);
+                Stick(c, 128, 160, 112, R);
+                Stick(c, 62, 228, 112, B); Stick(c, 194, 228, 112, G);
+                break;
+            case 6:
+                for (int k = 0; k < 3; k++) { Stick(c, 66 + k * 62, 94, 112, G); Stick(c, 66 + k * 62, 228, 112, B); }
+                break;
+            case 7:
+                Stick(c, 128, 64, 80, R);
+                for (int k = 0; k < 3; k++) { Stick(c, 66 + k * 62, 160, 80, G); Stick(c, 66 + k * 62, 256, 80, B); }
+                break;
+            case 8:
+                // Top row an M, bottom row a W, as on real tiles.
+                Stick(c, 48, 94, 108, G); Stick(c, 208, 94, 108, G);
+                Stick(c, 102, 94, 108, B, 18); Stick(c, 154, 94, 108, B, -18);
+                Stick(c, 48, 228, 108, G); Stick(c, 208, 228, 108, G);
+                Stick(c, 102, 228, 108, B, -18); Stick(c, 154, 228, 108, B, 18);
+                break;
+            default:
+                for (int row = 0; row < 3; row++)
+                {
+                    float y = 66 + row * 94;
+                    Stick(c, 64, y, 84, G); Stick(c, 128, y, 84, R); Stick(c, 192, y, 84, B);
+                }
+                break;
+        }
+    }
+
+    /// <summary>The one of bamboo: a bird on a bamboo stem.</summary>
+    private static void Bird(SKCanvas c)
+    {
+        SKColor G = Green, R = Red, B = Blue;
+        // Tail feathers fanning down to the left.
+        float[] tips = { 22, 214, 26, 252, 44, 284, 74, 300, 108, 300 };
+        for (int k = 0; k < 5; k++)
+        {
+            float tx = tips[k * 2], ty = tips[k * 2 + 1];
+            c.Shape(Gfx.Leaf(120, 200, tx, ty, 16), k % 2 == 0 ? G : B, width: 3);
+            c.Fill(Gfx.Circle(120 + (tx - 120) * 0.82f, 200 + (ty - 200) * 0.82f, 7), R);
+        }
+        // Body and wing.
+        var body = Gfx.Blob(96, 190, 120, 136, 170, 118, 196, 150, 182, 212, 130, 232);
+        c.Shape(body, G, width: 4);
+        var wing = Gfx.Blob(118, 176, 150, 150, 178, 170, 160, 208, 124, 214);
+        c.Shape(wing, B, width: 3);
+        for (int k = 0; k < 3; k++)
+            c.Stroke(Gfx.Curve(128 + k * 12, 186 + k * 2, 150 + k * 8, 178, 166, 196 + k * 5), Gfx.Lighter(B, 0.5f), 2.5f);
+        // Head with crest, eye and beak.
+        var head = Gfx.Circle(178, 104, 28);
+        c.Shape(head, R, width: 4);
+        c.Fill(Gfx.Poly(168, 80, 176, 50, 186, 78), R);
+        c.Fill(Gfx.Poly(178, 78, 196, 56, 194, 84), Gfx.Darker(R, 0.2f));
+        c.Fill(Gfx.Poly(202, 98, 230, 110, 202, 118), Gfx.Hex("#E0A020"));
+        c.Fill(Gfx.Circle(186, 100, 7), TileFace.Ivory);
+        c.Fill(Gfx.Circle(188, 100, 4), Ink);
+        // Feet on a short stem.
+        c.Stroke(Gfx.Line(70, 262, 196, 262), Gfx.Darker(G, 0.2f), 8);
+        c.Stroke(Gfx.Line(140, 230, 134, 260), R, 4);
+        c.Stroke(Gfx.Line(160, 226, 160, 260), R, 4);
+    }
+}

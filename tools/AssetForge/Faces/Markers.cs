@@ -1,0 +1,71 @@
+using SkiaSharp;
+
+namespace AssetForge;
+
+/// <summary>
+/// Overlays drawn over a cube's face: the selection marker (gold, or cyan for the Food style
+/// whose faces are warm) and the hint marker (green corner brackets, or magenta for Food).
+/// </summary>
+internal sealed class Markers
+{
+    private readonly Forge _forge;
+
+    public Markers(Forge forge) => _forge = forge;
+
+    public void Build()
+    {
+        _forge.Png("MjBox/MjboxMask", Selection(Gfx.Hex("#FFC21A"), Gfx.Hex("#FF7A00")));
+        _forge.Png("MjBox/MjboxMask1", Selection(Gfx.Hex("#2EE6FF"), Gfx.Hex("#0077FF")));
+        _forge.Png("MjBox/MjboxHint", Hint(Gfx.Hex("#5CFF3A"), Gfx.Hex("#0C7A00")));
+        _forge.Png("MjBox/MjboxHint1", Hint(Gfx.Hex("#FF4FD8"), Gfx.Hex("#8A0070")));
+    }
+
+    /// <summary>A thick glowing frame and a light wash over the whole face.</summary>
+    private static SKBitmap Selection(SKColor glow, SKColor edge) => Pic.Draw(TileFace.Width, TileFace.Height, c =>
+    {
+        var w = TileFace.Width;
+        var h = TileFace.Height;
+        using (var wash = Gfx.FillPaint(glow.WithAlpha(70)))
+            c.DrawRect(0, 0, w, h, wash);
+        using (var blur = Gfx.StrokePaint(glow.WithAlpha(200), 30))
+        {
+            blur.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+            c.DrawRoundRect(new SKRect(14, 14, w - 14, h - 14), 18, 18, blur);
+        }
+        using (var outer = Gfx.StrokePaint(edge, 14))
+            c.DrawRoundRect(new SKRect(7, 7, w - 7, h - 7), 14, 14, outer);
+        using (var inner = Gfx.StrokePaint(glow, 8))
+            c.DrawRoundRect(new SKRect(7, 7, w - 7, h - 7), 14, 14, inner);
+        using (var shine = Gfx.StrokePaint(SKColors.White.WithAlpha(220), 2.5f))
+            c.DrawRoundRect(new SKRect(18, 18, w - 18, h - 18), 10, 10, shine);
+    });
+
+    /// <summary>Four bold corner brackets with a dark rim, a small arrow-like dot at each, and a faint wash.</summary>
+    private static SKBitmap Hint(SKColor color, SKColor rim) => Pic.Draw(TileFace.Width, TileFace.Height, c =>
+    {
+        var w = TileFace.Width;
+        var h = TileFace.Height;
+        using (var wash = Gfx.FillPaint(color.WithAlpha(45)))
+            c.DrawRect(0, 0, w, h, wash);
+        const float m = 14, len = 78;
+        var brackets = new SKPath();
+        foreach (var (x, y, sx, sy) in new[] { (m, m, 1f, 1f), (w - m, m, -1f, 1f), (m, h - m, 1f, -1f), (w - m, h - m, -1f, -1f) })
+        {
+            brackets.MoveTo(x, y + sy * len);
+            brackets.LineTo(x, y);
+            brackets.LineTo(x + sx * len, y);
+        }
+        using (var glow = Gfx.StrokePaint(color.WithAlpha(160), 34))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7);
+            c.DrawPath(brackets, glow);
+        }
+        c.Stroke(brackets, rim, 24);
+        c.Stroke(brackets, color, 14);
+        using (var dash = Gfx.StrokePaint(color.WithAlpha(230), 6))
+        {
+            dash.PathEffect = SKPathEffect.CreateDash(new[] { 14f, 14f }, 0);
+            c.DrawRoundRect(new SKRect(m + 4, m + 4, w - m - 4, h - m - 4), 12, 12, dash);
+        }
+    });
+}

@@ -1,0 +1,52 @@
+namespace AssetForge;
+
+/// <summary>Command line: draws every asset into the game's assets folder, or a contact sheet.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string? outDir = null;
+        string? sheet = null;
+        string? fontDir = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+                case "--sheet" when i + 1 < args.Length: sheet = args[++i]; break;
+                case "--fonts" when i + 1 < args.Length: fontDir = args[++i]; break;
+                default:
+                    Console.Error.WriteLine("usage: AssetForge [--out DIR] [--sheet FILE.png] [--fonts DIR]");
+                    return 2;
+            }
+        }
+
+        outDir ??= FindAssetFolder();
+        if (outDir is null)
+        {
+            Console.Error.WriteLine("cannot find src/TriStack/assets; pass --out DIR");
+            return 2;
+        }
+
+        var fonts = new FontSet(fontDir);
+        var forge = new Forge(outDir, fonts);
+        forge.BuildAll();
+        Console.WriteLine($"{forge.Written.Count} files written to {outDir}, {forge.TotalBytes / 1024.0 / 1024.0:F2} MB");
+        if (sheet is not null)
+        {
+            ContactSheet.Write(sheet, forge.Pictures);
+            Console.WriteLine($"contact sheet: {sheet}");
+        }
+        return 0;
+    }
+
+    private static string? FindAssetFolder()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "TriStack.sln")))
+                return Path.Combine(dir.FullName, "src", "TriStack", "assets");
+        }
+        return null;
+    }
+}

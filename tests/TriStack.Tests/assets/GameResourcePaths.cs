@@ -42,9 +42,25 @@ internal static class GameResourcePaths
         foreach (var tile in MenuTileNames)
             yield return "MjBox/" + tile;
         yield return "SimpleBox/MjBoxC_Simple";
+        foreach (var value in new[] { 100, 200, 300, 400, 500 })
+            yield return "BonusScore/BonusAdd" + value;
     }
+
+    /// <summary>The clips of the sound ids that play something ("clicked" has none).</summary>
+    public static readonly string[] Sounds =
+    {
+        "Sounds/Start", "Sounds/Paired", "Sounds/Final", "Sounds/Hint",
+        "Sounds/Reshuffle", "Sounds/Error", "Sounds/OhOh", "Sounds/Good",
+    };
+
+    public static readonly string[] Curves = { "Paths/PathStartC", "Paths/PathEliminating" };
+
+    public static readonly string[] ParticleEffects =
+        { "Particles/MyParticlesSeled", "Particles/MyFinalParticlesC_FireWork" };
 
     public static IEnumerable<string> Files() =>
         Pictures().Select(p => p + ".png")
+            .Concat(Sounds.Select(s => s + ".wav"))
+            .Concat(Curves.Concat(ParticleEffects).Select(j => j + ".json"))
             .Append("Fonts/DejaVuSans-Bold.ttf");
 }

@@ -28,6 +28,10 @@ internal sealed class Forge
         new BodyMaterials(this).Build();
         new Markers(this).Build();
         new MenuTiles(this).Build();
+        new BonusPopups(this).Build();
+        new ParticleEffects(this).Build();
+        new GameSounds(this).Build();
+        new Curves(this).Build();
     }
 
     /// <summary>Writes a picture as assets/PATH.png.</summary>

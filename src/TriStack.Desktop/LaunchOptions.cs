@@ -1,0 +1,149 @@
+using System.Globalization;
+
+namespace TriStack.Desktop;
+
+/// <summary>
+/// The command line. Each flag is one row of <see cref="Flags"/>: its name, whether it takes a
+/// value, what it sets and its help text; add a flag by adding a property and a row.
+/// </summary>
+internal sealed class LaunchOptions
+{
+    private sealed record Flag(string Name, string? ValueName, string Help, Func<LaunchOptions, string, string?> Apply);
+
+    public bool Headless { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Frames { get; private set; }
+    public float? Seconds { get; private set; }
+    public int? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Width { get; private set; }
+    public int? Height { get; private set; }
+    public bool Verbose { get; private set; }
+    public bool Help { get; private set; }
+
+    // Apply returns an error text, or null when the value was taken.
+    private static readonly Flag[] Flags =
+    {
+        new("--headless", null, "run without a window (fixed 1/60 s steps)", (o, _) => { o.Headless = true; return null; }),
+        new("--scene", "NAME", "start in this scene instead of the start scene", (o, v) => { o.Scene = v; return null; }),
+        new("--frames", "N", "stop after N frames", (o, v) => PositiveInt(v, n => o.Frames = n)),
+        new("--seconds", "S", "stop after S seconds of frame time", (o, v) => PositiveFloat(v, s => o.Seconds = s)),
+        new("--seed", "N", "seed of the random generator", (o, v) => AnyInt(v, n => o.Seed = n)),
+        new("--data-dir", "DIR", "folder for prefs.json and tristack.log", (o, v) => { o.DataDir = v; return null; }),
+        new("--size", "WxH", "screen size in pixels, e.g. 540x960", (o, v) => o.SetSize(v)),
+        new("--verbose", null, "copy the log to stderr", (o, _) => { o.Verbose = true; return null; }),
+        new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
+    };
+
+    public static string Usage
+    {
+        get
+        {
+            var lines = new List<string> { "Usage: tristack [flags]" };
+            foreach (var f in Flags)
+            {
+                var left = f.ValueName is null ? f.Name : f.Name + " " + f.ValueName;
+                lines.Add("  " + left.PadRight(20) + f.Help);
+            }
+            return string.Join(Environment.NewLine, lines);
+        }
+    }
+
+    /// <summary>Parses the arguments; on a bad one returns false with a message.</summary>
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            var flag = Array.Find(Flags, f => f.Name == arg);
+            if (flag is null)
+            {
+                error = "Unknown flag: " + args[i];
+                return false;
+            }
+            var value = "";
+            if (flag.ValueName is not null)
+            {
+                if (inlineValue is not null)
+                {
+                    value = inlineValue;
+                }
+                else if (i + 1 < args.Length)
+                {
+                    value = args[++i];
+                }
+                else
+                {
+                    error = flag.Name + " needs a value (" + flag.ValueName + ")";
+                    return false;
+                }
+            }
+            else if (inlineValue is not null)
+            {
+                error = flag.Name + " takes no value";
+                return false;
+            }
+            var problem = flag.Apply(options, value);
+            if (problem is not null)
+            {
+                error = flag.Name + ": " + problem;
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private string? SetSize(string v)
+    {
+        var parts = v.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is > 0 and <= 16384 && h is > 0 and <= 16384)
+        {
+            Width = w;
+            Height = h;
+            return null;
+        }
+        return "expected WxH, e.g. 540x960, got \"" + v + "\"";
+    }
+
+    private static string? PositiveInt(string v, Action<int> set)
+    {
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+        {
+            set(n);
+            return null;
+        }
+        return "expected a whole number above 0, got \"" + v + "\"";
+    }
+
+    private static string? AnyInt(string v, Action<int> set)
+    {
+        if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            set(n);
+            return null;
+        }
+        return "expected a whole number, got \"" + v + "\"";
+    }
+
+    private static string? PositiveFloat(string v, Action<float> set)
+    {
+        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && float.IsFinite(s))
+        {
+            set(s);
+            return null;
+        }
+        return "expected a number of seconds above 0, got \"" + v + "\"";
+    }
+}

@@ -1,0 +1,187 @@
+namespace TriStack.Platform;
+
+public static partial class Engine
+{
+    private readonly record struct DelayedDestroy(GameObject Target, double Due);
+
+    private static readonly List<DelayedDestroy> Delayed = new();
+
+    internal static void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        MarkDestroyed(obj);
+        removalPending = true;
+    }
+
+    internal static void DestroyLater(GameObject obj, float delaySeconds)
+    {
+        if (!obj.IsDestroyed)
+        {
+            Delayed.Add(new DelayedDestroy(obj, Time.ElapsedExact + delaySeconds));
+        }
+    }
+
+    internal static void DestroyComponent(Component c)
+    {
+        if (!c.Destroyed)
+        {
+            c.Destroyed = true;
+            removalPending = true;
+        }
+    }
+
+    private static void MarkDestroyed(GameObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            c.Destroyed = true;
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            MarkDestroyed(t.GetChild(i).GameObject);
+        }
+    }
+
+    private static void RunDelayedDestroys()
+    {
+        if (Delayed.Count == 0)
+        {
+            return;
+        }
+        var now = Time.ElapsedExact + 1e-6;
+        for (var i = Delayed.Count - 1; i >= 0; i--)
+        {
+            var d = Delayed[i];
+            if (d.Target.IsDestroyed)
+            {
+                Delayed.RemoveAt(i);
+            }
+            else if (d.Due <= now)
+            {
+                Delayed.RemoveAt(i);
+                DestroyNow(d.Target);
+            }
+        }
+    }
+
+    /// <summary>Objects and components destroyed so far leave: OnDestroy, then out of every list.</summary>
+    internal static void RemoveDestroyed()
+    {
+        // OnDestroy may destroy more; a few rounds settle it.
+        for (var round = 0; removalPending && round < 8; round++)
+        {
+            removalPending = false;
+            var n = AllComponents.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var c = AllComponents[i];
+                if (!c.Destroyed || !c.Awoken)
+                {
+                    continue;
+                }
+                c.Awoken = false;
+                try
+                {
+                    c.OnDestroy();
+                }
+                catch (Exception e) when (!rethrow)
+                {
+                    Debug.LogException(e);
+                }
+                c.Detached();
+            }
+            AllComponents.RemoveAll(IsGone);
+            Updaters.RemoveAll(IsGone);
+            GuiUsers.RemoveAll(IsGone);
+            pendingStart.RemoveAll(IsGone);
+            for (var i = 0; i < Live.Count; i++)
+            {
+                var o = Live[i];
+                if (o.IsDestroyed)
+                {
+                    o.Live = false;
+                    o.Transform.DetachFromParentForRemoval();
+                }
+                else
+                {
+                    o.Components.RemoveAll(IsGone);
+                }
+            }
+            Live.RemoveAll(IsGoneObject);
+        }
+    }
+
+    private static readonly Predicate<Component> IsGone = c => c.Destroyed && !c.Awoken;
+    private static readonly Predicate<GameObject> IsGoneObject = o => !o.Live;
+
+    internal static GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Length == 0)
+        {
+            return null;
+        }
+        var rooted = nameOrPath[0] == '/';
+        var path = rooted ? nameOrPath.AsSpan(1) : nameOrPath.AsSpan();
+        var lastSlash = path.LastIndexOf('/');
+        var name = lastSlash < 0 ? path : path[(lastSlash + 1)..];
+        var list = Live;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.IsDestroyed || !name.SequenceEqual(o.Name))
+            {
+                continue;
+            }
+            if (lastSlash >= 0 || rooted)
+            {
+                if (!MatchesPath(o, lastSlash < 0 ? ReadOnlySpan<char>.Empty : path[..lastSlash], rooted))
+                {
+                    continue;
+                }
+            }
+            if (o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    // The parents of obj, upwards, must carry the names of the path before its last segment.
+    private static bool MatchesPath(GameObject obj, ReadOnlySpan<char> parents, bool rooted)
+    {
+        var t = obj.Transform.Parent;
+        while (parents.Length > 0)
+        {
+            var slash = parents.LastIndexOf('/');
+            var segment = slash < 0 ? parents : parents[(slash + 1)..];
+            if (t is null || !segment.SequenceEqual(t.GameObject.Name))
+            {
+                return false;
+            }
+            t = t.Parent;
+            parents = slash < 0 ? ReadOnlySpan<char>.Empty : parents[..slash];
+        }
+        return !rooted || t is null;
+    }
+
+    /// <summary>Ends every object whose root is not marked to survive scene loads.</summary>
+    internal static void DestroySceneObjects()
+    {
+        for (var i = 0; i < Live.Count; i++)
+        {
+            var o = Live[i];
+            if (!o.Transform.Root.GameObject.SurvivesLoad)
+            {
+                DestroyNow(o);
+            }
+        }
+        RemoveDestroyed();
+        Delayed.RemoveAll(d => d.Target.IsDestroyed);
+    }
+}

@@ -1,0 +1,309 @@
+using System.Reflection;
+
+namespace TriStack.Platform;
+
+/// <summary>
+/// Owns the process-wide state: the objects and components, the frame order, the backend.
+/// One frame (<see cref="Step"/>): input → Start of new components → Update → interface pass
+/// (buttons, then OnGUI) → particles → due delayed destroys and removal of destroyed objects
+/// → a requested scene load → draw and save the store if it changed.
+/// </summary>
+public static partial class Engine
+{
+    private static readonly List<GameObject> Live = new();
+    private static readonly List<Component> AllComponents = new();
+    private static List<Component> pendingStart = new();
+    private static List<Component> stillWaiting = new();
+    private static readonly List<Component> Updaters = new();
+    private static readonly List<Component> GuiUsers = new();
+    private static readonly Dictionary<Type, (bool Update, bool Gui)> Hooks = new();
+    private static long nextOrder;
+    private static bool removalPending;
+    private static int templateDepth;
+    private static bool rethrow;
+
+    /// <summary>The backend that samples input and draws; null before boot.</summary>
+    public static IBackend? Backend { get; private set; }
+
+    /// <summary>Every live object in creation order (destroyed ones until the frame's end).</summary>
+    public static IReadOnlyList<GameObject> Objects => Live;
+
+    /// <summary>The options given to the last boot.</summary>
+    public static EngineOptions Options { get; private set; } = new();
+
+    /// <summary>Sets up time, random seed, preference store, log file, resources root, and loads the first scene.</summary>
+    public static void Boot(IBackend backend, EngineOptions options)
+    {
+        ClearWorld();
+        Backend = backend;
+        Options = options;
+        rethrow = options.RethrowErrors;
+        Time.Reset();
+        Rand.Seed(options.Seed ?? Environment.TickCount);
+        Debug.Verbose = options.Verbose;
+        Input.State.Reset();
+        Application.ResetForBoot();
+        Resources.AssetRoot = options.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        if (options.DataDir is not null)
+        {
+            Debug.OpenFile(Path.Combine(options.DataDir, "tristack.log"));
+            PlayerPrefs.Open(Path.Combine(options.DataDir, "prefs.json"));
+        }
+        else
+        {
+            PlayerPrefs.UseMemory();
+        }
+        Screen.Width = backend.ScreenWidth;
+        Screen.Height = backend.ScreenHeight;
+        if (options.FirstScene is not null)
+        {
+            SceneManager.LoadNow(options.FirstScene);
+        }
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public static void Step()
+    {
+        var backend = Backend ?? throw new InvalidOperationException("Engine.Boot has not run.");
+        var dt = backend.BeginFrame(Input.State);
+        Screen.Width = backend.ScreenWidth;
+        Screen.Height = backend.ScreenHeight;
+        Time.Advance(dt);
+        MainThreadDispatcher.RunPending();
+        RunStarts();
+        RunUpdates();
+        //UiSystem.ProcessPointer();
+        RunOnGui();
+        //ParticleSystem.SimulateAll(dt);
+        RunDelayedDestroys();
+        RemoveDestroyed();
+        SceneManager.RunPendingLoad();
+        backend.Draw();
+        PlayerPrefs.SaveIfChanged();
+    }
+
+    /// <summary>
+    /// Steps frames until the backend closes, the game quits, or the frame or frame-time limit
+    /// (when given) is reached.
+    /// </summary>
+    public static void Run(int? maxFrames = null, float? maxSeconds = null)
+    {
+        var backend = Backend ?? throw new InvalidOperationException("Engine.Boot has not run.");
+        while (!backend.ShouldClose && !Application.QuitRequested)
+        {
+            if (maxFrames is int f && Time.FrameCount >= f)
+            {
+                break;
+            }
+            if (maxSeconds is float s && Time.ElapsedExact >= s - 1e-6)
+            {
+                break;
+            }
+            Step();
+        }
+    }
+
+    /// <summary>Saves the store and tells the backend to close.</summary>
+    public static void Shutdown()
+    {
+        PlayerPrefs.Save();
+        Backend?.Close();
+        Debug.CloseFile();
+    }
+
+    /// <summary>
+    /// A fresh process for tests: no objects, no scene, time zero, no input, empty log and
+    /// in-memory store, and the game's statics reset through <see cref="StaticReset.All"/>.
+    /// Registered scenes and prefab builders stay; built prefab templates and loaded assets are dropped.
+    /// </summary>
+    public static void ResetForTests()
+    {
+        ClearWorld();
+        Backend = null;
+        Options = new EngineOptions();
+        rethrow = false;
+        Time.Reset();
+        Input.State.Reset();
+        Input.MultiTouchEnabled = true;
+        Debug.CloseFile();
+        Debug.ClearLines();
+        Debug.Verbose = false;
+        PlayerPrefs.UseMemory();
+        Resources.ResetLoaded();
+        Application.ResetForBoot();
+        MainThreadDispatcher.Clear();
+        Screen.Width = 1080;
+        Screen.Height = 1920;
+        StaticReset.All();
+    }
+
+    private static void ClearWorld()
+    {
+        foreach (var c in AllComponents)
+        {
+            c.Detached();
+        }
+        Live.Clear();
+        AllComponents.Clear();
+        pendingStart.Clear();
+        stillWaiting.Clear();
+        Updaters.Clear();
+        GuiUsers.Clear();
+        Delayed.Clear();
+        removalPending = false;
+        templateDepth = 0;
+        SceneManager.ResetState();
+        //UiSystem.Reset();
+    }
+
+    internal static bool Rethrow => rethrow;
+
+    internal static void Register(GameObject obj)
+    {
+        if (templateDepth > 0)
+        {
+            return;
+        }
+        obj.Live = true;
+        obj.Order = ++nextOrder;
+        Live.Add(obj);
+    }
+
+    internal static void ComponentAdded(Component c)
+    {
+        if (c.GameObject.Live)
+        {
+            Activate(c);
+        }
+    }
+
+    /// <summary>Joins a component to the world and runs its Awake.</summary>
+    internal static void Activate(Component c)
+    {
+        c.Order = ++nextOrder;
+        AllComponents.Add(c);
+        pendingStart.Add(c);
+        var hooks = HooksOf(c.GetType());
+        if (hooks.Update)
+        {
+            Updaters.Add(c);
+        }
+        if (hooks.Gui)
+        {
+            GuiUsers.Add(c);
+        }
+        c.Attached();
+        c.Awoken = true;
+        try
+        {
+            c.Awake();
+        }
+        catch (Exception e) when (!rethrow)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>Objects created inside run as hidden templates: not in the world, no Awake.</summary>
+    internal static void BeginTemplate() => templateDepth++;
+
+    internal static void EndTemplate() => templateDepth--;
+
+    private static (bool Update, bool Gui) HooksOf(Type type)
+    {
+        if (!Hooks.TryGetValue(type, out var hooks))
+        {
+            hooks = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.OnGUI)));
+            Hooks[type] = hooks;
+        }
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    private static void RunStarts()
+    {
+        var list = pendingStart;
+        var n = list.Count;
+        if (n == 0)
+        {
+            return;
+        }
+        stillWaiting.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c.Destroyed || c.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+            if (!c.Enabled || !c.GameObject.ActiveInHierarchy)
+            {
+                stillWaiting.Add(c);
+                continue;
+            }
+            c.Started = true;
+            try
+            {
+                c.Start();
+            }
+            catch (Exception e) when (!rethrow)
+            {
+                Debug.LogException(e);
+            }
+        }
+        // Components created during the pass wait for the next frame.
+        for (var i = n; i < list.Count; i++)
+        {
+            stillWaiting.Add(list[i]);
+        }
+        list.Clear();
+        pendingStart = stillWaiting;
+        stillWaiting = list;
+    }
+
+    private static void RunUpdates()
+    {
+        var list = Updaters;
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Started || c.Destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e) when (!rethrow)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private static void RunOnGui()
+    {
+        var list = GuiUsers;
+        var n = list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (!c.Started || c.Destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            try
+            {
+                c.OnGUI();
+            }
+            catch (Exception e) when (!rethrow)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+}

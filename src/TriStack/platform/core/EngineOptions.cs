@@ -1,0 +1,26 @@
+namespace TriStack.Platform;
+
+/// <summary>How <see cref="Engine.Boot"/> sets the runtime up.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The scene loaded at boot; null loads none.</summary>
+    public string? FirstScene { get; set; }
+
+    /// <summary>Seed of the random generator; null seeds from the clock.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Folder of prefs.json and tristack.log; null keeps the store in memory and writes no log file.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Folder of the asset files; null uses assets/ beside the program.</summary>
+    public string? AssetRoot { get; set; }
+
+    /// <summary>Copy log lines to stderr.</summary>
+    public bool Verbose { get; set; }
+
+    /// <summary>
+    /// Let exceptions from components escape <see cref="Engine.Step"/> instead of logging them
+    /// and carrying on. Tests turn this on so faults surface.
+    /// </summary>
+    public bool RethrowErrors { get; set; }
+}

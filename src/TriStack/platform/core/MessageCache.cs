@@ -1,0 +1,134 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace TriStack.Platform;
+
+/// <summary>
+/// Calls a public instance method by name. The methods of a (type, name) pair are looked up
+/// once and compiled to delegates; later calls cost a dictionary probe and a delegate call.
+/// </summary>
+internal static class MessageCache
+{
+    private sealed class Receiver
+    {
+        public Action<Component>? NoArgument;
+        public OneArgument[] WithArgument = Array.Empty<OneArgument>();
+    }
+
+    private readonly record struct OneArgument(Type ParameterType, Action<Component, object?> Call);
+
+    private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
+
+    /// <summary>Runs the method on <paramref name="target"/> if it has one that fits; false when nothing ran.</summary>
+    public static bool Invoke(Component target, string method, object? argument)
+    {
+        var receiver = Lookup(target.GetType(), method);
+        if (receiver is null)
+        {
+            return false;
+        }
+        if (argument is null && receiver.NoArgument is not null)
+        {
+            receiver.NoArgument(target);
+            return true;
+        }
+        var candidates = receiver.WithArgument;
+        for (var i = 0; i < candidates.Length; i++)
+        {
+            var c = candidates[i];
+            if (argument is null ? !c.ParameterType.IsValueType || Nullable.GetUnderlyingType(c.ParameterType) is not null
+                                 : c.ParameterType.IsInstanceOfType(argument))
+            {
+                c.Call(target, argument);
+                return true;
+            }
+        }
+        if (argument is not null)
+        {
+            for (var i = 0; i < candidates.Length; i++)
+            {
+                var c = candidates[i];
+                if (TryConvert(argument, c.ParameterType, out var converted))
+                {
+                    c.Call(target, converted);
+                    return true;
+                }
+            }
+            if (receiver.NoArgument is not null)
+            {
+                receiver.NoArgument(target);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static Receiver? Lookup(Type type, string method)
+    {
+        if (Cache.TryGetValue((type, method), out var receiver))
+        {
+            return receiver;
+        }
+        receiver = Build(type, method);
+        Cache[(type, method)] = receiver;
+        return receiver;
+    }
+
+    private static Receiver? Build(Type type, string name)
+    {
+        Receiver? r = null;
+        var withArgument = new List<OneArgument>();
+        foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (m.Name != name || m.IsGenericMethodDefinition)
+            {
+                continue;
+            }
+            var ps = m.GetParameters();
+            if (ps.Length == 0)
+            {
+                r ??= new Receiver();
+                r.NoArgument ??= CompileNoArgument(type, m);
+            }
+            else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef)
+            {
+                r ??= new Receiver();
+                withArgument.Add(new OneArgument(ps[0].ParameterType, CompileOneArgument(type, m, ps[0].ParameterType)));
+            }
+        }
+        if (r is not null)
+        {
+            r.WithArgument = withArgument.ToArray();
+        }
+        return r;
+    }
+
+    private static Action<Component> CompileNoArgument(Type type, MethodInfo m)
+    {
+        var c = Expression.Parameter(typeof(Component), "c");
+        var call = Expression.Call(Expression.Convert(c, type), m);
+        return Expression.Lambda<Action<Component>>(call, c).Compile();
+    }
+
+    private static Action<Component, object?> CompileOneArgument(Type type, MethodInfo m, Type parameterType)
+    {
+        var c = Expression.Parameter(typeof(Component), "c");
+        var a = Expression.Parameter(typeof(object), "a");
+        var call = Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, parameterType));
+        return Expression.Lambda<Action<Component, object?>>(call, c, a).Compile();
+    }
+
+    // Widening only: an int sent to a float or long parameter.
+    private static bool TryConvert(object argument, Type target, out object? converted)
+    {
+        converted = argument switch
+        {
+            int i when target == typeof(float) => (float)i,
+            int i when target == typeof(double) => (double)i,
+            int i when target == typeof(long) => (long)i,
+            float f when target == typeof(double) => (double)f,
+            _ => null,
+        };
+        return converted is not null;
+    }
+}

@@ -1,0 +1,69 @@
+namespace TriStack.Platform;
+
+/// <summary>Scenes by name: a registry of builders. A load happens at the end of the frame that asks for it.</summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action> Builders = new();
+    private static readonly List<string> Order = new();
+    private static string? pending;
+
+    /// <summary>The scene loaded last ("" before any).</summary>
+    public static string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Registered scene names in registration order.</summary>
+    public static IReadOnlyList<string> Names => Order;
+
+    /// <summary>Registers (or replaces) the builder of a scene.</summary>
+    public static void Register(string name, Action build)
+    {
+        if (!Builders.ContainsKey(name))
+        {
+            Order.Add(name);
+        }
+        Builders[name] = build;
+    }
+
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+
+    /// <summary>
+    /// Asks for a scene: at the end of this frame every object not marked to survive is
+    /// destroyed, then the builder runs. The last request of a frame wins.
+    /// </summary>
+    public static void LoadScene(string name)
+    {
+        if (!Builders.ContainsKey(name))
+        {
+            Debug.LogError("Scene not found: " + name);
+            return;
+        }
+        pending = name;
+    }
+
+    /// <summary>Loads a scene at once (boot, tests).</summary>
+    internal static void LoadNow(string name)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+        {
+            Debug.LogError("Scene not found: " + name);
+            return;
+        }
+        pending = null;
+        Engine.DestroySceneObjects();
+        ActiveSceneName = name;
+        build();
+    }
+
+    internal static void RunPendingLoad()
+    {
+        if (pending is { } name)
+        {
+            LoadNow(name);
+        }
+    }
+
+    internal static void ResetState()
+    {
+        pending = null;
+        ActiveSceneName = "";
+    }
+}

@@ -1,0 +1,42 @@
+namespace TriStack.Platform;
+
+/// <summary>What the player did this frame, as the backend reported it.</summary>
+public static class Input
+{
+    /// <summary>The state that backends fill each frame.</summary>
+    public static InputState State { get; } = new();
+
+    /// <summary>Whether more than one finger is reported; with it off only the first finger counts.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
+    public static int TouchCount => MultiTouchEnabled ? State.Touches.Count : Math.Min(1, State.Touches.Count);
+
+    public static Touch GetTouch(int i)
+    {
+        if (i < 0 || i >= TouchCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(i), "Index out of bounds.");
+        }
+        return State.Touches[i];
+    }
+
+    /// <summary>The primary pointer (left button or first finger) went down this frame.</summary>
+    public static bool PointerDown => State.PointerDown;
+
+    /// <summary>The primary pointer went up this frame.</summary>
+    public static bool PointerUp => State.PointerUp;
+
+    public static bool PointerHeld => State.PointerHeld;
+
+    /// <summary>Pixels, origin bottom left, y up.</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+
+    /// <summary>Wheel notches this frame, positive away from the user.</summary>
+    public static float WheelDelta => State.WheelDelta;
+}

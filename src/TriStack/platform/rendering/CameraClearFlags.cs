@@ -1,0 +1,10 @@
+namespace TriStack.Platform;
+
+/// <summary>What a camera clears its viewport to before drawing.</summary>
+public enum CameraClearFlags
+{
+    Skybox,
+    SolidColor,
+    DepthOnly,
+    Nothing,
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+
+namespace TriStack.Platform;
+
+/// <summary>Services of the running application: language, quitting, focus and pause notices, the local clock.</summary>
+public static class Application
+{
+    private static string? language;
+
+    /// <summary>
+    /// The system language as a language-list entry name ("ChineseSimplified",
+    /// "ChineseTraditional", "Chinese", "English", "Japanese", ..., "Unknown"), from the OS
+    /// locale. Settable for tests and for a forced language.
+    /// </summary>
+    public static string SystemLanguage
+    {
+        get => language ??= LanguageFromLocale(CurrentLocale());
+        set => language = value;
+    }
+
+    /// <summary>True once <see cref="Quit"/> was called; the main loop stops.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The window gained (true) or lost (false) focus.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>Local date and time.</summary>
+    public static DateTime Now => DateTime.Now;
+
+    public static void Quit()
+    {
+        if (!QuitRequested)
+        {
+            Debug.Log("Application.Quit");
+        }
+        QuitRequested = true;
+    }
+
+    /// <summary>Backends report focus changes here (main thread).</summary>
+    public static void NotifyFocus(bool focused) => FocusChanged?.Invoke(focused);
+
+    /// <summary>Backends report going to the background (true) and coming back (false) here (main thread).</summary>
+    public static void NotifyPause(bool paused) => PauseChanged?.Invoke(paused);
+
+    /// <summary>
+    /// Maps a locale name ("zh_CN.UTF-8", "zh-Hant-TW", "en-US", "ja") to a language-list entry
+    /// name. Chinese with a script or region gives the simplified or traditional entry; bare
+    /// "zh" gives the generic "Chinese".
+    /// </summary>
+    public static string LanguageFromLocale(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale))
+        {
+            return "Unknown";
+        }
+        var s = locale.Trim();
+        var cut = s.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0)
+        {
+            s = s[..cut];
+        }
+        var parts = s.Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+        {
+            return "Unknown";
+        }
+        var lang = parts[0].ToLowerInvariant();
+        if (lang == "c" || lang == "posix")
+        {
+            return "English";
+        }
+        if (lang == "zh")
+        {
+            for (var i = 1; i < parts.Length; i++)
+            {
+                switch (parts[i].ToUpperInvariant())
+                {
+                    case "HANS":
+                    case "CN":
+                    case "SG":
+                        return "ChineseSimplified";
+                    case "HANT":
+                    case "TW":
+                    case "HK":
+                    case "MO":
+                        return "ChineseTraditional";
+                }
+            }
+            return "Chinese";
+        }
+        return lang switch
+        {
+            "af" => "Afrikaans",
+            "ar" => "Arabic",
+            "eu" => "Basque",
+            "be" => "Belarusian",
+            "bg" => "Bulgarian",
+            "ca" => "Catalan",
+            "cs" => "Czech",
+            "da" => "Danish",
+            "nl" => "Dutch",
+            "en" => "English",
+            "et" => "Estonian",
+            "fo" => "Faroese",
+            "fi" => "Finnish",
+            "fr" => "French",
+            "de" => "German",
+            "el" => "Greek",
+            "he" or "iw" => "Hebrew",
+            "hu" => "Hungarian",
+            "is" => "Icelandic",
+            "id" or "in" => "Indonesian",
+            "it" => "Italian",
+            "ja" => "Japanese",
+            "ko" => "Korean",
+            "lv" => "Latvian",
+            "lt" => "Lithuanian",
+            "nb" or "nn" or "no" => "Norwegian",
+            "pl" => "Polish",
+            "pt" => "Portuguese",
+            "ro" => "Romanian",
+            "ru" => "Russian",
+            "sr" or "hr" or "bs" => "SerboCroatian",
+            "sk" => "Slovak",
+            "sl" => "Slovenian",
+            "es" => "Spanish",
+            "sv" => "Swedish",
+            "th" => "Thai",
+            "tr" => "Turkish",
+            "uk" => "Ukrainian",
+            "vi" => "Vietnamese",
+            "hi" => "Hindi",
+            _ => "Unknown",
+        };
+    }
+
+    // POSIX locale variables first (LC_ALL overrides LC_MESSAGES overrides LANG), then .NET's culture.
+    private static string CurrentLocale()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var v = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrEmpty(v))
+            {
+                return v;
+            }
+        }
+        return CultureInfo.CurrentUICulture.Name;
+    }
+
+    internal static void ResetForBoot()
+    {
+        QuitRequested = false;
+        language = null;
+        FocusChanged = null;
+        PauseChanged = null;
+    }
+}

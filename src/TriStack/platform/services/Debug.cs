@@ -1,0 +1,120 @@
+namespace TriStack.Platform;
+
+/// <summary>
+/// The debug log. Lines are kept for tests in <see cref="Lines"/>, written to stderr when
+/// verbose, and to the log file beside the saved preferences.
+/// </summary>
+public static class Debug
+{
+    private const int MaxKeptLines = 20000;
+    private static readonly List<string> Kept = new();
+    private static readonly object Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Also write every line to stderr.</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>What was logged since the last reset (the most recent lines when there were very many).</summary>
+    public static IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Kept.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Where the log file is written, or null when there is none.</summary>
+    public static string? FilePath { get; private set; }
+
+    public static void Log(string message) => Write(message);
+
+    public static void LogWarning(string message) => Write("Warning: " + message);
+
+    public static void LogError(string message) => Write("Error: " + message);
+
+    /// <summary>Logs an exception that a component let escape.</summary>
+    public static void LogException(Exception e) => Write("Exception: " + e);
+
+    /// <summary>True when some line equals <paramref name="line"/>.</summary>
+    public static bool Contains(string line)
+    {
+        lock (Gate)
+        {
+            return Kept.Contains(line);
+        }
+    }
+
+    private static void Write(string line)
+    {
+        lock (Gate)
+        {
+            if (Kept.Count >= MaxKeptLines)
+            {
+                Kept.RemoveRange(0, MaxKeptLines / 2);
+            }
+            Kept.Add(line);
+            if (Verbose)
+            {
+                Console.Error.WriteLine(line);
+            }
+            if (file is not null)
+            {
+                try
+                {
+                    file.WriteLine(line);
+                }
+                catch (IOException)
+                {
+                    file = null;
+                }
+            }
+        }
+    }
+
+    /// <summary>Starts a fresh log file (the previous run's is kept as NAME.old).</summary>
+    internal static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (File.Exists(path))
+                {
+                    File.Move(path, path + ".old", overwrite: true);
+                }
+                var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+                file = new StreamWriter(stream) { AutoFlush = true };
+                FilePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                file = null;
+                FilePath = null;
+                Console.Error.WriteLine("Cannot open the log file " + path + ": " + e.Message);
+            }
+        }
+    }
+
+    internal static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            FilePath = null;
+        }
+    }
+
+    internal static void ClearLines()
+    {
+        lock (Gate)
+        {
+            Kept.Clear();
+        }
+    }
+}

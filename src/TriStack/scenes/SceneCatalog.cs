@@ -1,0 +1,18 @@
+using TriStack.Platform;
+
+namespace TriStack.Scenes;
+
+/// <summary>Registers every scene and prefab builder of the game. Add a scene here with one line.</summary>
+public static class SceneCatalog
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string StartScene = "Main";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(CheckScene.Name, CheckScene.Build);
+    }
+
+    /// <summary>The start scene once it is registered, otherwise the check scene.</summary>
+    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : CheckScene.Name;
+}

@@ -1,0 +1,94 @@
+using TriStack.Platform;
+
+namespace TriStack.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class HeadlessInputTests
+{
+    [Fact]
+    public void PressMoveReleaseGiveThePhasesAndThePointerEdges()
+    {
+        var backend = TestEngine.Boot();
+        backend.PressAt(new Vector2(100f, 200f));
+        Engine.Step();
+        Assert.True(Input.PointerDown);
+        Assert.True(Input.PointerHeld);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(100f, 200f), Input.PointerPosition);
+
+        Engine.Step();
+        Assert.False(Input.PointerDown);
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).Phase);
+
+        backend.MoveTo(new Vector2(130f, 190f));
+        Engine.Step();
+        Assert.Equal(TouchPhase.Moved, Input.GetTouch(0).Phase);
+        Assert.Equal(new Vector2(30f, -10f), Input.GetTouch(0).DeltaPosition);
+
+        backend.Release();
+        Engine.Step();
+        Assert.True(Input.PointerUp);
+        Assert.False(Input.PointerHeld);
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+
+        Engine.Step();
+        Assert.Equal(0, Input.TouchCount);
+        Assert.False(Input.PointerUp);
+    }
+
+    [Fact]
+    public void TwoFingersAreTwoTouchesAndTheSwitchLimitsThemToOne()
+    {
+        var backend = TestEngine.Boot();
+        backend.PressAt(new Vector2(100f, 100f), 0);
+        backend.PressAt(new Vector2(300f, 300f), 1);
+        Engine.Step();
+        Assert.Equal(2, Input.TouchCount);
+        Assert.Equal(1, Input.GetTouch(1).FingerId);
+        Input.MultiTouchEnabled = false;
+        Assert.Equal(1, Input.TouchCount);
+    }
+
+    [Fact]
+    public void KeyTapIsDownForOneFrameOnly()
+    {
+        var backend = TestEngine.Boot();
+        backend.Key(Key.PageUp);
+        backend.Wheel(2f);
+        Engine.Step();
+        Assert.True(Input.GetKeyDown(Key.PageUp));
+        Assert.False(Input.GetKeyDown(Key.PageDown));
+        Assert.Equal(2f, Input.WheelDelta);
+        Engine.Step();
+        Assert.False(Input.GetKeyDown(Key.PageUp));
+        Assert.False(Input.GetKey(Key.PageUp));
+        Assert.Equal(0f, Input.WheelDelta);
+    }
+
+    [Fact]
+    public void ScheduledScriptRunsAtItsFrame()
+    {
+        var backend = TestEngine.Boot();
+        var seen = -1;
+        backend.At(3, b => b.Key(Key.Escape));
+        for (var i = 1; i <= 4; i++)
+        {
+            Engine.Step();
+            if (Input.GetKeyDown(Key.Escape))
+            {
+                seen = Time.FrameCount;
+            }
+        }
+        Assert.Equal(3, seen);
+    }
+
+    [Fact]
+    public void TimeAdvancesInFixedSteps()
+    {
+        TestEngine.Boot();
+        TestEngine.Steps(60);
+        Assert.Equal(60, Time.FrameCount);
+        Approx.Equal(1f, Time.Elapsed, 1e-5f);
+        Approx.Equal(1f / 60f, Time.DeltaTime, 1e-7f);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Text;
+using TriStack.Platform;
+
+namespace TriStack.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class PlayerPrefsTests
+{
+    [Fact]
+    public void ValuesSurviveARestartAndMissingKeysReadZero()
+    {
+        using var dir = new TempFolder();
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(0, PlayerPrefs.GetInt("RecordRunMax"));
+        Assert.Equal(0f, PlayerPrefs.GetFloat("RecordTime0_0"));
+        PlayerPrefs.SetInt("RecordRunMax", 51);
+        PlayerPrefs.SetInt("SelPageC", -2);
+        PlayerPrefs.SetInt("Big", int.MaxValue);
+        PlayerPrefs.SetFloat("RecordTime0_0", 12.345678f);
+        PlayerPrefs.SetFloat("Tiny", float.Epsilon);
+        Engine.Step();
+        Assert.True(File.Exists(dir.File("prefs.json")));
+
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(51, PlayerPrefs.GetInt("RecordRunMax"));
+        Assert.Equal(-2, PlayerPrefs.GetInt("SelPageC"));
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Big"));
+        Assert.Equal(12.345678f, PlayerPrefs.GetFloat("RecordTime0_0"));
+        Assert.Equal(float.Epsilon, PlayerPrefs.GetFloat("Tiny"));
+        Assert.Equal(0, PlayerPrefs.GetInt("RecordScore_0"));
+    }
+
+    [Fact]
+    public void ShutdownSavesChangesMadeAfterTheLastFrame()
+    {
+        using var dir = new TempFolder();
+        TestEngine.Boot(dataDir: dir.Path);
+        PlayerPrefs.SetInt("SelSound", 1);
+        Engine.Shutdown();
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(1, PlayerPrefs.GetInt("SelSound"));
+    }
+
+    [Fact]
+    public void AKeyHoldsOneTypeAndTheOtherReadsTheDefault()
+    {
+        TestEngine.Boot();
+        PlayerPrefs.SetInt("k", 3);
+        PlayerPrefs.SetFloat("k", 2.5f);
+        Assert.Equal(0, PlayerPrefs.GetInt("k"));
+        Assert.Equal(2.5f, PlayerPrefs.GetFloat("k"));
+        Assert.Equal(7, PlayerPrefs.GetInt("missing", 7));
+    }
+
+    [Fact]
+    public void TornWriteLeavesTheOldFileAndTheStrayTemporaryIsIgnored()
+    {
+        using var dir = new TempFolder();
+        TestEngine.Boot(dataDir: dir.Path);
+        PlayerPrefs.SetInt("RecordScore_0", 120);
+        PlayerPrefs.Save();
+        // A crash in the middle of the next save leaves half a temporary file beside the real one.
+        var full = Encoding.UTF8.GetBytes("{\"ints\": {\"RecordScore_0\": 999, \"RecordCount_0\": 4}}");
+        File.WriteAllBytes(dir.File("prefs.json.tmp"), full[..(full.Length / 2)]);
+
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(120, PlayerPrefs.GetInt("RecordScore_0"));
+        Assert.False(File.Exists(dir.File("prefs.json.tmp")));
+        Assert.DoesNotContain(Debug.Lines, l => l.Contains("unreadable", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\": {\"RecordScore_0\": 12")]
+    [InlineData("")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"ints\": {\"RecordScore_0\": \"twelve\"}}")]
+    [InlineData("{\"ints\": {\"RecordScore_0\": 1.5}}")]
+    [InlineData("{\"ints\": {\"RecordScore_0\": 99999999999}}")]
+    [InlineData("{\"floats\": {\"RecordTime0_0\": true}}")]
+    [InlineData("{\"ints\": [1, 2]}")]
+    public void BadFileIsSetAsideWithALogLineAndTheStoreStartsEmpty(string content)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), content);
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(0, PlayerPrefs.Count);
+        Assert.False(File.Exists(dir.File("prefs.json")));
+        Assert.Equal(content, File.ReadAllText(dir.File("prefs.json.bad")));
+        Assert.Contains(Debug.Lines, l => l.StartsWith("Preferences file unreadable", StringComparison.Ordinal) && l.Contains("prefs.json.bad", StringComparison.Ordinal));
+
+        // The game goes on and saves a good file in its place.
+        PlayerPrefs.SetInt("SelStyle", 2);
+        Engine.Step();
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+    }
+
+    [Fact]
+    public void ASecondBadFileDoesNotOverwriteTheFirstOneSetAside()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), "first bad");
+        TestEngine.Boot(dataDir: dir.Path);
+        File.WriteAllText(dir.File("prefs.json"), "second bad");
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal("first bad", File.ReadAllText(dir.File("prefs.json.bad")));
+        Assert.Equal(2, Directory.GetFiles(dir.Path, "prefs.json*.bad").Length);
+    }
+
+    [Fact]
+    public void ThousandsOfKeysInAFileOfMegabytesLoad()
+    {
+        using var dir = new TempFolder();
+        TestEngine.Boot(dataDir: dir.Path);
+        var padding = new string('k', 200);
+        for (var i = 0; i < 20000; i++)
+        {
+            PlayerPrefs.SetInt("RecordScore_" + i + padding, i);
+            PlayerPrefs.SetFloat("RecordTime_" + i, i * 0.25f);
+        }
+        PlayerPrefs.Save();
+        Assert.True(new FileInfo(dir.File("prefs.json")).Length > 4_000_000);
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(40000, PlayerPrefs.Count);
+        Assert.Equal(19999, PlayerPrefs.GetInt("RecordScore_19999" + padding));
+        Assert.Equal(4999.75f, PlayerPrefs.GetFloat("RecordTime_19999"));
+    }
+
+    [Fact]
+    public void KeysWithQuotesAndNonFiniteFloatsRoundTrip()
+    {
+        using var dir = new TempFolder();
+        TestEngine.Boot(dataDir: dir.Path);
+        PlayerPrefs.SetInt("a \"quoted\"\nkey \u4e2d", 1);
+        PlayerPrefs.SetFloat("nan", float.NaN);
+        PlayerPrefs.SetFloat("inf", float.PositiveInfinity);
+        PlayerPrefs.Save();
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(1, PlayerPrefs.GetInt("a \"quoted\"\nkey \u4e2d"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("nan")));
+        Assert.Equal(float.PositiveInfinity, PlayerPrefs.GetFloat("inf"));
+    }
+}

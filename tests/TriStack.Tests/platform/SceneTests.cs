@@ -1,0 +1,78 @@
+using TriStack.Platform;
+
+namespace TriStack.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class SceneTests
+{
+    private static void RegisterScenes()
+    {
+        SceneManager.Register("First", () =>
+        {
+            var keeper = new GameObject("Keeper");
+            var kid = new GameObject("KeeperChild");
+            kid.Transform.SetParent(keeper.Transform);
+            GameObject.DontDestroyOnLoad(keeper);
+            new GameObject("Scenery");
+        });
+        SceneManager.Register("Second", () => new GameObject("SecondThing"));
+    }
+
+    [Fact]
+    public void LoadHappensAtTheFrameEndAndKeepsOnlyTheSurvivors()
+    {
+        RegisterScenes();
+        TestEngine.Boot("First");
+        Assert.Equal("First", SceneManager.ActiveSceneName);
+        var scenery = GameObject.Find("Scenery")!;
+        SceneManager.LoadScene("Second");
+        Assert.NotNull(GameObject.Find("Scenery"));
+        Engine.Step();
+        Assert.Equal("Second", SceneManager.ActiveSceneName);
+        Assert.True(scenery.IsDestroyed);
+        Assert.Null(GameObject.Find("Scenery"));
+        Assert.NotNull(GameObject.Find("Keeper"));
+        Assert.NotNull(GameObject.Find("Keeper/KeeperChild"));
+        Assert.NotNull(GameObject.Find("SecondThing"));
+    }
+
+    [Fact]
+    public void SurvivorKeepsRunningAcrossLoads()
+    {
+        RegisterScenes();
+        TestEngine.Boot("First");
+        var p = GameObject.Find("Keeper")!.AddComponent<Probe>();
+        p.Label = "keeper";
+        Engine.Step();
+        SceneManager.LoadScene("Second");
+        Engine.Step();
+        Probe.Journal.Clear();
+        Engine.Step();
+        Assert.Equal(new[] { "Update keeper", "OnGUI keeper" }, Probe.Journal);
+    }
+
+    [Fact]
+    public void ReloadingASceneBuildsItAfresh()
+    {
+        RegisterScenes();
+        TestEngine.Boot("Second");
+        var before = GameObject.Find("SecondThing");
+        SceneManager.LoadScene("Second");
+        Engine.Step();
+        var after = GameObject.Find("SecondThing");
+        Assert.NotNull(after);
+        Assert.NotSame(before, after);
+        Assert.Single(Engine.Objects, o => o.Name == "SecondThing");
+    }
+
+    [Fact]
+    public void UnknownSceneIsLoggedAndNothingChanges()
+    {
+        RegisterScenes();
+        TestEngine.Boot("Second");
+        SceneManager.LoadScene("Nowhere");
+        Engine.Step();
+        Assert.Equal("Second", SceneManager.ActiveSceneName);
+        Assert.Contains("Error: Scene not found: Nowhere", Debug.Lines);
+    }
+}

@@ -66,6 +66,7 @@ public static partial class Engine
     {
         var backend = Backend ?? throw new InvalidOperationException("Engine.Boot has not run.");
         var dt = backend.BeginFrame(Input.State);
+        Input.Driver?.Drive(Input.State);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
         Time.Advance(dt);
@@ -125,6 +126,7 @@ public static partial class Engine
         Time.Reset();
         Input.State.Reset();
         Input.MultiTouchEnabled = true;
+        Input.Driver = null;
         Debug.CloseFile();
         Debug.ClearLines();
         Debug.Verbose = false;

@@ -9,6 +9,9 @@ public static class Input
     /// <summary>Whether more than one finger is reported; with it off only the first finger counts.</summary>
     public static bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>Optional synthetic input (demo play) applied after the backend sampled the frame.</summary>
+    public static IInputDriver? Driver { get; set; }
+
     public static int TouchCount => MultiTouchEnabled ? State.Touches.Count : Math.Min(1, State.Touches.Count);
 
     public static Touch GetTouch(int i)

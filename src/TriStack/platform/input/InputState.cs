@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyUp = new bool[KeyCount];
     private readonly List<Touch> touches = new();
+    private bool overrideHeld;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -55,6 +56,19 @@ public sealed class InputState
         PointerHeld = false;
     }
 
+    /// <summary>
+    /// Replaces the pointer the backend reported with a synthetic one; presses and releases
+    /// follow the synthetic held state of the previous override, not the real pointer.
+    /// </summary>
+    public void OverridePointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        PointerDown = held && !overrideHeld;
+        PointerUp = !held && overrideHeld;
+        PointerHeld = held;
+        overrideHeld = held;
+    }
+
     /// <summary>Reports whether a key is held; a change makes a key-down or key-up.</summary>
     public void SetKey(Key key, bool held)
     {
@@ -87,5 +101,6 @@ public sealed class InputState
         Array.Clear(keyHeld);
         PointerHeld = false;
         PointerPosition = Vector2.Zero;
+        overrideHeld = false;
     }
 }

@@ -30,11 +30,18 @@ public static class Application
     /// <summary>Local date and time.</summary>
     public static DateTime Now => DateTime.Now;
 
-    public static void Quit()
+    /// <summary>The process exit code the launcher returns after the main loop stops.</summary>
+    public static int ExitCode { get; private set; }
+
+    public static void Quit() => Quit(0);
+
+    /// <summary>Stops the main loop; the launcher exits with <paramref name="exitCode"/>.</summary>
+    public static void Quit(int exitCode)
     {
         if (!QuitRequested)
         {
             Debug.Log("Application.Quit");
+            ExitCode = exitCode;
         }
         QuitRequested = true;
     }
@@ -154,6 +161,7 @@ public static class Application
     internal static void ResetForBoot()
     {
         QuitRequested = false;
+        ExitCode = 0;
         language = null;
         FocusChanged = null;
         PauseChanged = null;

@@ -8,6 +8,7 @@ internal static class Program
         string? outDir = null;
         string? sheet = null;
         string? fontDir = null;
+        string filter = "";
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -15,8 +16,9 @@ internal static class Program
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--sheet" when i + 1 < args.Length: sheet = args[++i]; break;
                 case "--fonts" when i + 1 < args.Length: fontDir = args[++i]; break;
+                case "--sheet-filter" when i + 1 < args.Length: filter = args[++i]; break;
                 default:
-                    Console.Error.WriteLine("usage: AssetForge [--out DIR] [--sheet FILE.png] [--fonts DIR]");
+                    Console.Error.WriteLine("usage: AssetForge [--out DIR] [--sheet FILE.png] [--fonts DIR] [--sheet-filter PREFIX]");
                     return 2;
             }
         }
@@ -34,7 +36,7 @@ internal static class Program
         Console.WriteLine($"{forge.Written.Count} files written to {outDir}, {forge.TotalBytes / 1024.0 / 1024.0:F2} MB");
         if (sheet is not null)
         {
-            ContactSheet.Write(sheet, forge.Pictures);
+            ContactSheet.Write(sheet, forge.Pictures.Where(p => p.Path.StartsWith(filter, StringComparison.Ordinal)).ToList());
             Console.WriteLine($"contact sheet: {sheet}");
         }
         return 0;

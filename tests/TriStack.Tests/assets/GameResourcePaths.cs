@@ -26,7 +26,14 @@ internal static class GameResourcePaths
     public static IEnumerable<(string Normal, string Dark, string[] Names)> FaceSets()
     {
         yield return ("Cells/Mahjong/Materials/", "Cells/Mahjong/DarkMaterials/", MahjongNames);
+        yield return ("Cells/Japan/Materials/", "Cells/Japan/DarkMaterials/", Numbered("Japan_mat_", 20));
+        // Fruit and Food tables hold two names beyond the 34 the board reaches.
+        yield return ("Cells/FruitC/Materials/", "Cells/FruitC/DarkMaterials/", Numbered("fruit_mat_", 36));
+        yield return ("Cells/FoodC/Materials/", "Cells/FoodC/DarkMaterials/", Numbered("Food_mat_", 36));
     }
+
+    private static string[] Numbered(string prefix, int count) =>
+        Enumerable.Range(1, count).Select(k => prefix + k.ToString("D2")).ToArray();
 
     public static IEnumerable<string> Faces() =>
         FaceSets().SelectMany(s => s.Names.SelectMany(n => new[] { s.Normal + n, s.Dark + n }));

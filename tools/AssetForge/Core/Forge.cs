@@ -27,6 +27,9 @@ internal sealed class Forge
         new MahjongFaces(this).Build();
         new BodyMaterials(this).Build();
         new Markers(this).Build();
+        new JapanFaces(this).Build();
+        new FruitFaces(this).Build();
+        new FoodFaces(this).Build();
         new MenuTiles(this).Build();
         new BonusPopups(this).Build();
         new ParticleEffects(this).Build();

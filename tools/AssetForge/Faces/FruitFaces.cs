@@ -1,0 +1,528 @@
+using SkiaSharp;
+using static AssetForge.Gfx;
+
+namespace AssetForge;
+
+/// <summary>
+/// Thirty-six fruits (34 reach the board, two spares), each with its own outline and colour.
+/// </summary>
+internal sealed class FruitFaces : FaceStyle
+{
+    public FruitFaces(Forge forge) : base(forge) { }
+
+    protected override string Folder => "FruitC";
+    protected override string Name(int k) => $"fruit_mat_{k:D2}";
+
+    protected override IReadOnlyList<Action<SKCanvas>> Pictures => new Action<SKCanvas>[]
+    {
+        Apple, Pear, Banana, Cherries, Grapes, Strawberry, Orange, Lemon, WatermelonSlice, Pineapple,
+        Peach, Kiwi, Mango, Coconut, Avocado, Blueberries, Pomegranate, LimeSlice, Cantaloupe, Papaya,
+        DragonFruit, Starfruit, Persimmon, Fig, Raspberry, Lychee, PassionFruit, Durian, GreenAppleBitten, Plum,
+        Grapefruit, OrangeWedge, Watermelon, Physalis, Blackberry, Apricot,
+    };
+
+    private static readonly SKColor LeafGreen = Hex("#43A047");
+    private static readonly SKColor Stem = Hex("#6D4C41");
+
+    private static void LeafAt(SKCanvas c, float x0, float y0, float x1, float y1, float w = 16) =>
+        c.Shape(Leaf(x0, y0, x1, y1, w), LeafGreen, Hex("#1B5E20"), 3);
+
+    private static void StemAt(SKCanvas c, float x0, float y0, float x1, float y1) =>
+        c.Stroke(Curve(x0, y0, (x0 + x1) / 2 + 6, (y0 + y1) / 2, x1, y1), Stem, 7);
+
+    private static void Apple(SKCanvas c)
+    {
+        StemAt(c, 128, 96, 136, 56);
+        LeafAt(c, 136, 70, 190, 52);
+        var body = Blob(128, 96, 176, 78, 216, 130, 200, 226, 158, 270, 128, 258, 98, 270, 56, 226, 40, 130, 80, 78);
+        c.Shape(body, Hex("#E53935"), Hex("#7F0000"));
+        c.Gloss(92, 140, 14, 26);
+    }
+
+    private static void Pear(SKCanvas c)
+    {
+        StemAt(c, 128, 70, 120, 36);
+        LeafAt(c, 124, 50, 172, 38, 13);
+        var body = Blob(128, 66, 156, 86, 164, 136, 210, 210, 190, 270, 128, 288, 66, 270, 46, 210, 92, 136, 100, 86);
+        c.Shape(body, Hex("#C0CA33"), Hex("#5F6A00"));
+        c.Gloss(96, 200, 12, 26);
+    }
+
+    private static void Banana(SKCanvas c)
+    {
+        var yellow = Hex("#FDD835");
+        c.Translate(-6, 52);
+        for (int k = 0; k < 3; k++)
+        {
+            c.Save();
+            c.RotateDegrees(-18 + k * 18, 70, 70);
+            var b = new SKPath();
+            b.MoveTo(70, 70); b.CubicTo(110, 120, 200, 150, 230, 110);
+            b.CubicTo(220, 170, 110, 190, 62, 84); b.Close();
+            c.Shape(b, yellow, Hex("#8D6E00"), 4);
+            c.Restore();
+        }
+        c.Shape(Rect(56, 54, 80, 86, 5), Hex("#7CB342"), Hex("#33691E"), 3);
+    }
+
+    private static void Cherries(SKCanvas c)
+    {
+        c.Stroke(Curve(86, 206, 100, 120, 150, 62), Hex("#558B2F"), 7);
+        c.Stroke(Curve(176, 210, 170, 120, 150, 62), Hex("#558B2F"), 7);
+        LeafAt(c, 150, 62, 206, 70, 16);
+        c.Shape(Circle(86, 224, 48), Hex("#C62828"), Hex("#5D0000"));
+        c.Shape(Circle(176, 228, 48), Hex("#D32F2F"), Hex("#5D0000"));
+        c.Gloss(70, 208, 10, 16);
+        c.Gloss(160, 212, 10, 16);
+    }
+
+    private static void Grapes(SKCanvas c)
+    {
+        StemAt(c, 128, 80, 134, 40);
+        LeafAt(c, 134, 60, 198, 50, 20);
+        int[] rowCounts = { 4, 3, 3, 2, 1 };
+        for (int r = 0; r < rowCounts.Length; r++)
+            for (int k = 0; k < rowCounts[r]; k++)
+            {
+                float x = 128 + (k - (rowCounts[r] - 1) / 2f) * 42, y = 100 + r * 38;
+                c.Shape(Circle(x, y, 25), Hex("#7B1FA2"), Hex("#38006B"), 3);
+                c.Gloss(x - 8, y - 8, 5, 8);
+            }
+    }
+
+    private static void Strawberry(SKCanvas c)
+    {
+        var body = Blob(128, 96, 190, 92, 214, 140, 176, 226, 128, 284, 80, 226, 42, 140, 66, 92);
+        c.Shape(body, Hex("#E53935"), Hex("#7F0000"));
+        var rng = new Lcg(3);
+        for (int r = 0; r < 5; r++)
+            for (int k = 0; k < 5 - r / 2; k++)
+            {
+                float x = 128 + (k - (4 - r / 2) / 2f) * (30 - r * 3) + rng.Range(-3, 3);
+                c.Fill(Oval(x, 126 + r * 30, 4, 6), Hex("#FFEB3B"));
+            }
+        for (int k = 0; k < 5; k++)
+            c.Shape(Leaf(128, 96, 128 + (k - 2) * 34, 80 + Math.Abs(k - 2) * 12 + (k == 2 ? -10 : 18), 12), LeafGreen, Hex("#1B5E20"), 3);
+        StemAt(c, 128, 86, 132, 52);
+    }
+
+    private static void Orange(SKCanvas c)
+    {
+        c.Shape(Circle(128, 170, 96), Hex("#FB8C00"), Hex("#8A3B00"));
+        var rng = new Lcg(9);
+        for (int k = 0; k < 40; k++)
+            c.Fill(Circle(64 + rng.Next(128), 106 + rng.Next(128), 2), Hex("#E65100").WithAlpha(120));
+        StemAt(c, 128, 78, 128, 64);
+        LeafAt(c, 128, 72, 190, 46, 18);
+        c.Gloss(92, 130, 16, 24);
+    }
+
+    private static void Lemon(SKCanvas c)
+    {
+        var body = Blob(24, 170, 60, 104, 128, 84, 196, 104, 232, 170, 196, 236, 128, 256, 60, 236);
+        c.Save();
+        c.RotateDegrees(-20, 128, 170);
+        c.Shape(body, Hex("#FFEB3B"), Hex("#9E8600"));
+        c.Gloss(90, 140, 30, 12);
+        c.Restore();
+        LeafAt(c, 182, 100, 222, 58, 14);
+    }
+
+    private static void WatermelonSlice(SKCanvas c)
+    {
+        var rind = new SKPath();
+        rind.MoveTo(128, 50); rind.LineTo(236, 236); rind.QuadTo(128, 300, 20, 236); rind.Close();
+        c.Shape(rind, Hex("#2E7D32"), Hex("#0B3D0E"));
+        var white = new SKPath();
+        white.MoveTo(128, 62); white.LineTo(222, 226); white.QuadTo(128, 282, 34, 226); white.Close();
+        c.Fill(white, Hex("#F1F8E9"));
+        var flesh = new SKPath();
+        flesh.MoveTo(128, 70); flesh.LineTo(212, 218); flesh.QuadTo(128, 266, 44, 218); flesh.Close();
+        c.Shape(flesh, Hex("#EF3B4F"), width: 0);
+        foreach (var (x, y) in new[] { (128f, 130f), (104f, 176f), (152f, 176f), (84f, 214f), (128f, 222f), (172f, 214f) })
+            c.Fill(Oval(x, y, 5, 8), Hex("#212121"));
+    }
+
+    private static void Pineapple(SKCanvas c)
+    {
+        for (int k = 0; k < 5; k++)
+            c.Shape(Leaf(128, 120, 128 + (k - 2) * 30, 24 + Math.Abs(k - 2) * 20, 13), Hex("#388E3C"), Hex("#1B5E20"), 3);
+        var body = Oval(128, 206, 70, 86);
+        c.Shape(body, Hex("#FBC02D"), Hex("#7A5200"));
+        c.Save();
+        c.ClipPath(body);
+        for (int k = -6; k <= 6; k++)
+        {
+            c.Stroke(Line(128 + k * 26 - 100, 106, 128 + k * 26 + 100, 306), Hex("#B8860B"), 3);
+            c.Stroke(Line(128 + k * 26 + 100, 106, 128 + k * 26 - 100, 306), Hex("#B8860B"), 3);
+        }
+        c.Restore();
+        c.Stroke(body, Hex("#7A5200"), 5);
+    }
+
+    private static void Peach(SKCanvas c)
+    {
+        var body = Blob(128, 92, 190, 80, 222, 160, 190, 250, 128, 276, 66, 250, 34, 160, 66, 80);
+        c.Shape(body, Hex("#FFAB91"), Hex("#A14A2E"));
+        c.Fill(Oval(160, 190, 44, 60), Hex("#FF7043").WithAlpha(120));
+        c.Stroke(Curve(128, 94, 108, 180, 128, 270), Hex("#C75B3A"), 4);
+        LeafAt(c, 130, 90, 84, 46, 16);
+        LeafAt(c, 130, 90, 180, 56, 14);
+    }
+
+    private static void Kiwi(SKCanvas c)
+    {
+        c.Shape(Oval(128, 166, 100, 112), Hex("#8D6E63"), Hex("#3E2723"));
+        c.Shape(Oval(128, 166, 88, 100), Hex("#8BC34A"), width: 0);
+        c.Fill(Oval(128, 166, 30, 36), Hex("#F1F8E9"));
+        for (int k = 0; k < 18; k++)
+        {
+            float a = k * 20 * MathF.PI / 180;
+            c.Fill(Oval(128 + MathF.Cos(a) * 46, 166 + MathF.Sin(a) * 52, 4, 7), Hex("#212121"));
+        }
+        for (int k = 0; k < 18; k++)
+        {
+            float a = (k * 20 + 10) * MathF.PI / 180;
+            c.Stroke(Line(128 + MathF.Cos(a) * 34, 166 + MathF.Sin(a) * 40, 128 + MathF.Cos(a) * 80, 166 + MathF.Sin(a) * 90), Hex("#AED581"), 2);
+        }
+    }
+
+    private static void Mango(SKCanvas c)
+    {
+        var body = Blob(150, 54, 214, 110, 214, 210, 160, 276, 80, 270, 48, 200, 80, 150, 110, 90);
+        c.Save();
+        using (var p = FillPaint(SKColors.White))
+        {
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(60, 250), new SKPoint(210, 70),
+                new[] { Hex("#FFB300"), Hex("#FF7043"), Hex("#E53935") }, SKShaderTileMode.Clamp);
+            c.DrawPath(body, p);
+        }
+        c.Stroke(body, Hex("#8A2E00"), 5);
+        c.Restore();
+        c.Gloss(110, 190, 14, 30);
+        StemAt(c, 150, 58, 160, 30);
+        LeafAt(c, 156, 42, 210, 40, 14);
+    }
+
+    private static void Coconut(SKCanvas c)
+    {
+        c.Shape(Circle(128, 172, 100), Hex("#6D4C41"), Hex("#2E1A12"));
+        c.Shape(Circle(128, 172, 80), Hex("#FAFAFA"), Hex("#BDBDBD"), 3);
+        c.Fill(Circle(128, 172, 58), Hex("#EEEEEE"));
+        var rng = new Lcg(2);
+        for (int k = 0; k < 30; k++)
+        {
+            float a = rng.Next(MathF.PI * 2);
+            float r = 86 + rng.Next(10);
+            c.Stroke(Line(128 + MathF.Cos(a) * r, 172 + MathF.Sin(a) * r, 128 + MathF.Cos(a + 0.08f) * (r + 6), 172 + MathF.Sin(a + 0.08f) * (r + 6)), Hex("#3E2723"), 2);
+        }
+    }
+
+    private static void Avocado(SKCanvas c)
+    {
+        var outer = Blob(128, 40, 168, 70, 184, 140, 220, 220, 180, 286, 128, 296, 76, 286, 36, 220, 72, 140, 88, 70);
+        c.Shape(outer, Hex("#33691E"), Hex("#1B3A0B"));
+        var inner = Blob(128, 56, 160, 80, 172, 146, 204, 222, 172, 276, 128, 284, 84, 276, 52, 222, 84, 146, 96, 80);
+        c.Shape(inner, Hex("#D4E157"), width: 0);
+        c.Shape(Circle(128, 212, 40), Hex("#8D5524"), Hex("#4A2A0C"), 4);
+        c.Gloss(116, 198, 10, 14);
+    }
+
+    private static void Blueberries(SKCanvas c)
+    {
+        foreach (var (x, y) in new[] { (84f, 120f), (170f, 116f), (128f, 180f), (68f, 226f), (186f, 226f), (128f, 256f) })
+        {
+            c.Shape(Circle(x, y, 40), Hex("#3F51B5"), Hex("#1A237E"));
+            c.Fill(Star(x, y - 20, 12, 5, 5), Hex("#283593"));
+            c.Gloss(x - 14, y + 4, 6, 10, 80);
+        }
+        LeafAt(c, 128, 70, 190, 46, 16);
+        LeafAt(c, 128, 70, 70, 42, 16);
+    }
+
+    private static void Pomegranate(SKCanvas c)
+    {
+        var crown = Poly(100, 80, 92, 44, 112, 62, 128, 36, 144, 62, 164, 44, 156, 80);
+        c.Shape(crown, Hex("#B71C1C"), Hex("#4A0000"), 4);
+        c.Shape(Circle(128, 180, 96), Hex("#B71C1C"), Hex("#4A0000"));
+        c.Gloss(90, 140, 20, 30);
+        c.Fill(Oval(160, 216, 30, 24), Hex("#7F0000").WithAlpha(90));
+    }
+
+    private static void LimeSlice(SKCanvas c)
+    {
+        c.Shape(Circle(128, 166, 104), Hex("#558B2F"), Hex("#1B3A0B"));
+        c.Fill(Circle(128, 166, 92), Hex("#F1F8E9"));
+        for (int k = 0; k < 10; k++)
+        {
+            var seg = new SKPath();
+            float a0 = (k * 36 + 3) * MathF.PI / 180, a1 = ((k + 1) * 36 - 3) * MathF.PI / 180;
+            seg.MoveTo(128 + MathF.Cos((a0 + a1) / 2) * 10, 166 + MathF.Sin((a0 + a1) / 2) * 10);
+            seg.LineTo(128 + MathF.Cos(a0) * 84, 166 + MathF.Sin(a0) * 84);
+            seg.ArcTo(new SKRect(44, 82, 212, 250), k * 36 + 3, 30, false);
+            seg.Close();
+            c.Shape(seg, Hex("#9CCC65"), width: 0);
+        }
+    }
+
+    private static void Cantaloupe(SKCanvas c)
+    {
+        var body = Circle(128, 170, 100);
+        c.Shape(body, Hex("#C5B358"), Hex("#5C5220"));
+        c.Save();
+        c.ClipPath(body);
+        var rng = new Lcg(4);
+        for (int k = 0; k < 60; k++)
+        {
+            float x = 28 + rng.Next(200), y = 70 + rng.Next(200);
+            c.Stroke(Line(x, y, x + rng.Range(-24, 24), y + rng.Range(-24, 24)), Hex("#F3E9C6"), 3);
+        }
+        for (int k = -2; k <= 2; k++)
+            c.Stroke(Curve(128 + k * 40, 70, 128 + k * 56, 170, 128 + k * 40, 270), Hex("#7D8F3A"), 5);
+        c.Restore();
+        c.Stroke(body, Hex("#5C5220"), 5);
+        StemAt(c, 128, 72, 128, 50);
+    }
+
+    private static void Papaya(SKCanvas c)
+    {
+        var outer = Blob(128, 30, 188, 80, 206, 180, 176, 270, 128, 294, 80, 270, 50, 180, 68, 80);
+        c.Shape(outer, Hex("#7CB342"), Hex("#33691E"));
+        var flesh = Blob(128, 44, 176, 88, 192, 180, 166, 260, 128, 280, 90, 260, 64, 180, 80, 88);
+        c.Shape(flesh, Hex("#FF8A50"), width: 0);
+        var cavity = Blob(128, 120, 150, 150, 156, 200, 128, 240, 100, 200, 106, 150);
+        c.Fill(cavity, Hex("#FFCCBC"));
+        var rng = new Lcg(6);
+        for (int k = 0; k < 16; k++)
+            c.Fill(Circle(114 + rng.Next(28), 146 + rng.Next(76), 6), Hex("#212121"));
+    }
+
+    private static void DragonFruit(SKCanvas c)
+    {
+        var body = Oval(128, 176, 90, 104);
+        c.Shape(body, Hex("#E91E63"), Hex("#6A0030"));
+        foreach (var (x0, y0, x1, y1) in new[] { (80f, 120f, 40f, 90f), (176f, 120f, 216f, 90f), (70f, 200f, 30f, 190f), (186f, 200f, 226f, 190f), (110f, 84f, 96f, 40f), (146f, 84f, 160f, 40f), (100f, 260f, 76f, 290f), (156f, 260f, 180f, 290f), (128f, 150f, 128f, 110f) })
+            c.Shape(Leaf(x0, y0, x1, y1, 11), Hex("#9CCC65"), Hex("#33691E"), 3);
+        c.Gloss(96, 150, 12, 22);
+    }
+
+    private static void Starfruit(SKCanvas c)
+    {
+        var star = Star(128, 170, 108, 52, 5);
+        c.Shape(star, Hex("#FDD835"), Hex("#7A6200"));
+        c.Fill(Star(128, 170, 30, 14, 5), Hex("#FFF59D"));
+        for (int k = 0; k < 5; k++)
+        {
+            float a = (-90 + k * 72) * MathF.PI / 180;
+            c.Stroke(Line(128, 170, 128 + MathF.Cos(a) * 90, 170 + MathF.Sin(a) * 90), Hex("#C0A000"), 3);
+            c.Fill(Oval(128 + MathF.Cos(a) * 38, 170 + MathF.Sin(a) * 38, 4, 6), Hex("#8D6E00"));
+        }
+    }
+
+    private static void Persimmon(SKCanvas c)
+    {
+        var body = Blob(128, 100, 200, 110, 226, 190, 180, 260, 128, 268, 76, 260, 30, 190, 56, 110);
+        c.Shape(body, Hex("#F4511E"), Hex("#7A2000"));
+        for (int k = 0; k < 4; k++)
+        {
+            c.Save();
+            c.RotateDegrees(k * 90 + 45, 128, 104);
+            c.Shape(Leaf(128, 104, 128, 52, 16), Hex("#558B2F"), Hex("#1B3A0B"), 3);
+            c.Restore();
+        }
+        c.Shape(Rect(122, 74, 134, 104, 4), Stem, width: 2);
+        c.Gloss(90, 160, 14, 24);
+    }
+
+    private static void Fig(SKCanvas c)
+    {
+        var body = Blob(128, 60, 150, 100, 206, 180, 190, 256, 128, 282, 66, 256, 50, 180, 106, 100);
+        c.Shape(body, Hex("#6A1B9A"), Hex("#2A0040"));
+        c.Shape(Rect(118, 36, 138, 70, 6), Hex("#7CB342"), Hex("#33691E"), 3);
+        c.Gloss(94, 190, 10, 26, 80);
+        c.Stroke(Curve(128, 90, 150, 180, 140, 270), Hex("#8E24AA"), 3);
+    }
+
+    private static void Raspberry(SKCanvas c)
+    {
+        var rows = new[] { (4, 120f, 34f), (5, 156f, 34f), (4, 192f, 34f), (3, 228f, 32f), (1, 258f, 30f) };
+        foreach (var (n, y, dx) in rows)
+            for (int k = 0; k < n; k++)
+            {
+                float x = 128 + (k - (n - 1) / 2f) * dx;
+                c.Shape(Circle(x, y, 22), Hex("#E91E63"), Hex("#880E4F"), 3);
+                c.Gloss(x - 6, y - 7, 4, 6, 120);
+            }
+        for (int k = 0; k < 5; k++)
+            c.Shape(Leaf(128, 100, 128 + (k - 2) * 30, 64 + Math.Abs(k - 2) * 10, 10), LeafGreen, Hex("#1B5E20"), 3);
+    }
+
+    private static void Lychee(SKCanvas c)
+    {
+        var shell = Circle(112, 176, 84);
+        c.Shape(shell, Hex("#D81B60"), Hex("#6A0030"));
+        for (int r = 0; r < 6; r++)
+            for (int k = 0; k < 6; k++)
+            {
+                float x = 52 + k * 24 + (r % 2) * 12, y = 110 + r * 24;
+                if ((x - 112) * (x - 112) + (y - 176) * (y - 176) < 74 * 74)
+                    c.Fill(Star(x, y, 7, 3, 6), Hex("#AD1457"));
+            }
+        c.Shape(Oval(176, 212, 52, 58), Hex("#FAFAF5"), Hex("#9E9E9E"), 4);
+        c.Gloss(164, 196, 14, 22, 180);
+        StemAt(c, 100, 94, 92, 56);
+    }
+
+    private static void PassionFruit(SKCanvas c)
+    {
+        c.Shape(Circle(128, 170, 100), Hex("#4A148C"), Hex("#1A0033"));
+        c.Shape(Circle(128, 170, 82), Hex("#FFF3E0"), width: 0);
+        c.Shape(Circle(128, 170, 72), Hex("#FFB300"), width: 0);
+        var rng = new Lcg(8);
+        for (int k = 0; k < 26; k++)
+        {
+            float a = rng.Next(MathF.PI * 2), r = rng.Next(60);
+            c.Fill(Circle(128 + MathF.Cos(a) * r, 170 + MathF.Sin(a) * r, 6), Hex("#3E2723"));
+            c.Fill(Circle(128 + MathF.Cos(a) * r - 1.5f, 170 + MathF.Sin(a) * r - 1.5f, 2), Hex("#FFE082"));
+        }
+    }
+
+    private static void Durian(SKCanvas c)
+    {
+        var body = Oval(128, 180, 92, 104);
+        var spikes = new SKPath();
+        for (int k = 0; k < 24; k++)
+        {
+            float a = k * 15 * MathF.PI / 180, b = (k * 15 + 7.5f) * MathF.PI / 180;
+            float x = 128 + MathF.Cos(a) * 112, y = 180 + MathF.Sin(a) * 124;
+            float bx = 128 + MathF.Cos(b) * 88, by = 180 + MathF.Sin(b) * 100;
+            if (k == 0) spikes.MoveTo(x, y); else spikes.LineTo(x, y);
+            spikes.LineTo(bx, by);
+        }
+        spikes.Close();
+        c.Shape(spikes, Hex("#9E9D24"), Hex("#3E3D00"), 4);
+        c.Save();
+        c.ClipPath(body);
+        for (int r = 0; r < 8; r++)
+            for (int k = 0; k < 8; k++)
+                c.Fill(Star(48 + k * 24 + (r % 2) * 12, 84 + r * 28, 9, 3, 4), Hex("#6B6A10"));
+        c.Restore();
+        c.Shape(Rect(120, 46, 136, 80, 4), Stem, width: 3);
+    }
+
+    private static void GreenAppleBitten(SKCanvas c)
+    {
+        var body = Blob(128, 96, 176, 78, 216, 130, 200, 226, 158, 270, 128, 258, 98, 270, 56, 226, 40, 130, 80, 78);
+        var bite = Circle(226, 176, 42);
+        var bitten = body.Op(bite, SKPathOp.Difference)!;
+        c.Shape(bitten, Hex("#9CCC65"), Hex("#33691E"));
+        c.Save();
+        c.ClipPath(body);
+        c.Fill(Circle(226, 176, 46).Op(Circle(226, 176, 42), SKPathOp.Difference)!, Hex("#FFF9C4"));
+        c.Restore();
+        StemAt(c, 128, 96, 120, 56);
+        LeafAt(c, 124, 66, 72, 48);
+        c.Gloss(88, 144, 12, 24);
+    }
+
+    private static void Plum(SKCanvas c)
+    {
+        var body = Blob(128, 84, 196, 104, 216, 184, 176, 262, 110, 270, 48, 214, 48, 136, 80, 92);
+        c.Shape(body, Hex("#5E35B1"), Hex("#1A0A4A"));
+        c.Stroke(Curve(128, 90, 100, 170, 112, 262), Hex("#3E2590"), 4);
+        c.Gloss(150, 140, 14, 22, 90);
+        StemAt(c, 128, 86, 140, 50);
+        LeafAt(c, 138, 62, 196, 66, 16);
+    }
+
+    private static void Grapefruit(SKCanvas c)
+    {
+        c.Shape(Circle(128, 166, 106), Hex("#FFD54F"), Hex("#7A5A00"));
+        c.Fill(Circle(128, 166, 92), Hex("#FFF8E1"));
+        for (int k = 0; k < 12; k++)
+        {
+            var seg = new SKPath();
+            float a0 = (k * 30 + 3) * MathF.PI / 180;
+            seg.MoveTo(128 + MathF.Cos(a0 + 0.2f) * 10, 166 + MathF.Sin(a0 + 0.2f) * 10);
+            seg.LineTo(128 + MathF.Cos(a0) * 84, 166 + MathF.Sin(a0) * 84);
+            seg.ArcTo(new SKRect(44, 82, 212, 250), k * 30 + 3, 24, false);
+            seg.Close();
+            c.Shape(seg, Hex("#F06292"), width: 0);
+        }
+        c.Fill(Circle(128, 166, 12), Hex("#FFF8E1"));
+    }
+
+    private static void OrangeWedge(SKCanvas c)
+    {
+        var rind = new SKPath();
+        rind.MoveTo(20, 110); rind.QuadTo(128, 350, 236, 110); rind.Close();
+        c.Shape(rind, Hex("#FB8C00"), Hex("#7A3300"));
+        var pith = new SKPath();
+        pith.MoveTo(34, 112); pith.QuadTo(128, 326, 222, 112); pith.Close();
+        c.Fill(pith, Hex("#FFF3E0"));
+        var flesh = new SKPath();
+        flesh.MoveTo(46, 114); flesh.QuadTo(128, 306, 210, 114); flesh.Close();
+        c.Shape(flesh, Hex("#FFA726"), width: 0);
+        for (int k = 1; k < 6; k++)
+        {
+            float t = k / 6f, u = 1 - t;
+            float x = u * u * 46 + 2 * u * t * 128 + t * t * 210, y = u * u * 114 + 2 * u * t * 306 + t * t * 114;
+            c.Stroke(Line(128, 118, 128 + (x - 128) * 0.92f, 118 + (y - 118) * 0.92f), Hex("#FFE0B2"), 4);
+        }
+        c.Stroke(Line(24, 112, 232, 112), Hex("#7A3300"), 5);
+    }
+
+    private static void Watermelon(SKCanvas c)
+    {
+        var body = Oval(128, 170, 108, 90);
+        c.Shape(body, Hex("#43A047"), Hex("#0B3D0E"));
+        c.Save();
+        c.ClipPath(body);
+        for (int k = -3; k <= 3; k++)
+        {
+            var s = new SKPath();
+            s.MoveTo(128 + k * 32, 70);
+            for (int j = 1; j <= 8; j++)
+                s.LineTo(128 + k * 34 + (j % 2 == 0 ? -8 : 8) + k * j * 1.5f, 70 + j * 25);
+            c.Stroke(s, Hex("#1B5E20"), 10);
+        }
+        c.Restore();
+        c.Stroke(body, Hex("#0B3D0E"), 5);
+        c.Gloss(80, 130, 22, 14);
+        StemAt(c, 128, 82, 120, 62);
+    }
+
+    private static void Physalis(SKCanvas c)
+    {
+        var husk = Blob(128, 40, 196, 130, 200, 220, 128, 286, 56, 220, 60, 130);
+        c.Shape(husk, Hex("#E8D8A8"), Hex("#8A7A4A"), 4);
+        for (int k = -2; k <= 2; k++)
+            c.Stroke(Curve(128, 44, 128 + k * 40, 170, 128, 282), Hex("#C9B57A"), 3);
+        c.Shape(Circle(128, 200, 54), Hex("#FF9800"), Hex("#8A4A00"));
+        c.Gloss(112, 184, 12, 16, 150);
+        c.Stroke(Line(128, 40, 128, 22), Stem, 6);
+    }
+
+    private static void Blackberry(SKCanvas c)
+    {
+        var rows = new[] { (4, 120f, 34f), (5, 156f, 34f), (4, 192f, 34f), (3, 228f, 32f), (1, 258f, 30f) };
+        foreach (var (n, y, dx) in rows)
+            for (int k = 0; k < n; k++)
+            {
+                float x = 128 + (k - (n - 1) / 2f) * dx;
+                c.Shape(Circle(x, y, 22), Hex("#311B92"), Hex("#0A0030"), 3);
+                c.Gloss(x - 6, y - 7, 4, 6, 110);
+            }
+        LeafAt(c, 128, 100, 60, 60, 18);
+        LeafAt(c, 128, 100, 196, 60, 18);
+    }
+
+    private static void Apricot(SKCanvas c)
+    {
+        c.Shape(Circle(128, 180, 92), Hex("#FFB74D"), Hex("#8A4A00"));
+        c.Fill(Oval(160, 200, 40, 50), Hex("#FF8A65").WithAlpha(130));
+        c.Stroke(Curve(128, 90, 150, 180, 128, 270), Hex("#E08A30"), 4);
+        StemAt(c, 128, 90, 120, 60);
+        LeafAt(c, 124, 70, 70, 54);
+    }
+}

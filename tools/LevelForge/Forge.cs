@@ -1,0 +1,63 @@
+namespace LevelForge;
+
+/// <summary>
+/// Builds every level from its design: tries many variants (layer shares, lattice offsets),
+/// keeps those with the exact counts, enough free tiles and a covering inside the band, and
+/// picks the one whose covering is nearest the level's target and that plays through.
+/// </summary>
+internal static class Forge
+{
+    public const int Seed = 20261223;
+
+    /// <summary>Level 1 as the game has always had it.</summary>
+    public const string Level1 =
+        ".................-.................-.................-.................-.................-.................-.................-.................-.................-.................-..x.x.x...x.x.x..-.................-..x...x...x...x..-.................-..x...x...x...x..-.................-..x.x.x...x.x.x..-.................-.................-.................-................./.................-.................-.................-......x.x.x......-.................-......x...x......-.................-......x...x......-.................-......x.x.x......-.................-.................-.................-.................-.................-.................-.................-.................-.................-.................-................./z";
+
+    /// <summary>Entries whose listed layers carry an empty 22nd row.</summary>
+    public static readonly Dictionary<int, int[]> TallLayers = new() { [11] = [0], [52] = [0, 1], [111] = [2] };
+
+    public sealed record Forged(int Level, string Name, bool Symmetric, Layout Layout, double Cover, int Free, Playout.Result Play);
+
+    /// <summary>Covering the level should aim for: it grows through the catalogue.</summary>
+    public static double Target(int level) => level < 11 ? 0.15 + 0.012 * level : 0.30 + 0.24 * (level - 11) / 169.0;
+
+    public static Forged Make(int level, Design design, Func<Layout, bool>? accept = null)
+    {
+        var (tiles, layers) = Counts.Levels[level - 1];
+        var rng = new Random(Seed + level);
+        var target = Target(level);
+        var candidates = new List<(double Score, Layout Layout, double Cover, int Free)>();
+        for (var i = 0; i < 240; i++)
+        {
+            var variant = new Variant(layers, rng, 0.2 + 0.8 * rng.NextDouble(), rng.Next(2), rng.Next(2), rng.Next(4) switch { 0 => 1, 1 => 2, _ => 0 });
+            var layout = Fitter.Build(design.Layers(variant), tiles, design.Symmetric, out var fidelity);
+            if (layout is null || layout.Layers.Any(l => l.Count < 3))
+            {
+                continue;
+            }
+
+            var free = FreeRule.CountFree(layout.Layers);
+            var cover = 1.0 - (double)free / tiles;
+            var minCover = level >= 11 ? 0.27 : 0.0;
+            if (free < 12 || cover < minCover || cover > 0.72)
+            {
+                continue;
+            }
+
+            candidates.Add((2 * Math.Abs(cover - target) + (1 - fidelity), layout, cover, free));
+        }
+
+        var tried = new List<string>();
+        foreach (var c in candidates.OrderBy(c => c.Score).Where(c => accept is null || accept(c.Layout)).Take(20))
+        {
+            var play = Playout.Run(c.Layout, 24, new Random(Seed ^ level));
+            tried.Add($"{c.Cover:0.00}/{play.Failures}/{play.MinFree}/{play.MeanSpreads:0.0}");
+            if (play.Failures == 0 && play.MinFree >= 3 && play.MeanSpreads < 1.0)
+            {
+                return new Forged(level, design.Name, design.Symmetric, c.Layout, c.Cover, c.Free, play);
+            }
+        }
+
+        throw new InvalidOperationException($"Level {level} ({design.Name}): no variant fits ({candidates.Count} candidates; {string.Join(' ', tried)}).");
+    }
+}

@@ -73,9 +73,9 @@ public static partial class Engine
         MainThreadDispatcher.RunPending();
         RunStarts();
         RunUpdates();
-        //UiSystem.ProcessPointer();
+        UiSystem.ProcessPointer();
         RunOnGui();
-        //ParticleSystem.SimulateAll(dt);
+        ParticleSystem.SimulateAll(dt);
         RunDelayedDestroys();
         RemoveDestroyed();
         SceneManager.RunPendingLoad();
@@ -155,7 +155,7 @@ public static partial class Engine
         removalPending = false;
         templateDepth = 0;
         SceneManager.ResetState();
-        //UiSystem.Reset();
+        UiSystem.Reset();
     }
 
     internal static bool Rethrow => rethrow;

@@ -49,7 +49,22 @@ public static partial class Resources
     }
 
     // Effect and path assets need no builder of their own.
-    private static Func<GameObject>? AssetPrefab(string path) => null;
+    private static Func<GameObject>? AssetPrefab(string path)
+    {
+        if (FindFile(path, ".json") is null)
+        {
+            return null;
+        }
+        if (path.StartsWith("Particles/", StringComparison.Ordinal))
+        {
+            return () => ParticleSystem.BuildFromAsset(path);
+        }
+        if (path.StartsWith("Paths/", StringComparison.Ordinal))
+        {
+            return () => PathCreator.BuildFromAsset(path);
+        }
+        return null;
+    }
 
     private static GameObject PlaceholderTemplate(string path)
     {

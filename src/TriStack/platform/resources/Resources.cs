@@ -132,6 +132,8 @@ public static partial class Resources
         MaterialsByPath.Clear();
         ClipsByPath.Clear();
         Reported.Clear();
+        ParticleSystem.ResetLoaded();
+        PathCreator.ResetLoaded();
     }
 
     private static string LastSegment(string path)

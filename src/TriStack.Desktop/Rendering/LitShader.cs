@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TriStack.Desktop.Rendering;
+
+/// <summary>One directional light plus ambient, multiplied into the texture and the material colour.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+            float lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            finalColor = vec4(texel.rgb * (ambient + lightColor * lambert), texel.a);
+        }
+        """;
+
+    private readonly int _lightDirLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientLoc;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
+        _lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
+        SetLight(Vector3.Normalize(new Vector3(-0.4f, -0.7f, -0.6f)), new Vector3(0.75f), new Vector3(0.45f));
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Direction the light travels and its colours, all in the drawing library's space.</summary>
+    public unsafe void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        Vector3 d = Vector3.Normalize(direction);
+        Raylib.SetShaderValue(Shader, _lightDirLoc, &d, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColorLoc, &color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientLoc, &ambient, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

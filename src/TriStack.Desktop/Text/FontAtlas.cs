@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TriStack.Desktop.Text;
+
+/// <summary>
+/// The interface font rasterised at exactly the pixel sizes the screen asks for, so text is
+/// crisp at every window size. One atlas per size, made on first use and kept.
+/// </summary>
+internal sealed class FontAtlas : IDisposable
+{
+    /// <summary>Sizes are rounded to whole pixels; beyond this many the least recent is dropped.</summary>
+    private const int MaxSizes = 48;
+
+    private readonly byte[] _ttf;
+    private readonly int[] _codepoints;
+    private readonly Dictionary<int, Entry> _bySize = new();
+    private long _uses;
+
+    public FontAtlas(string ttfPath)
+    {
+        _ttf = File.ReadAllBytes(ttfPath);
+        _codepoints = Codepoints();
+    }
+
+    /// <summary>The characters every atlas holds: printable ASCII, Latin-1 and Latin Extended-A, and typographic punctuation.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 384; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7]);
+        return list.Distinct().ToArray();
+    }
+
+    /// <summary>The font at <paramref name="pixelSize"/> pixels (clamped to 4..400).</summary>
+    public Font Get(int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        _uses++;
+        if (_bySize.TryGetValue(pixelSize, out Entry? entry))
+        {
+            entry.LastUse = _uses;
+            return entry.Font;
+        }
+
+        if (_bySize.Count >= MaxSizes)
+        {
+            int oldest = _bySize.MinBy(kv => kv.Value.LastUse).Key;
+            Raylib.UnloadFont(_bySize[oldest].Font);
+            _bySize.Remove(oldest);
+        }
+
+        Font font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _bySize[pixelSize] = new Entry(font) { LastUse = _uses };
+        return font;
+    }
+
+    /// <summary>Index of the glyph for <paramref name="codepoint"/> in <paramref name="font"/>; the '?' glyph when missing.</summary>
+    public static int GlyphIndex(Font font, int codepoint) => Raylib.GetGlyphIndex(font, codepoint);
+
+    public void Dispose()
+    {
+        foreach (Entry entry in _bySize.Values)
+        {
+            Raylib.UnloadFont(entry.Font);
+        }
+
+        _bySize.Clear();
+    }
+
+    private sealed class Entry(Font font)
+    {
+        public Font Font { get; } = font;
+
+        public long LastUse { get; set; }
+    }
+}

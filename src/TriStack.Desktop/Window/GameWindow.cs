@@ -1,0 +1,118 @@
+using Raylib_cs;
+
+namespace TriStack.Desktop.Window;
+
+/// <summary>The native window: opening it (or explaining why not), frame pacing, F11, screenshots.</summary>
+internal static class GameWindow
+{
+    public const string Title = "TriStack";
+
+    /// <summary>
+    /// Opens the window, or returns false with a one-line reason when there is no display to
+    /// open it on. <paramref name="size"/> null picks the portrait default for the display.
+    /// </summary>
+    public static bool TryOpen((int Width, int Height)? size, bool uncapped, bool verbose, out string? failure)
+    {
+        failure = MissingDisplay();
+        if (failure != null)
+        {
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (!uncapped)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        (int w, int h) = size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight);
+        Raylib.InitWindow(w, h, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "tristack: could not open a window (no usable display or OpenGL 3.3); "
+                + "on a machine without a screen run it under xvfb-run, or use --headless";
+            return false;
+        }
+
+        int monitor = Raylib.GetCurrentMonitor();
+        if (size == null)
+        {
+            (w, h) = WindowSize.DefaultFor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+            {
+                Raylib.SetWindowSize(w, h);
+                int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+                if (mw > 0 && mh > 0)
+                {
+                    Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+                }
+            }
+        }
+
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int refresh = Raylib.GetMonitorRefreshRate(monitor);
+        Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 60 ? refresh : 60);
+        return true;
+    }
+
+    public static int Width => Raylib.GetScreenWidth();
+
+    public static int Height => Raylib.GetScreenHeight();
+
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Window-level keys that work in every scene: F11 toggles fullscreen.</summary>
+    public static void HandleShortcuts()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Draws one more frame with <paramref name="draw"/> and writes it as PNG before it is shown.</summary>
+    public static bool SaveScreenshot(string path, Action draw, out string? error)
+    {
+        error = null;
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Raylib.BeginDrawing();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!ok)
+        {
+            error = $"tristack: could not write the screenshot {path}";
+        }
+
+        return ok;
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>On Linux without DISPLAY or WAYLAND_DISPLAY no window can open; say so before trying.</summary>
+    private static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return hasDisplay
+            ? null
+            : "tristack: no display (DISPLAY is not set); run it under xvfb-run, e.g. "
+              + "xvfb-run -a -s \"-screen 0 1080x1920x24\" tristack ..., or use --headless";
+    }
+}

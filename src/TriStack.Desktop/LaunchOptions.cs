@@ -20,6 +20,8 @@ internal sealed class LaunchOptions
     public int? Height { get; private set; }
     public bool Verbose { get; private set; }
     public bool Help { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int? BenchCubes { get; private set; }
 
     // Apply returns an error text, or null when the value was taken.
     private static readonly Flag[] Flags =
@@ -32,6 +34,8 @@ internal sealed class LaunchOptions
         new("--data-dir", "DIR", "folder for prefs.json and tristack.log", (o, v) => { o.DataDir = v; return null; }),
         new("--size", "WxH", "screen size in pixels, e.g. 540x960", (o, v) => o.SetSize(v)),
         new("--verbose", null, "copy the log to stderr", (o, _) => { o.Verbose = true; return null; }),
+        new("--screenshot", "FILE", "write the last frame as PNG at exit (window only)", (o, v) => { o.Screenshot = v; return null; }),
+        new("--bench-cubes", "N", "benchmark: sandbox with N cubes against a bare Raylib loop", (o, v) => PositiveInt(v, n => o.BenchCubes = n)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     };
 

@@ -19,6 +19,11 @@ internal static class Program
             return 0;
         }
         SceneCatalog.RegisterAll();
+        if (options.BenchCubes is int cubes)
+        {
+            return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose);
+        }
+
         var scene = options.Scene ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -26,6 +31,12 @@ internal static class Program
             return 2;
         }
         var backend = CreateBackend(options, out var frames);
+        if (backend is null)
+        {
+            Console.Error.WriteLine(RaylibBackend.Failure);
+            return 1;
+        }
+
         Engine.Boot(backend, new EngineOptions
         {
             FirstScene = scene,
@@ -35,22 +46,17 @@ internal static class Program
         });
         Engine.Run(frames, options.Seconds);
         Engine.Shutdown();
-        return 0;
+        return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : 0;
     }
 
-    private static IBackend CreateBackend(LaunchOptions options, out int? frames)
+    private static IBackend? CreateBackend(LaunchOptions options, out int? frames)
     {
         frames = options.Frames;
         if (options.Headless)
         {
             return new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
         }
-        // The window backend plugs in here; until it exists a run without --headless is a short headless one.
-        Console.Error.WriteLine("The window is not available yet; running headless.");
-        if (frames is null && options.Seconds is null)
-        {
-            frames = 120;
-        }
-        return new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
+        var size = options.Width is int w && options.Height is int h ? (w, h) : ((int, int)?)null;
+        return RaylibBackend.TryCreate(size, uncapped: false, options.Verbose, options.Screenshot);
     }
 }

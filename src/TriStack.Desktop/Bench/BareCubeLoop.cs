@@ -2,145 +2,144 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using TriStack.Desktop.Rendering;
+using TriStack.Scenes;
 
 namespace TriStack.Desktop.Bench;
 
 /// <summary>
-/// The benchmark's reference: Raylib alone draws the same cubes (picture face, white body,
-/// green back, lit by the same shader) with no runtime behind it.
+/// The benchmark's reference: Raylib alone draws the sandbox's wall of cubes (picture face,
+/// white body, green back, the same pictures, light and camera) with no runtime behind it.
 /// </summary>
-internal sealed class BareCubeLoop
+internal sealed class BareCubeLoop : IDisposable
 {
     private readonly int _count;
-    private readonly string? _picturePath;
+    private readonly LitShader _lit = new();
+    private readonly Texture2D[] _faces;
+    private readonly Texture2D _white;
+    private readonly Texture2D _green;
+    private readonly Mesh _face;
+    private readonly Mesh _body;
+    private readonly Mesh _back;
+    private readonly Matrix4x4[] _transforms;
+    private Material _material;
 
-    public BareCubeLoop(int count, string? picturePath)
+    public BareCubeLoop(int count, string assetRoot)
     {
         _count = count;
-        _picturePath = picturePath;
-    }
-
-    /// <summary>Runs warm-up plus measured frames in the open window; returns each measured frame's milliseconds.</summary>
-    public unsafe double[] Run(int warmupFrames, int measuredFrames)
-    {
-        using var lit = new LitShader();
-        Texture2D picture = LoadPicture();
-        Texture2D white = LoadSolid(new Raylib_cs.Color(255, 255, 255, 255));
-        Mesh face = BuildFace(front: true);
-        Mesh body = BuildBody();
-        Mesh back = BuildFace(front: false);
-        Material material = Raylib.LoadMaterialDefault();
-        material.Shader = lit.Shader;
-        var transforms = new Matrix4x4[_count];
-        for (int i = 0; i < _count; i++)
+        _faces = new Texture2D[SandboxScene.FacePictures.Length];
+        for (int i = 0; i < _faces.Length; i++)
         {
-            Vector3 p = BenchLayout.Position(i, _count);
-            // The layout is in the game's convention (z away from the viewer); Raylib's z points at it.
-            transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p.X, p.Y, -p.Z));
+            _faces[i] = LoadPicture(Path.Combine(assetRoot, SandboxScene.FaceFolder + SandboxScene.FacePictures[i] + ".png"));
         }
 
-        var camera = new Camera3D(new Vector3(BenchLayout.CameraPosition.X, BenchLayout.CameraPosition.Y, -BenchLayout.CameraPosition.Z),
-            Vector3.Zero, Vector3.UnitY, BenchLayout.FieldOfView, CameraProjection.Perspective);
-        var green = new Raylib_cs.Color(40, 150, 70, 255);
-        var times = new double[measuredFrames];
+        _white = LoadPicture(Path.Combine(assetRoot, SandboxScene.WhiteBody + ".png"));
+        _green = LoadPicture(Path.Combine(assetRoot, SandboxScene.GreenBack + ".png"));
+        Vector3 h = SandboxScene.CubeSize / 2f;
+        // Raylib's z points at the viewer: the picture is the +z face here, the back the −z face.
+        _face = Face(h, +1);
+        _back = Face(h, -1);
+        _body = Body(h);
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+        Vector3 d = SandboxScene.LightDirection;
+        _lit.SetLight(new Vector3(d.X, d.Y, -d.Z), SandboxScene.LightColor, SandboxScene.AmbientColor);
+        _transforms = new Matrix4x4[count];
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 p = SandboxScene.WallPosition(i);
+            _transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(p.X, p.Y, -p.Z));
+        }
+    }
+
+    /// <summary>Draws <paramref name="frames"/> frames in the open window; returns each frame's milliseconds.</summary>
+    public unsafe double[] Run(int frames)
+    {
+        Vector3 eye = SandboxScene.WallCameraPosition;
+        var camera = new Camera3D(new Vector3(eye.X, eye.Y, -eye.Z), Vector3.Zero, Vector3.UnitY,
+            SandboxScene.WallFieldOfView, CameraProjection.Perspective);
+        var background = new Raylib_cs.Color(41, 69, 92, 255);
+        var times = new double[frames];
         var clock = new Stopwatch();
-        for (int frame = 0; frame < warmupFrames + measuredFrames; frame++)
+        for (int frame = 0; frame < frames; frame++)
         {
             clock.Restart();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(30, 60, 90, 255));
+            Raylib.ClearBackground(background);
             Raylib.BeginMode3D(camera);
             for (int i = 0; i < _count; i++)
             {
-                material.Maps[0].Texture = picture;
-                material.Maps[0].Color = Raylib_cs.Color.White;
-                Raylib.DrawMesh(face, material, transforms[i]);
-                material.Maps[0].Texture = white;
-                Raylib.DrawMesh(body, material, transforms[i]);
-                material.Maps[0].Color = green;
-                Raylib.DrawMesh(back, material, transforms[i]);
+                _material.Maps[0].Texture = _faces[i % _faces.Length];
+                _material.Maps[0].Color = Raylib_cs.Color.White;
+                Raylib.DrawMesh(_face, _material, _transforms[i]);
+                _material.Maps[0].Texture = _white;
+                Raylib.DrawMesh(_body, _material, _transforms[i]);
+                _material.Maps[0].Texture = _green;
+                Raylib.DrawMesh(_back, _material, _transforms[i]);
             }
 
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            if (frame >= warmupFrames)
-            {
-                times[frame - warmupFrames] = clock.Elapsed.TotalMilliseconds;
-            }
+            times[frame] = clock.Elapsed.TotalMilliseconds;
         }
 
-        Raylib.UnloadMesh(face);
-        Raylib.UnloadMesh(body);
-        Raylib.UnloadMesh(back);
-        Raylib.UnloadTexture(picture);
-        Raylib.UnloadTexture(white);
         return times;
     }
 
-    private Texture2D LoadPicture()
+    public void Dispose()
     {
-        Image image = _picturePath != null && File.Exists(_picturePath)
-            ? Raylib.LoadImage(_picturePath)
-            : Raylib.GenImageChecked(64, 64, 8, 8, Raylib_cs.Color.Gold, Raylib_cs.Color.Maroon);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
-
-    private static Texture2D LoadSolid(Raylib_cs.Color color)
-    {
-        Image image = Raylib.GenImageColor(1, 1, color);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return texture;
-    }
-
-    private static Mesh BuildFace(bool front)
-    {
-        float h = BenchLayout.CubeSize / 2;
-        float z = front ? -h : h;
-        var n = new Vector3(0, 0, front ? -1 : 1);
-        Vector3[] p = [new(-h, -h, z), new(h, -h, z), new(h, h, z), new(-h, h, z)];
-        // Raylib space: the picture faces the camera, which sits at +z.
-        for (int i = 0; i < 4; i++)
+        Raylib.UnloadMesh(_face);
+        Raylib.UnloadMesh(_body);
+        Raylib.UnloadMesh(_back);
+        foreach (Texture2D t in _faces)
         {
-            p[i].Z = -p[i].Z;
+            Raylib.UnloadTexture(t);
         }
 
-        n.Z = -n.Z;
-        Vector3[] normals = [n, n, n, n];
-        Vector2[] uvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
-        return MeshUpload.Build(p, normals, uvs, [0, 1, 2, 0, 2, 3]);
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadTexture(_green);
+        _lit.Dispose();
     }
 
-    private static Mesh BuildBody()
+    private static Texture2D LoadPicture(string file)
     {
-        float h = BenchLayout.CubeSize / 2;
+        Texture2D texture = Raylib.LoadTexture(file);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    private static Mesh Face(Vector3 h, int side)
+    {
+        var n = new Vector3(0, 0, side);
+        float z = h.Z * side;
+        // Seen from outside the face, u runs to the viewer's right.
+        float r = side;
+        Vector3[] p = [new(-h.X * r, -h.Y, z), new(h.X * r, -h.Y, z), new(h.X * r, h.Y, z), new(-h.X * r, h.Y, z)];
+        Vector2[] uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+        return MeshUpload.Build(p, [n, n, n, n], uv, [0, 1, 2, 0, 2, 3]);
+    }
+
+    private static Mesh Body(Vector3 h)
+    {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
         var indices = new List<int>();
         void Side(Vector3 normal, Vector3 u, Vector3 v)
         {
             int start = positions.Count;
             Vector3 c = normal * h;
-            positions.Add(c - u * h - v * h);
-            positions.Add(c + u * h - v * h);
-            positions.Add(c + u * h + v * h);
-            positions.Add(c - u * h + v * h);
-            for (int i = 0; i < 4; i++)
-            {
-                normals.Add(normal);
-            }
-
+            Vector3 uh = u * h, vh = v * h;
+            positions.AddRange([c - uh - vh, c + uh - vh, c + uh + vh, c - uh + vh]);
+            normals.AddRange([normal, normal, normal, normal]);
+            uvs.AddRange([new(0, 0), new(1, 0), new(1, 1), new(0, 1)]);
             indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         }
 
-        Side(Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
+        Side(Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY);
         Side(-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY);
-        Side(Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
+        Side(Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ);
         Side(-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ);
-        var uvs = new Vector2[positions.Count];
-        return MeshUpload.Build(positions.ToArray(), normals.ToArray(), uvs, indices.ToArray());
+        return MeshUpload.Build(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
     }
 }

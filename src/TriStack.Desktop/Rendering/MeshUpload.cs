@@ -41,23 +41,40 @@ internal static class MeshUpload
             t[2 * i + 1] = 1f - uv.Y;
         }
 
+        ushort[] ordered = CounterClockwise(positions, normals, indices);
         ushort* idx = mesh.Indices;
+        for (int i = 0; i < ordered.Length; i++)
+        {
+            idx[i] = ordered[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>
+    /// The triangle list with each triangle wound counter-clockwise when seen from the side
+    /// its vertex normals point to (Raylib's front faces). Mirroring z reverses every
+    /// winding, so this is decided here from the geometry, not assumed.
+    /// </summary>
+    public static ushort[] CounterClockwise(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> indices)
+    {
+        var result = new ushort[indices.Length / 3 * 3];
         for (int tri = 0; tri + 2 < indices.Length; tri += 3)
         {
             int a = indices[tri], b = indices[tri + 1], c = indices[tri + 2];
             Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            Vector3 along = normals.Length > a ? normals[a] + normals[b] + normals[c] : face;
+            Vector3 along = Math.Max(a, Math.Max(b, c)) < normals.Length ? normals[a] + normals[b] + normals[c] : face;
             if (Vector3.Dot(face, along) < 0)
             {
                 (b, c) = (c, b);
             }
 
-            idx[tri] = (ushort)a;
-            idx[tri + 1] = (ushort)b;
-            idx[tri + 2] = (ushort)c;
+            result[tri] = (ushort)a;
+            result[tri + 1] = (ushort)b;
+            result[tri + 2] = (ushort)c;
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return result;
     }
 }

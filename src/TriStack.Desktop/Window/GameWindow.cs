@@ -19,7 +19,7 @@ internal static class GameWindow
             return false;
         }
 
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!uncapped)
         {
@@ -28,6 +28,8 @@ internal static class GameWindow
 
         Raylib.SetConfigFlags(flags);
         (int w, int h) = size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight);
+        w = Math.Max(w, WindowSize.MinWidth);
+        h = Math.Max(h, WindowSize.MinHeight);
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -108,11 +110,20 @@ internal static class GameWindow
             return null;
         }
 
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return hasDisplay
-            ? null
-            : "tristack: no display (DISPLAY is not set); run it under xvfb-run, e.g. "
-              + "xvfb-run -a -s \"-screen 0 1080x1920x24\" tristack ..., or use --headless";
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
+        {
+            return "tristack: no display (DISPLAY is not set); run it under xvfb-run, e.g. "
+                + "xvfb-run -a -s \"-screen 0 1080x1920x24\" tristack ..., or use --headless";
+        }
+
+        if (string.IsNullOrEmpty(wayland) && !X11Probe.DisplayAnswers())
+        {
+            return $"tristack: cannot open the display {x}; on a machine without a screen run it under "
+                + "xvfb-run, e.g. xvfb-run -a -s \"-screen 0 1080x1920x24\" tristack ..., or use --headless";
+        }
+
+        return null;
     }
 }

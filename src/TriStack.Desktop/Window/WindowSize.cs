@@ -1,6 +1,6 @@
 namespace TriStack.Desktop.Window;
 
-/// <summary>Window sizes: the portrait default that fits the display, the minimum, and `--size WxH`.</summary>
+/// <summary>Window sizes: the portrait default that fits the display, and the minimum.</summary>
 public static class WindowSize
 {
     public const int FallbackWidth = 540;
@@ -24,29 +24,5 @@ public static class WindowSize
         int h = Math.Max(MinHeight, (int)height);
         int w = Math.Max(MinWidth, (int)MathF.Round(h * 9f / 16f));
         return (w, h);
-    }
-
-    /// <summary>Reads "WxH" (either case of x); false for anything else or below the minimum size.</summary>
-    public static bool TryParse(string? text, out int width, out int height)
-    {
-        width = 0;
-        height = 0;
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            return false;
-        }
-
-        string[] parts = text.Trim().Split('x', 'X');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
-            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)
-            || w < MinWidth || h < MinHeight || w > 16384 || h > 16384)
-        {
-            return false;
-        }
-
-        width = w;
-        height = h;
-        return true;
     }
 }

@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register(CheckScene.Name, CheckScene.Build);
+        SandboxScene.Register();
     }
 
     /// <summary>The start scene once it is registered, otherwise the check scene.</summary>

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using TriStack.Desktop.Window;
+using TriStack.Platform;
+using TriStack.Scenes;
+
+namespace TriStack.Desktop.Bench;
+
+/// <summary>
+/// `--bench-cubes N`: in one window, the frame time of the sandbox's wall of N cubes through
+/// the runtime and this backend, and of a bare Raylib loop drawing the same cubes; rounds
+/// alternate so that neither side gets the warmer machine. Prints medians and their ratio.
+/// </summary>
+internal static class CubeBench
+{
+    private const string SceneName = "SandboxWall";
+    private const int Rounds = 3;
+    private const int WarmupFrames = 60;
+    private const int MeasuredFrames = 240;
+
+    public static int Run(int cubes, (int Width, int Height)? size, bool verbose)
+    {
+        if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: true, verbose, out string? failure))
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+
+        Console.WriteLine($"bench: {cubes} textured cubes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
+        SandboxScene.RegisterWall(SceneName, cubes);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var bare = new List<double>();
+        var game = new List<double>();
+        var loop = new BareCubeLoop(cubes, assets);
+        RaylibBackend backend = RaylibBackend.InOpenWindow(screenshotPath: null);
+        for (int round = 0; round < Rounds; round++)
+        {
+            bare.AddRange(loop.Run(WarmupFrames + MeasuredFrames).Skip(WarmupFrames));
+            game.AddRange(RunSandbox(backend));
+        }
+
+        // The loop's GPU objects go before the window does.
+        loop.Dispose();
+        backend.Close();
+
+        double bareMedian = Median(bare);
+        double gameMedian = Median(game);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "bare raylib loop: median {0:F2} ms per frame ({1} frames)", bareMedian, bare.Count));
+        Console.WriteLine(string.Format(inv, "sandbox (runtime + backend): median {0:F2} ms per frame ({1} frames)", gameMedian, game.Count));
+        Console.WriteLine(string.Format(inv, "ratio sandbox / bare: {0:F3}", gameMedian / bareMedian));
+        return 0;
+    }
+
+    private static double[] RunSandbox(RaylibBackend backend)
+    {
+        Engine.Boot(backend, new EngineOptions { FirstScene = SceneName, Seed = 1 });
+        var times = new double[MeasuredFrames];
+        var clock = new Stopwatch();
+        for (int frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            clock.Restart();
+            Engine.Step();
+            if (frame >= WarmupFrames)
+            {
+                times[frame - WarmupFrames] = clock.Elapsed.TotalMilliseconds;
+            }
+        }
+
+        return times;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        return n == 0 ? double.NaN : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+}

@@ -1,0 +1,115 @@
+using Raylib_cs;
+using TriStack.Desktop.Audio;
+using TriStack.Desktop.Input;
+using TriStack.Desktop.Rendering;
+using TriStack.Desktop.Text;
+using TriStack.Desktop.Window;
+using TriStack.Platform;
+
+namespace TriStack.Desktop;
+
+/// <summary>
+/// The runtime's platform in a native window through Raylib: input sampled into the
+/// runtime's state, the cameras' views and the canvas drawn, sounds played.
+/// </summary>
+internal sealed class RaylibBackend : IBackend
+{
+    private const float MaxDeltaTime = 0.1f;
+    private readonly InputMapper _input = new();
+    private readonly TextureCache _textures;
+    private readonly SceneRenderer _scene;
+    private readonly FontAtlas _font;
+    private readonly string? _screenshotPath;
+    private IAudioOutput? _audio;
+    private bool _firstFrame = true;
+    private bool _closed;
+
+    private RaylibBackend(string? screenshotPath)
+    {
+        _screenshotPath = screenshotPath;
+        _textures = new TextureCache();
+        _scene = new SceneRenderer(_textures);
+        _font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf"));
+    }
+
+    /// <summary>The sound output, opened on first use (after boot, so its log line is kept).</summary>
+    public IAudioOutput Audio => _audio ??= RaylibAudio.Open();
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public bool ShouldClose => _closed || Raylib.WindowShouldClose();
+
+    /// <summary>Messages of the last failed <see cref="TryCreate"/>, for the command line.</summary>
+    public static string? Failure { get; private set; }
+
+    /// <summary>
+    /// Opens the window and sets the backend up, or returns null (see <see cref="Failure"/>)
+    /// when no window can be opened. <paramref name="size"/> null: the portrait default.
+    /// </summary>
+    public static RaylibBackend? TryCreate((int Width, int Height)? size, bool uncapped, bool verbose, string? screenshotPath)
+    {
+        if (!GameWindow.TryOpen(size, uncapped, verbose, out string? failure))
+        {
+            Failure = failure;
+            return null;
+        }
+
+        return new RaylibBackend(screenshotPath);
+    }
+
+    /// <summary>The backend in a window that <see cref="GameWindow.TryOpen"/> has already opened.</summary>
+    public static RaylibBackend InOpenWindow(string? screenshotPath) => new(screenshotPath);
+
+    /// <summary>True when <c>--screenshot</c> was asked for and could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    public float BeginFrame(InputState input)
+    {
+        if (_firstFrame)
+        {
+            _ = Audio;
+        }
+
+        GameWindow.HandleShortcuts();
+        _input.Sample(input, ScreenHeight);
+        float dt = _firstFrame ? 1f / 60f : Raylib.GetFrameTime();
+        _firstFrame = false;
+        return Math.Clamp(dt, 0f, MaxDeltaTime);
+    }
+
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        DrawWorld();
+        Raylib.EndDrawing();
+    }
+
+    public void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        if (_screenshotPath != null && !GameWindow.SaveScreenshot(_screenshotPath, DrawWorld, out string? error))
+        {
+            ScreenshotFailed = true;
+            Console.Error.WriteLine(error);
+        }
+
+        _font.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        (_audio as IDisposable)?.Dispose();
+        GameWindow.Close();
+    }
+
+    private void DrawWorld()
+    {
+        int w = ScreenWidth, h = ScreenHeight;
+        _scene.Draw(w, h);
+    }
+}

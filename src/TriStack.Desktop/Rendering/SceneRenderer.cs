@@ -1,0 +1,243 @@
+using System.Numerics;
+using Raylib_cs;
+using TriStack.Platform;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace TriStack.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3-D world: every active camera by depth into its viewport, with what its culling
+/// mask lets it see. Opaque meshes first, lit; then see-through meshes, sprites and particles
+/// from far to near.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader _lit = new();
+    private readonly TextureCache _textures;
+    private readonly MeshCache _meshes = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly TransparentQueue _transparent = new();
+    private RlMaterial _litMaterial;
+    private RlMaterial _unlitMaterial;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit.Shader;
+        _unlitMaterial = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Draws all cameras; leaves the viewport and matrices as they were for 2-D drawing.</summary>
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        ApplyLight();
+        CollectCameras();
+        if (_cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
+        foreach (Camera camera in _cameras)
+        {
+            DrawCamera(camera, screenWidth, screenHeight);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+    }
+
+    private void ApplyLight()
+    {
+        Light? light = Light.Main;
+        if (light is null)
+        {
+            _lit.SetLight(Convention.Point(Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f))), new Vector3(0.8f), new Vector3(0.4f));
+            return;
+        }
+
+        _lit.SetLight(Convention.Point(light.Direction), Rgb(light.Color), Rgb(light.Ambient));
+    }
+
+    private static Vector3 Rgb(TriStack.Platform.Color c) => new(c.R, c.G, c.B);
+
+    private void CollectCameras()
+    {
+        _cameras.Clear();
+        foreach (Camera camera in Camera.All)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                _cameras.Add(camera);
+            }
+        }
+
+        // Insertion sort: stable for equal depths and free of allocations.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            Camera c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth)
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+
+            _cameras[j + 1] = c;
+        }
+    }
+
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    {
+        Platform.Rect r = camera.Rect;
+        int x0 = (int)MathF.Round(Math.Clamp(r.X, 0f, 1f) * screenWidth);
+        int y0 = (int)MathF.Round(Math.Clamp(r.Y, 0f, 1f) * screenHeight);
+        int x1 = (int)MathF.Round(Math.Clamp(r.X + r.Width, 0f, 1f) * screenWidth);
+        int y1 = (int)MathF.Round(Math.Clamp(r.Y + r.Height, 0f, 1f) * screenHeight);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x0, y0, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, w, h);
+        Clear(camera);
+        Rlgl.SetMatrixProjection(Convention.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip));
+        Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
+        Rlgl.SetMatrixModelView(Convention.View(worldToCamera));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        _transparent.Clear();
+        DrawMeshes(camera, worldToCamera);
+        QueueSprites(camera, worldToCamera);
+        DrawTransparent(camera);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Nothing:
+                return;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                return;
+            default:
+                TriStack.Platform.Color c = camera.BackgroundColor;
+                Rlgl.ClearColor(Convention.Color(c).R, Convention.Color(c).G, Convention.Color(c).B, 255);
+                Rlgl.ClearScreenBuffers();
+                return;
+        }
+    }
+
+    private void DrawMeshes(Camera camera, in Matrix4x4 worldToCamera)
+    {
+        foreach (MeshRenderer renderer in MeshRenderer.All)
+        {
+            if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer))
+            {
+                continue;
+            }
+
+            ReadOnlySpan<Platform.Material?> materials = renderer.SharedMaterials;
+            if (materials.Length == 0)
+            {
+                continue;
+            }
+
+            RlMesh[] parts = _meshes.Get(mesh);
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            Matrix4x4 model = Convention.Model(world);
+            for (int s = 0; s < parts.Length; s++)
+            {
+                if (parts[s].VertexCount == 0)
+                {
+                    continue;
+                }
+
+                Platform.Material? material = materials[Math.Min(s, materials.Length - 1)];
+                TriStack.Platform.Color color = material?.Color ?? TriStack.Platform.Color.White;
+                if (color.A <= 0f)
+                {
+                    continue;
+                }
+
+                if (color.A < 1f)
+                {
+                    float depth = Vector3.Transform(world.Translation, worldToCamera).Z;
+                    _transparent.Add(new TransparentItem(depth, parts[s], model, material?.MainTexture, color, Lit: true));
+                    continue;
+                }
+
+                DrawPart(ref _litMaterial, parts[s], model, _textures.Get(material?.MainTexture), color);
+            }
+        }
+    }
+
+    private void QueueSprites(Camera camera, in Matrix4x4 worldToCamera)
+    {
+        RlMesh quad = _meshes.Get(Meshes.Quad(Vector2.One))[0];
+        foreach (SpriteRenderer sprite in SpriteRenderer.All)
+        {
+            if (!sprite.IsActiveAndEnabled || !camera.SeesLayer(sprite.GameObject.Layer) || sprite.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            Matrix4x4 world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * sprite.Transform.LocalToWorldMatrix;
+            float depth = Vector3.Transform(world.Translation, worldToCamera).Z;
+            _transparent.Add(new TransparentItem(depth, quad, Convention.Model(world), sprite.Texture, sprite.Color, Lit: false));
+        }
+    }
+
+    private void DrawTransparent(Camera camera)
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
+        }
+
+        _transparent.SortFarToNear();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (ref readonly TransparentItem item in _transparent.Items)
+        {
+            DrawPart(ref item.Lit ? ref _litMaterial : ref _unlitMaterial, item.Mesh, item.Model, _textures.Get(item.Texture), item.Color);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static unsafe void DrawPart(ref RlMaterial material, RlMesh mesh, in Matrix4x4 model, Texture2D texture, TriStack.Platform.Color color)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Convention.Color(color);
+        Raylib.DrawMesh(mesh, material, model);
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using TriStack.Platform;
+
+namespace TriStack.Desktop.Rendering;
+
+/// <summary>
+/// One see-through thing to draw after the opaque pass: a mesh part or sprite (<see cref="Mesh"/>
+/// with its model matrix), or a whole particle system. <see cref="Depth"/> is along the camera's view.
+/// </summary>
+internal readonly record struct TransparentItem(
+    float Depth,
+    Raylib_cs.Mesh Mesh,
+    Matrix4x4 Model,
+    Texture? Texture,
+    Color Color,
+    bool Lit);

@@ -16,8 +16,7 @@ public sealed class ConventionTests
     public void DrawnPointLandsWhereTheRuntimeCameraProjectsIt(float cx, float cy, float cz, float fov, int width, int height)
     {
         Engine.ResetForTests();
-        Screen.Width = width;
-        Screen.Height = height;
+        Engine.Boot(new HeadlessBackend(width, height), new EngineOptions());
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = fov;
         camera.Transform.Position = new Vector3(cx, cy, cz);

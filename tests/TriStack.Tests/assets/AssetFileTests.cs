@@ -72,4 +72,52 @@ public sealed class AssetFileTests
             Assert.Equal(hashes.Count, hashes.Distinct().Count());
         }
     }
+
+    [Theory]
+    [InlineData("A")]
+    [InlineData("B")]
+    [InlineData("C")]
+    [InlineData("D")]
+    public void ThemeBackgroundIsAFullScreenPortraitPictureOfItsOwnMood(string theme)
+    {
+        var back = PngImage.Load(Full("Themes/" + theme + "/play_back.png"));
+        Assert.Equal((1080, 1920), (back.Width, back.Height));
+        Assert.All(Enumerable.Range(0, back.Width * back.Height), i => Assert.Equal(255, back.Rgba[i * 4 + 3]));
+        // Light cubes must stand out: the middle of the screen is neither white nor black.
+        Assert.InRange(back.MeanLuminance(), 60, 225);
+    }
+
+    [Fact]
+    public void ThemeBackgroundsDifferInColour()
+    {
+        var means = new[] { "A", "B", "C", "D" }.Select(t =>
+        {
+            var png = PngImage.Load(Full("Themes/" + t + "/play_back.png"));
+            double r = 0, g = 0, b = 0;
+            for (int i = 0; i < png.Rgba.Length; i += 4) { r += png.Rgba[i]; g += png.Rgba[i + 1]; b += png.Rgba[i + 2]; }
+            int n = png.Width * png.Height;
+            return (R: r / n, G: g / n, B: b / n);
+        }).ToList();
+        for (int i = 0; i < means.Count; i++)
+            for (int j = i + 1; j < means.Count; j++)
+            {
+                double d = Math.Abs(means[i].R - means[j].R) + Math.Abs(means[i].G - means[j].G) + Math.Abs(means[i].B - means[j].B);
+                Assert.True(d > 30, $"themes {i} and {j} look alike");
+            }
+    }
+
+    [Fact]
+    public void MarkersLeaveTheFaceVisibleAndDifferFromEachOther()
+    {
+        var looks = new[] { "MjboxMask", "MjboxMask1", "MjboxHint", "MjboxHint1" }.Select(m =>
+        {
+            var png = PngImage.Load(Full("MjBox/" + m + ".png"));
+            // The centre of the overlay is mostly see-through; the four differ near the edge and in wash.
+            int centre = ((png.Height / 2) * png.Width + png.Width / 2) * 4;
+            Assert.InRange((int)png.Rgba[centre + 3], 0, 110);
+            int rim = ((png.Height / 2) * png.Width + 8) * 4;
+            return (png.Rgba[rim], png.Rgba[rim + 1], png.Rgba[rim + 2], png.Rgba[centre + 3]);
+        }).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+    }
 }

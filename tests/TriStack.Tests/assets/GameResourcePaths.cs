@@ -51,7 +51,42 @@ internal static class GameResourcePaths
         yield return "SimpleBox/MjBoxC_Simple";
         foreach (var value in new[] { 100, 200, 300, 400, 500 })
             yield return "BonusScore/BonusAdd" + value;
+        foreach (var theme in new[] { "A", "B", "C", "D" })
+            foreach (var picture in ThemePictures)
+                yield return "Themes/" + theme + "/" + picture;
+        foreach (var level in LevelPictures)
+            yield return "Level/" + level;
+        for (int d = 0; d <= 9; d++)
+            yield return "NumW/num_" + d;
+        yield return "NumW/num_colon";
+        foreach (var menu in MenuPictures)
+            yield return "Menu/" + menu;
+        yield return "Particles/spark";
+        yield return "Particles/star";
     }
+
+    public static readonly string[] ThemePictures =
+    {
+        "play_back", "pbp_home", "pbp_hint", "pbp_shuffle", "play_top",
+        "done_clear", "done_home", "done_next", "done_again",
+    };
+
+    public static readonly string[] LevelPictures =
+    {
+        "pblv_easy", "pblv_medium", "pblv_hard", "pblv_challenge",
+        "pblv_left", "pblv_right", "pblv_menu", "pblv_random", "fr__blue", "fr__lock",
+    };
+
+    /// <summary>Menu and level-browser pictures the game does not name; the scenes load these.</summary>
+    public static readonly string[] MenuPictures =
+    {
+        "menu_back", "title", "title_zh", "help", "help_zh",
+        "btn_play", "btn_help", "btn_sound_on", "btn_sound_off", "btn_style", "btn_background", "btn_return",
+        "page_back", "style_mahjong", "style_japan", "style_fruit", "style_food", "style_select",
+        "bg_A", "bg_B", "bg_C", "bg_D", "bg_select",
+        "browse_left", "browse_right", "browse_back4", "browse_fwd4", "browse_home", "browse_random",
+        "preview_current", "preview_cleared", "preview_locked",
+    };
 
     /// <summary>The clips of the sound ids that play something ("clicked" has none).</summary>
     public static readonly string[] Sounds =

@@ -25,7 +25,8 @@ internal static class ContactSheet
         }
         var faces = pictures.Where(p => p.Path.StartsWith("Cells/", StringComparison.Ordinal) && p.Path.Contains("/Materials/"))
             .GroupBy(p => p.Path.Split('/')[1]).ToList();
-        Save(Suffixed(file, "-small"), SmallFaces(faces));
+        if (faces.Count > 0)
+            Save(Suffixed(file, "-small"), SmallFaces(faces));
     }
 
     private static string Suffixed(string file, string suffix) =>

@@ -31,6 +31,9 @@ internal sealed class Forge
         new FruitFaces(this).Build();
         new FoodFaces(this).Build();
         new MenuTiles(this).Build();
+        new Themes(this).Build();
+        new LevelPictures(this).Build();
+        new MenuPictures(this).Build();
         new BonusPopups(this).Build();
         new ParticleEffects(this).Build();
         new GameSounds(this).Build();

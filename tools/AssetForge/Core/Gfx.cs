@@ -149,6 +149,21 @@ internal static class Gfx
         return p;
     }
 
+    /// <summary>A seven-lobed maple leaf centred on (cx, cy); size is the top lobe's length.</summary>
+    public static SKPath MapleLeaf(float cx, float cy, float size)
+    {
+        float[] len = { 1f, 0.79f, 0.57f, 0.57f, 0.79f, 1f };
+        float[] ang = { -90, -45, 0, 130, 180, 225 };
+        var pts = new List<float>();
+        for (int i = 0; i < ang.Length; i++)
+        {
+            float a = ang[i] * MathF.PI / 180, b = (ang[i] + 18) * MathF.PI / 180;
+            pts.Add(cx + MathF.Cos(a) * len[i] * size); pts.Add(cy + MathF.Sin(a) * len[i] * size);
+            pts.Add(cx + MathF.Cos(b) * len[i] * size * 0.42f); pts.Add(cy + MathF.Sin(b) * len[i] * size * 0.42f);
+        }
+        return Poly(pts.ToArray());
+    }
+
     public static SKPath Line(float x0, float y0, float x1, float y1)
     {
         var p = new SKPath();

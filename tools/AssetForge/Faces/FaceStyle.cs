@@ -21,6 +21,9 @@ internal abstract class FaceStyle
     /// <summary>A faint tint of the face behind the pictures, to tell the styles apart.</summary>
     protected virtual SKColor? Tint => null;
 
+    /// <summary>Draws picture i (0-based) on a 256 × 320 canvas, without the face behind it.</summary>
+    public void DrawPicture(SKCanvas c, int i) => Pictures[i](c);
+
     public void Build()
     {
         var pictures = Pictures;

@@ -46,7 +46,7 @@ internal static class Program
         });
         Engine.Run(frames, options.Seconds);
         Engine.Shutdown();
-        return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : 0;
+        return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
     }
 
     private static IBackend? CreateBackend(LaunchOptions options, out int? frames)

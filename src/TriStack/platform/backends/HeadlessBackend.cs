@@ -97,14 +97,11 @@ public sealed class HeadlessBackend : IBackend
     public float BeginFrame(InputState input)
     {
         frame++;
-        for (var i = 0; i < scheduled.Count; i++)
+        // PERF: the idle path allocates nothing (no closure, no tree enumerator).
+        if (scheduled.Count > 0)
         {
-            if (scheduled[i].Frame == frame)
-            {
-                scheduled[i].Action(this);
-            }
+            RunScheduled();
         }
-        scheduled.RemoveAll(s => s.Frame <= frame);
 
         input.NewFrame();
         foreach (var k in keysToRelease)
@@ -129,8 +126,26 @@ public sealed class HeadlessBackend : IBackend
         return StepSeconds;
     }
 
+    private void RunScheduled()
+    {
+        for (var i = 0; i < scheduled.Count; i++)
+        {
+            if (scheduled[i].Frame == frame)
+            {
+                scheduled[i].Action(this);
+            }
+        }
+        var now = frame;
+        scheduled.RemoveAll(s => s.Frame <= now);
+    }
+
     private void ReportFingers(InputState input)
     {
+        if (fingers.Count == 0)
+        {
+            input.SetPointer(input.PointerPosition, false);
+            return;
+        }
         var primaryHeld = false;
         var primaryTap = false;
         var primaryPosition = input.PointerPosition;

@@ -19,6 +19,28 @@ internal static class MessageCache
 
     private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
 
+    // PERF: a small direct-mapped cache in front of the dictionary, keyed by the name string's
+    // identity; game code sends literal (interned) names, so repeats hit here without hashing text.
+    private sealed class Recent
+    {
+        public Type? Type;
+        public string? Name;
+        public Receiver? Receiver;
+    }
+
+    private const int RecentSize = 256;
+    private static readonly Recent[] RecentHits = CreateRecent();
+
+    private static Recent[] CreateRecent()
+    {
+        var a = new Recent[RecentSize];
+        for (var i = 0; i < a.Length; i++)
+        {
+            a[i] = new Recent();
+        }
+        return a;
+    }
+
     /// <summary>Runs the method on <paramref name="target"/> if it has one that fits; false when nothing ran.</summary>
     public static bool Invoke(Component target, string method, object? argument)
     {
@@ -65,12 +87,20 @@ internal static class MessageCache
 
     private static Receiver? Lookup(Type type, string method)
     {
-        if (Cache.TryGetValue((type, method), out var receiver))
+        var slot = RecentHits[(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(method) ^ System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(type)) & (RecentSize - 1)];
+        if (ReferenceEquals(slot.Name, method) && ReferenceEquals(slot.Type, type))
         {
-            return receiver;
+            return slot.Receiver;
         }
-        receiver = Build(type, method);
-        Cache[(type, method)] = receiver;
+        if (!Cache.TryGetValue((type, method), out var receiver))
+        {
+            receiver = Build(type, method);
+            Cache[(type, method)] = receiver;
+        }
+        slot.Type = null;
+        slot.Receiver = receiver;
+        slot.Name = method;
+        slot.Type = type;
         return receiver;
     }
 

@@ -14,7 +14,7 @@ internal sealed class JapanFaces : FaceStyle
     protected override IReadOnlyList<Action<SKCanvas>> Pictures => new Action<SKCanvas>[]
     {
         Fuji, Torii, Sakura, Lantern, Koi, Fan, Daruma, Crane, Bonsai, RisingSun,
-        Pagoda, Kokeshi, Wave, BulletTrain, Umbrella, Onigiri, Matcha, Momiji, FoxMask, Shuriken,
+        Pagoda, Kokeshi, Wave, Kimono, Umbrella, Onigiri, Matcha, Momiji, FoxMask, Shuriken,
     };
 
     private static void Fuji(SKCanvas c)
@@ -237,25 +237,39 @@ internal sealed class JapanFaces : FaceStyle
         c.Stroke(Curve(40, 290, 128, 270, 236, 290), Hex("#0B2D5E"), 5);
     }
 
-    private static void BulletTrain(SKCanvas c)
+    private static void Kimono(SKCanvas c)
     {
-        // Seen from the front three-quarter: a long rounded nose on top of a tall body.
+        var robe = Hex("#C2185B");
+        var edge = Hex("#5A0A2A");
         var body = new SKPath();
-        body.MoveTo(44, 262); body.LineTo(44, 120); body.CubicTo(44, 40, 212, 40, 212, 120);
-        body.LineTo(212, 262); body.Close();
-        c.Shape(body, Hex("#F5F7FA"), Hex("#3A4A66"));
-        var nose = new SKPath();
-        nose.MoveTo(64, 150); nose.CubicTo(64, 60, 192, 60, 192, 150); nose.CubicTo(170, 176, 86, 176, 64, 150); nose.Close();
-        c.Shape(nose, Hex("#E9EEF5"), Hex("#8A98B0"), 3);
-        c.Shape(Blob(84, 112, 128, 80, 172, 112, 160, 128, 96, 128), Hex("#22324D"), Hex("#0E1626"), 3);
-        c.Fill(Rect(44, 196, 212, 214), Hex("#1E5AA8"));
-        c.Fill(Rect(44, 220, 212, 226), Hex("#1E5AA8"));
-        c.Shape(Oval(78, 182, 12, 7), Hex("#FFE082"), Hex("#8A6A00"), 2);
-        c.Shape(Oval(178, 182, 12, 7), Hex("#FFE082"), Hex("#8A6A00"), 2);
-        c.Shape(Rect(30, 258, 226, 274, 4), Hex("#555555"), Hex("#222222"), 3);
-        c.Stroke(Line(16, 292, 240, 292), Hex("#6D6D6D"), 6);
-        c.Stroke(Line(60, 274, 40, 292), Hex("#6D6D6D"), 5);
-        c.Stroke(Line(196, 274, 216, 292), Hex("#6D6D6D"), 5);
+        body.MoveTo(92, 46); body.LineTo(164, 46); body.LineTo(236, 70); body.LineTo(236, 170);
+        body.LineTo(184, 170); body.LineTo(190, 288); body.LineTo(66, 288); body.LineTo(72, 170);
+        body.LineTo(20, 170); body.LineTo(20, 70); body.Close();
+        c.Shape(body, robe, edge);
+        c.Save();
+        c.ClipPath(body);
+        var rng = new Lcg(33);
+        for (int k = 0; k < 16; k++)
+        {
+            float x = 30 + rng.Next(196), y = 70 + rng.Next(210);
+            for (int j = 0; j < 5; j++)
+            {
+                float a = j * 72 * MathF.PI / 180;
+                c.Fill(Circle(x + MathF.Cos(a) * 6, y + MathF.Sin(a) * 6, 5), Hex("#F8BBD0"));
+            }
+            c.Fill(Circle(x, y, 3), Hex("#FFD54F"));
+        }
+        c.Restore();
+        c.Stroke(body, edge, 5);
+        // Collar: white lapels crossing left over right.
+        c.Shape(Poly(92, 46, 112, 46, 140, 150, 128, 160), Hex("#FFFFFF"), Hex("#9E9E9E"), 3);
+        c.Shape(Poly(164, 46, 144, 46, 116, 150, 128, 160), Hex("#FFFFFF"), Hex("#9E9E9E"), 3);
+        // The obi sash and its cord.
+        c.Shape(Rect(70, 150, 186, 196, 4), Hex("#FFC107"), Hex("#8A5A00"), 4);
+        c.Stroke(Line(72, 174, 184, 174), Hex("#E53935"), 5);
+        c.Shape(Oval(128, 174, 12, 9), Hex("#E53935"), Hex("#7F0000"), 2);
+        c.Stroke(Line(20, 160, 72, 160), edge, 4);
+        c.Stroke(Line(184, 160, 236, 160), edge, 4);
     }
 
     private static void Umbrella(SKCanvas c)

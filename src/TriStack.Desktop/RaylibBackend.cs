@@ -19,6 +19,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
     private readonly FontAtlas _font;
+    private readonly CanvasRenderer _canvas;
     private readonly string? _screenshotPath;
     private IAudioOutput? _audio;
     private bool _firstFrame = true;
@@ -30,6 +31,8 @@ internal sealed class RaylibBackend : IBackend
         _textures = new TextureCache();
         _scene = new SceneRenderer(_textures);
         _font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf"));
+        _canvas = new CanvasRenderer(_textures, _font);
+        FontMetrics.Current = new RaylibFontMetrics(_font);
     }
 
     /// <summary>The sound output, opened on first use (after boot, so its log line is kept).</summary>
@@ -100,6 +103,7 @@ internal sealed class RaylibBackend : IBackend
             Console.Error.WriteLine(error);
         }
 
+        FontMetrics.Current = new FixedRatioFontMetrics();
         _font.Dispose();
         _scene.Dispose();
         _textures.Dispose();
@@ -111,5 +115,6 @@ internal sealed class RaylibBackend : IBackend
     {
         int w = ScreenWidth, h = ScreenHeight;
         _scene.Draw(w, h);
+        _canvas.Draw(w, h);
     }
 }

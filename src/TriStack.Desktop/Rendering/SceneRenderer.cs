@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
+    private readonly ParticleDrawer _particles;
     private readonly List<Camera> _cameras = new();
     private readonly TransparentQueue _transparent = new();
     private RlMaterial _litMaterial;
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
+        _particles = new ParticleDrawer(textures);
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
         _unlitMaterial = Raylib.LoadMaterialDefault();
@@ -131,6 +133,7 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         DrawMeshes(camera, worldToCamera);
         QueueSprites(camera, worldToCamera);
+        ParticleDrawer.Queue(camera, worldToCamera, _transparent);
         DrawTransparent(camera);
         Rlgl.DrawRenderBatchActive();
     }
@@ -226,6 +229,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (ref readonly TransparentItem item in _transparent.Items)
         {
+            if (item.Particles is { } system)
+            {
+                _particles.Draw(camera, system);
+                continue;
+            }
+
             DrawPart(ref item.Lit ? ref _litMaterial : ref _unlitMaterial, item.Mesh, item.Model, _textures.Get(item.Texture), item.Color);
         }
 

@@ -13,4 +13,5 @@ internal readonly record struct TransparentItem(
     Matrix4x4 Model,
     Texture? Texture,
     Color Color,
-    bool Lit);
+    bool Lit,
+    ParticleSystem? Particles = null);

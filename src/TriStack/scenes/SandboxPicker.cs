@@ -18,6 +18,7 @@ public sealed class SandboxPicker : Component
     public GameObject? MarkerObj;
     public AudioSource? Sound;
     public AudioClip? PickClip;
+    public UiText? StatusText;
 
     public Vector3 Target;
     private float distance;
@@ -116,6 +117,12 @@ public sealed class SandboxPicker : Component
             marker.SetActive(true);
         }
 
+        // A burst of sparks where the ray met the cube, gone once it has played.
+        if (GameObject.Instantiate("Particles/MyParticlesSeled", hit.Point, Quaternion.Identity) is { } sparks)
+        {
+            GameObject.Destroy(sparks, 1.5f);
+        }
+
         if (Sound is { } source && PickClip is { } clip)
         {
             source.PlayOneShot(clip, 1f);
@@ -171,6 +178,9 @@ public sealed class SandboxPicker : Component
 
     private void SetStatus(string text)
     {
-        _ = text;
+        if (StatusText is { } status)
+        {
+            status.Text = text;
+        }
     }
 }

@@ -91,6 +91,52 @@ public static class SandboxScene
         return list;
     }
 
+    // A picture at the top left, a title along the top, a status line and a button at the bottom.
+    private static UiText BuildCanvas(SandboxPicker controller)
+    {
+        var canvasObj = new GameObject("Canvas");
+        canvasObj.AddComponent<Canvas>().MatchWidthOrHeight = 1f;
+        canvasObj.AddComponent<UiRect>();
+
+        var picture = Element("Picture", canvasObj, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(128f, 160f));
+        picture.GameObject.AddComponent<UiImage>().Texture = Resources.LoadTexture("MjBox/Mjbox_cc");
+
+        var title = Element("Title", canvasObj, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(-400f, 140f));
+        title.Pivot = new Vector2(0.5f, 1f);
+        var titleText = title.GameObject.AddComponent<UiText>();
+        titleText.Text = "TriStack sandbox\nDrag to turn, click a cube";
+        titleText.FontSize = 52f;
+        titleText.Color = Color.White;
+        titleText.Alignment = TextAnchor.UpperCenter;
+
+        var status = Element("Status", canvasObj, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 330f), new Vector2(-80f, 80f));
+        var statusText = status.GameObject.AddComponent<UiText>();
+        statusText.Text = "Click a cube";
+        statusText.FontSize = 56f;
+        statusText.Color = new Color(1f, 0.9f, 0.55f);
+        statusText.Alignment = TextAnchor.MiddleCenter;
+
+        var button = Element("ResetButton", canvasObj, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(460f, 120f));
+        button.GameObject.AddComponent<UiImage>().Color = new Color(0.12f, 0.55f, 0.42f);
+        button.GameObject.AddComponent<UiButton>().Bind(controller, nameof(SandboxPicker.OnButtonReset));
+        var label = Element("Text", button.GameObject, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var labelText = label.GameObject.AddComponent<UiText>();
+        labelText.Text = "Reset view";
+        labelText.FontSize = 54f;
+        labelText.Color = Color.White;
+        labelText.Alignment = TextAnchor.MiddleCenter;
+        return statusText;
+    }
+
+    private static UiRect Element(string name, GameObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = obj.AddComponent<UiRect>();
+        rect.Set(anchorMin, anchorMax, (anchorMin + anchorMax) / 2f, position, size);
+        return rect;
+    }
+
     private static void Build(List<Vector3> positions) => Build(positions, new Vector3(0f, 0f, -12f), 30f);
 
     private static void Build(List<Vector3> positions, Vector3 cameraPosition, float fieldOfView)
@@ -137,5 +183,6 @@ public static class SandboxScene
         controller.MarkerObj = marker;
         controller.Sound = cameraObj.AddComponent<AudioSource>();
         controller.PickClip = Resources.LoadClip("Sounds/Good");
+        controller.StatusText = BuildCanvas(controller);
     }
 }

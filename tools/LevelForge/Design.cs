@@ -6,16 +6,20 @@ namespace LevelForge;
 /// may draw from the random source to vary offsets and shares; the forge keeps the variant
 /// whose covering is closest to the level's target.
 /// </summary>
-internal sealed record Design(string Name, bool Symmetric, Func<Variant, List<LayerSpec>> Layers);
+internal sealed record Design(string Name, bool Symmetric, Func<Variant, List<LayerSpec>> Layers)
+{
+    /// <summary>Terraced designs nest small outlines and suit many thin layers.</summary>
+    public bool Terraced { get; init; }
+}
 
 /// <summary>The random choices one candidate of a design is built with.</summary>
 internal sealed record Variant(int LayerCount, Random Rng, double Decay, int Pc, int Pr, int Shift)
 {
-    /// <summary>Column parity of layer z: alternating, or (Shift 1) kept while rows alternate.</summary>
-    public int PcOf(int z) => Shift == 1 ? Pc : (Pc + z) % 2;
+    /// <summary>Column parity of layer z: alternating, or kept (Shift 1: rows alternate; Shift 3: tiles stand straight on tiles).</summary>
+    public int PcOf(int z) => Shift is 1 or 3 ? Pc : (Pc + z) % 2;
 
-    /// <summary>Row parity of layer z: alternating, or (Shift 2) kept while columns alternate.</summary>
-    public int PrOf(int z) => Shift == 2 ? Pr : (Pr + z) % 2;
+    /// <summary>Row parity of layer z: alternating, or kept (Shift 2: columns alternate; Shift 3).</summary>
+    public int PrOf(int z) => Shift is 2 or 3 ? Pr : (Pr + z) % 2;
 
     public double WeightOf(int z) => Math.Pow(Decay, z);
 }

@@ -172,4 +172,47 @@ internal static class M
     public static Sdf LetterG => Union(Arc(0, 0, 7, 40, 360, 1.2), Seg(1, 0, 7, 0, 1.2));
     public static Sdf LetterK => Union(Seg(-5, -9, -5, 9, 1.2), Seg(-4, 0, 6, 9, 1.2), Seg(-2, 1.5, 6, -9, 1.2));
     public static Sdf Digit8 => Union(Ring(0, 4.5, 3.6, 1.1), Ring(0, -4, 4.4, 1.1));
+
+    // More letters and digits.
+    public static Sdf LetterN => Line(1.2, -5.5, -9, -5.5, 9, 5.5, -9, 5.5, 9);
+    public static Sdf LetterL => Line(1.2, -5, 9, -5, -8.5, 6, -8.5);
+    public static Sdf LetterF => Union(Line(1.2, -5, -9, -5, 8.5, 6, 8.5), Seg(-5, 0.5, 3.5, 0.5, 1.2));
+    public static Sdf LetterP => Union(Seg(-5, -9, -5, 9, 1.2), Arc(-0.5, 4.5, 4.2, -90, 90, 1.2), Seg(-5, 8.7, -0.5, 8.7, 1.2), Seg(-5, 0.3, -0.5, 0.3, 1.2));
+    public static Sdf LetterJ => Union(Seg(-2, 8.5, 6, 8.5, 1.2), Seg(3.5, 8.5, 3.5, -4, 1.2), Arc(-1, -4, 4.5, 180, 360, 1.2));
+    public static Sdf LetterC => Arc(1, 0, 7.5, 45, 315, 1.2);
+    public static Sdf LetterX => Union(Seg(-6, -9, 6, 9, 1.2), Seg(6, -9, -6, 9, 1.2));
+    public static Sdf Digit2 => Union(Arc(0, 4.2, 4.6, -40, 180, 1.2), Line(1.2, 3.5, 1.3, -5.5, -8.5, 6, -8.5));
+    public static Sdf Digit3 => Union(Arc(0, 4.4, 4.2, -90, 180, 1.2), Arc(0, -4.4, 4.4, -180, 90, 1.2));
+    public static Sdf Digit7 => Line(1.2, -6, 8.5, 6, 8.5, -1.5, -9);
+    public static Sdf Digit0 => Union(Outline(Ellipse(0, 0, 5.5, 8.3), 1.1), Seg(-3, -4.5, 3, 4.5, 1));
+
+    // Frames and strokes.
+    public static Sdf OctFrame => Outline(RegularPolygon(0, 0, 7.6, 8, 22.5), 1.05);
+    public static Sdf PentFrame => Outline(RegularPolygon(0, -0.5, 8, 5, 90), 1.05);
+    public static Sdf KiteFrame => Outline(Polygon(0, 9, 6.5, 3, 0, -9, -6.5, 3), 1.05);
+    public static Sdf ArchFrame => Union(Arc(0, 1, 6, 0, 180, 1.1), Seg(-6, 1, -6, -9, 1.1), Seg(6, 1, 6, -9, 1.1));
+    public static Sdf Trident => Union(Seg(0, -9, 0, 8.5, 1.1), Arc(0, 4, 5.5, 180, 360, 1.1), Seg(-5.5, 4, -5.5, 8.5, 1.1), Seg(5.5, 4, 5.5, 8.5, 1.1));
+    public static Sdf Candelabra => Union(Seg(0, -8, 0, 7, 1), Arc(0, 2, 3, 180, 360, 1), Arc(0, 2, 6, 180, 360, 1), Seg(-3, 2, -3, 7, 1), Seg(3, 2, 3, 7, 1), Seg(-6, 2, -6, 7, 1), Seg(6, 2, 6, 7, 1), Box(0, -8.5, 4, 0.8));
+    public static Sdf Ladder => Union(Seg(-4, -9, -4, 9, 1), Seg(4, -9, 4, 9, 1), Seg(-4, 6, 4, 6, 1), Seg(-4, 2, 4, 2, 1), Seg(-4, -2, 4, -2, 1), Seg(-4, -6, 4, -6, 1));
+    public static Sdf Hash => Union(Seg(-3, -9, -3, 9, 1.1), Seg(3, -9, 3, 9, 1.1), Seg(-7, 3.5, 7, 3.5, 1.1), Seg(-7, -3.5, 7, -3.5, 1.1));
+    public static Sdf Gate => Union(Seg(-6, -9, -6, 6, 1.1), Seg(6, -9, 6, 6, 1.1), Arc(0, 6, 6, 0, 180, 1.1), Seg(-2, -9, -2, 3, 1), Seg(2, -9, 2, 3, 1), Arc(0, 3, 2, 0, 180, 1));
+    public static Sdf Parasol => Union(Sub(Inter(Circle(0, 0, 7.5), Box(0, 4.5, 8, 4.5)), Union(Circle(-5, -0.5, 2.4), Circle(0, -0.5, 2.4), Circle(5, -0.5, 2.4))), Seg(0, 2, 0, -8.5, 0.9));
+    public static Sdf Saguaro => Union(Box(0, -0.5, 1.9, 8.5), Line(1.3, -1.8, -1.5, -5.5, -1.5, -5.5, 4.5), Line(1.3, 1.8, -1.5, 5.5, -1.5, 5.5, 4.5));
+    public static Sdf Zigzag => Line(1.1, -7, 8, 7, 4, -7, 0, 7, -4, -7, -8);
+    public static Sdf Wheel => Union(Ring(0, 0, 7, 1), Spin(Seg(0, 0, 0, 7, 0.9), 6), Circle(0, 0, 1.5));
+    public static Sdf Compass => Union(Ring(0, 0, 5, 0.9), Star(0, 0, 9, 1.8, 4));
+    public static Sdf Totem => Union(Box(0, 6, 3.5, 2.5), Box(0, 0, 5, 2.5), Box(0, -6, 3.5, 2.5), Seg(-7, 6, 7, 6, 0.9));
+    public static Sdf Lattice => Union(Seg(-7, -7, 7, 7, 0.9), Seg(7, -7, -7, 7, 0.9), Seg(-7, 7, 7, 7, 0.9), Seg(-7, -7, 7, -7, 0.9), Seg(-7, -7, -7, 7, 0.9), Seg(7, -7, 7, 7, 0.9));
+    public static Sdf Stairs => Line(1.1, -7, -8, -7, -4, -3.5, -4, -3.5, 0, 0, 0, 0, 4, 3.5, 4, 3.5, 8, 7, 8);
+    public static Sdf Crest => Union(Outline(Polygon(-7, 8, 7, 8, 7, 0, 0, -9, -7, 0), 1), Seg(0, 8, 0, -8, 1), Seg(-7, 2, 7, 2, 1));
+    public static Sdf Mask => Sub(Union(Ellipse(0, 1, 7.5, 5), Polygon(-3, -2, 3, -2, 0, -8)), Union(Ellipse(-3.3, 1.5, 2, 1.3), Ellipse(3.3, 1.5, 2, 1.3)));
+    public static Sdf Pawn => Union(Circle(0, 5, 2.6), Polygon(-2, 2.5, 2, 2.5, 3.6, -6.5, -3.6, -6.5), Box(0, -7.8, 5.5, 1.2), Box(0, 2.2, 3.2, 0.7));
+    public static Sdf King => Union(Seg(0, 5, 0, 9, 0.8), Seg(-1.8, 7.5, 1.8, 7.5, 0.8), Polygon(-4, 4, 4, 4, 3, -6.5, -3, -6.5), Box(0, -7.8, 5.5, 1.2));
+
+    // Small shapes set out in groups.
+    public static Sdf Quad(Sdf a) => Union(Shift(Scale(a, 0.42), -3.6, 4.6), Shift(Scale(a, 0.42), 3.6, 4.6), Shift(Scale(a, 0.42), -3.6, -4.6), Shift(Scale(a, 0.42), 3.6, -4.6));
+    public static Sdf Pair(Sdf a) => Union(Shift(Scale(a, 0.5), -3.7, 0), Shift(Scale(a, 0.5), 3.7, 0));
+    public static Sdf Tower2(Sdf a) => Union(Shift(Scale(a, 0.5), 0, 4.6), Shift(Scale(a, 0.5), 0, -4.6));
+    public static Sdf Trio(Sdf a) => Union(Shift(Scale(a, 0.45), -3.7, -4.2), Shift(Scale(a, 0.45), 3.7, -4.2), Shift(Scale(a, 0.45), 0, 4.4));
+    public static Sdf Five(Sdf a) => Union(Quad(a), Scale(a, 0.42));
 }

@@ -3,138 +3,122 @@ namespace LevelForge;
 /// <summary>The designs of levels 2 to 180, in level order.</summary>
 internal static class Plan
 {
-    public static readonly Design[] Levels =
+    /// <summary>
+    /// The designs in the order they should appear, with a few spares. Each level takes,
+    /// among the next few designs, the one whose size suits its tile and layer count best.
+    /// </summary>
+    public static readonly Design[] Pool =
     [
-        P("diamond", M.Diamond),                       // 2
+        P("diamond", M.Diamond),
         P("heart", M.Heart),
         P("ziggurat", M.Ziggurat),
-        P("wedding cake", M.RingShape),
+        T("wedding cake", M.RingShape),
         R("flower", M.Flower),
         P("star", M.Star5),
-        P("cross terraces", M.CrossFrame),
+        T("cross terraces", M.GreekCross),
         P("hexagon", M.Hexagon),
-        R("twin rings", M.TwinRings),                  // 10
+        R("twin rings", M.TwinRings),
         P("house", M.House),
         P("tree", M.Tree),
         R("ring", M.RingShape),
-        P("shield", M.Shield),
-        P("mushroom", M.Mushroom),
         R("letter H", M.LetterH),
         A("crescent moon", M.Moon, pyramid: true),
         P("crown", M.Crown),
         R("butterfly", M.Butterfly),
-        P("octagon", M.Octagon),                       // 20
         R("square frame", M.SquareFrame),
-        P("cat", M.Cat),
+        O("cat", M.Cat),
         P("pine tree", M.Pine),
         R("snowflake", M.Snowflake),
         P("bell", M.Bell),
         A("fish", M.Fish, pyramid: true),
         R("letter A", M.LetterA),
-        P("owl", M.Owl),
+        O("owl", M.Owl),
         P("hourglass", M.Hourglass),
-        P("kite terraces", S.Outline(M.Kite, 1.05)),                             // 30
+        T("kite terraces", M.Kite),
         R("target", M.Target),
-        P("temple", M.Temple),
-        P("apple", M.Apple),
         R("saltire", M.Saltire),
-        P("gem", M.Gem),
-        P("castle", M.Castle),
-        R("heart frame", M.HeartFrame),
-        P("bear", M.Bear),
         P("rocket", M.Rocket),
-        A("sailboat", M.Sailboat, pyramid: true),      // 40
-        P("bowtie", M.Bowtie),
+        R("heart frame", M.HeartFrame),
+        P("gem", M.Gem),
+        R("four rings", M.Quad(M.RingShape)),
+        R("torii gate", M.Torii),
+        A("sailboat", M.Sailboat, pyramid: true),
         R("window", M.Window),
-        P("frog", M.Frog),
+        O("bear", M.Bear),
         P("six-point star", M.Star6),
         R("letter T", M.LetterT),
-        P("strawberry", M.Strawberry),
-        P("dome", M.Dome),
+        T("heart terraces", M.Heart),
         R("olympic rings", M.Olympic),
-        P("turtle", M.Turtle),
-        A("lightning", M.Lightning, pyramid: true),    // 50
-        P("chalice", M.Chalice),
+        A("lightning", M.Lightning, pyramid: true),
+        P("octagon", M.Octagon),
         R("diamond frame", M.DiamondFrame),
-        P("pagoda", M.Pagoda),
-        P("ghost", M.Ghost),
         R("sun", M.Sun),
-        P("lantern", M.Lantern),
-        P("teardrop", M.Drop),
+        P("four diamonds", M.Quad(M.Diamond)),
         R("letter M", M.LetterM),
-        P("torii gate", M.Torii),
-        A("whale", M.Whale, pyramid: true),            // 60
-        P("tulip", M.Tulip),
-        R("chain", M.Chain),
-        P("pumpkin", M.Pumpkin),
+        O("rabbit", M.Rabbit),
+        A("whale", M.Whale, pyramid: true),
+        R("anchor", M.Anchor),
         P("triangle", M.TriUp),
+        R("chain", M.Chain),
         R("daisy", M.Daisy),
-        P("skull", M.Skull),
-        P("trapezoid", M.Trapezoid),
+        R("trident", M.Trident),
+        T("hexagon terraces", M.Hexagon),
         R("hexagon frame", M.HexFrame),
         A("snail", M.Snail, pyramid: false),
-        P("spade", M.Spade),                           // 70
-        P("robot", M.Robot),
+        P("spade", M.Spade),
         R("letter U", M.LetterU),
-        P("rabbit", M.Rabbit),
-        P("lens", M.Lens),
         R("spider web", M.Spiderweb),
-        P("acorn", M.Acorn),
-        P("club", M.Club),
+        P("twin hearts", M.Pair(M.Heart)),
         A("key", M.Key, pyramid: false),
         R("smiley", M.Smiley),
-        P("penguin", M.Penguin),                       // 80
         P("arrow", M.ArrowUp),
         R("letter V", M.LetterV),
         P("lighthouse", M.Lighthouse),
-        P("vase", M.Vase),
         R("infinity", M.Infinity),
         P("sphinx pyramid", M.Sphinx),
         A("letter S", M.LetterS, pyramid: false),
-        P("trophy", M.Trophy),
+        O("penguin", M.Penguin),
         R("nested squares", M.NestedSquares),
-        P("helmet", M.Helmet),                         // 90
-        P("jellyfish", M.Jellyfish),
+        R("candelabra", M.Candelabra),
         R("letter W", M.LetterW),
-        P("ladybug", M.Ladybug),
+        O("turtle", M.Turtle),
         A("spiral", M.Spiral, pyramid: false),
         P("candle", M.Candle),
         R("stacked rings", M.StackedRings),
-        P("balloon", M.Balloon),
-        P("bridge", M.Bridge),
+        T("star terraces", M.Star5),
+        R("bridge", M.Bridge),
         R("letter Y", M.LetterY),
-        P("octopus", M.Octopus),                       // 100
+        O("frog", M.Frog),
         A("elephant", M.Elephant, pyramid: true),
-        P("keyhole", M.Keyhole),
+        R("ladder", M.Ladder),
         R("triangle frame", M.TriFrame),
-        P("beetle", M.Beetle),
-        P("cherries", M.Cherries),
+        P("five stars", M.Five(M.Star5)),
         R("letter O", M.LetterO),
-        P("alien", M.Alien),
+        R("jellyfish", M.Jellyfish),
         A("bird", M.Bird, pyramid: true),
         P("eiffel tower", M.Tower),
-        R("star frame", M.StarFrame),                  // 110
-        P("bat", M.Bat),
+        R("star frame", M.StarFrame),
+        O("bat", M.Bat),
         P("beehive", M.Hive),
         R("dragonfly", M.Dragonfly),
         A("music note", M.Note, pyramid: false),
-        P("leaf", M.Leaf),
+        R("hash", M.Hash),
         R("figure eight", M.Digit8),
-        P("crab", M.Crab),
+        R("crab", M.Crab),
         P("four-point star", M.Star4),
         R("stem flower", M.StemFlower),
-        A("yin yang", M.YinYang, pyramid: true),       // 120
+        A("yin yang", M.YinYang, pyramid: true),
         P("pentagon", M.Pentagon),
         R("trefoil", M.Trefoil),
-        P("umbrella", M.Umbrella),
+        R("parasol", M.Parasol),
         P("eight-point star", M.Star8),
         R("chevrons", M.Chevrons),
         A("letter R", M.LetterR, pyramid: false),
         P("four blocks", M.FourSquares),
-        R("three hearts", M.Hearts2),
-        P("twin diamonds", M.TwinDiamonds),
-        A("waves", M.Waves, pyramid: false),           // 130
-        P("eye", M.Eye),
+        P("three hearts", M.Trio(M.Heart)),
+        R("octagon frame", M.OctFrame),
+        A("waves", M.Waves, pyramid: false),
+        R("wheel", M.Wheel),
         R("clover", M.Clover),
         P("rook", M.Rook),
         R("columns", M.Columns),
@@ -143,51 +127,111 @@ internal static class Plan
         R("bars", M.Bars),
         A("palm tree", M.Palm, pyramid: false),
         P("nine windows", M.Windows9),
-        L("diamond in a frame", M.SquareFrame, M.Diamond),   // 140
+        R("letter X", M.LetterX),
         A("dinosaur", M.Dino, pyramid: true),
-        L("star on a disk", M.Disk, M.Star5),
-        L("cross in a ring", M.RingShape, M.GreekCross),
+        R("compass", M.Compass),
+        T("square terraces", M.Square),
         A("letter G", M.LetterG, pyramid: false),
-        L("heart on a square", M.Square, M.Heart),
-        L("saltire on a diamond", M.Diamond, M.Saltire),
+        R("gate", M.Gate),
+        P("twin diamonds", M.TwinDiamonds),
         A("giraffe", M.Giraffe, pyramid: true),
-        L("flower on a hexagon", M.Hexagon, M.Flower),
-        L("ring on a star", M.Star6, M.RingShape),
-        A("letter Z", M.LetterZ, pyramid: false),      // 150
-        L("plus on an octagon", M.Octagon, M.Plus),
-        L("target on a square", M.SquareFrame, M.Target),
-        A("arrow right", M.ArrowRight, pyramid: true),
-        L("hourglass in a frame", M.SquareFrame, M.Hourglass),
-        L("sun on a diamond", M.Diamond, M.Sun),
-        A("boot", M.Boot, pyramid: true),
-        L("heart in a ring", M.RingShape, M.Heart),
-        L("snowflake on a hexagon", M.Hexagon, M.Snowflake),
+        R("pentagon frame", M.PentFrame),
+        R("totem", M.Totem),
+        A("letter Z", M.LetterZ, pyramid: false),
+        R("cactus", M.Saguaro),
+        T("triangle terraces", M.TriUp),
+        R("four hearts", M.Quad(M.HeartFrame)),
+        P("king", M.King),
+        R("lattice", M.Lattice),
+        P("pawn", M.Pawn),
+        R("figure zero", M.Digit0),
+        P("mask", M.Mask),
         A("letter K", M.LetterK, pyramid: false),
-        L("window on a disk", M.Disk, M.Window),       // 160
-        L("crown on a shield", M.Shield, M.Crown),
-        A("question mark", M.Question, pyramid: false),
-        L("diamond on a cross", M.GreekCross, M.Diamond),
-        L("bowtie on a lens", M.Lens90, M.Bowtie),
+        R("arch", M.ArchFrame),
+        O("ghost", M.Ghost),
+        R("crest", M.Crest),
+        T("octagon terraces", M.Octagon),
+        P("shield", M.Shield),
+        R("three rings", M.Trio(M.RingShape)),
         A("letter E", M.LetterE, pyramid: false),
-        L("stars in a frame", M.StarFrame, M.Star5),
-        L("gem on a kite", M.Kite, M.Gem),
-        L("square on a diamond", M.Diamond, M.Square),
-        L("rings on a disk", M.Disk, M.Target),
-        L("octagon on a ring", M.RingShape, M.Octagon), // 170
-        A("cactus", M.Cactus, pyramid: true),
-        L("triangles", M.TriUp, M.TriDown),
-        L("heart in a heart", M.HeartFrame, M.Heart),
-        L("chevron on a pentagon", M.Pentagon, M.Chevrons),
-        L("daisy on a diamond frame", M.DiamondFrame, M.Daisy),
-        L("cross on a square", M.Square, M.LatinCross),
-        L("grand ziggurat", M.Ziggurat, M.TriUp),
-        L("flower in a ring", M.RingShape, M.Flower),
-        L("star on a hexagon", M.Hexagon, M.Star6),
-        L("great hexagram", M.Star6, M.Hexagon),        // 180
+        R("kite frame", M.KiteFrame),
+        P("round pyramid", M.Disk),
+        R("zigzag", M.Zigzag),
+        O("owl", M.Owl),
+        P("temple", M.Temple),
+        R("plus", M.Plus),
+        A("letter N", M.LetterN, pyramid: false),
+        T("diamond terraces", M.Diamond),
+        R("tower of diamonds", M.Tower2(M.DiamondFrame)),
+        P("chalice", M.Chalice),
+        R("cross frame", M.CrossFrame),
+        O("robot", M.Robot),
+        P("mushroom", M.Mushroom),
+        R("four stars", M.Quad(M.StarFrame)),
+        P("lantern", M.Lantern),
+        O("ladybug", M.Ladybug),
+        R("twin hexagons", M.Pair(M.HexFrame)),
+        P("pagoda", M.Pagoda),
+        T("shield terraces", M.Shield),
+        R("spider", M.Spider),
+        P("castle", M.Castle),
+        R("diamond in a frame", S.Union(M.SquareFrame, S.Outline(S.Scale(M.Diamond, 0.55), 1.05))),
+        P("dome", M.Dome),
+        O("skull", M.Skull),
+        R("cross in a ring", S.Union(M.RingShape, S.Scale(M.Plus, 0.6))),
+        P("trophy", M.Trophy),
+        T("teardrop terraces", M.Drop),
+        R("heart in a ring", S.Union(M.RingShape, S.Outline(S.Scale(M.Heart, 0.5), 1.05))),
+        P("bowtie", M.Bowtie),
+        R("four diamonds frame", M.Quad(M.DiamondFrame)),
+        P("tulip", M.Tulip),
+        O("alien", M.Alien),
+        R("star in a hexagon", S.Union(M.HexFrame, S.Scale(M.Star6, 0.55))),
+        P("acorn", M.Acorn),
+        R("twin stars", M.Pair(M.StarFrame)),
+        P("kite", M.Kite),
+        O("octopus", M.Octopus),
+        P("strawberry", M.Strawberry),
+        P("apple", M.Apple),
+        R("great hexagram", S.Outline(M.Star6, 1.05)),
     ];
 
     /// <summary>A stepped pyramid of the shape: every layer fitted to its own count.</summary>
     private static Design P(string name, Sdf shape) => new(name, true, v => Pyramid(v, shape));
+
+    /// <summary>Assigns a design to every level 2 to 180 by size, keeping the pool's order roughly.</summary>
+    public static Design[] Assign()
+    {
+        var left = Pool.ToList();
+        var result = new Design[179];
+        for (var level = 2; level <= 180; level++)
+        {
+            var (tiles, layers) = Counts.Levels[level - 1];
+            var window = left.Take(8).ToList();
+            var best = window
+                .Select((d, i) => (Design: d, Cost: Math.Abs(Math.Log(tiles / (Capacity(d) * layers) / 0.6)) + 0.04 * i + (layers >= 5 && tiles < 16 * layers && !d.Terraced ? 1 : 0)))
+                .OrderBy(x => x.Cost)
+                .First().Design;
+            result[level - 2] = best;
+            left.Remove(best);
+        }
+
+        return result;
+    }
+
+    /// <summary>Tiles of the design's bottom shape at nearly full size: how much one layer holds.</summary>
+    private static double Capacity(Design design)
+    {
+        var spec = design.Layers(new Variant(1, new Random(0), 1, 1, 1, 0))[0];
+        var cells = Fitter.Lattice(spec);
+        return Math.Max(4, cells.Count(t => Fitter.Distance(spec.Shape, 0.95, t.C, t.R) <= 0));
+    }
+
+    /// <summary>Terraces: the shape's outline on every layer, each layer a smaller one inside the last.</summary>
+    private static Design T(string name, Sdf shape) => new(name, true, v => Pyramid(v, S.Outline(shape, 1.05))) { Terraced = true };
+
+    /// <summary>The shape's outline drawn once, upper layers raised on it.</summary>
+    private static Design O(string name, Sdf shape) => new(name, true, v => Raised(v, S.Outline(shape, 1.05)));
 
     /// <summary>The shape drawn once, upper layers raised on its strongest parts.</summary>
     private static Design R(string name, Sdf shape) => new(name, true, v => Raised(v, shape));

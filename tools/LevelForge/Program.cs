@@ -37,7 +37,9 @@ internal static class Program
 
     private const double MaxSimilarity = 0.7;
 
-    private static string[] LevelNames() => ["two rings", .. Plan.Levels.Select(d => d.Name)];
+    private static readonly Design[] Levels = Plan.Assign();
+
+    private static string[] LevelNames() => ["two rings", .. Levels.Select(d => d.Name)];
 
     private static int Generate(string path, string[] only)
     {
@@ -58,7 +60,7 @@ internal static class Program
             Forge.Forged forged;
             try
             {
-                forged = Forge.Make(level, Plan.Levels[level - 2]);
+                forged = Forge.Make(level, Levels[level - 2]);
             }
             catch (InvalidOperationException e)
             {
@@ -93,7 +95,7 @@ internal static class Program
 
             try
             {
-                var forged = Forge.Make(level, Plan.Levels[level - 2], l => previous.All(p => Similarity(p!, l) <= MaxSimilarity));
+                var forged = Forge.Make(level, Levels[level - 2], l => previous.All(p => Similarity(p!, l) <= MaxSimilarity));
                 results[level] = forged;
                 var tall = Forge.TallLayers.TryGetValue(level - 1, out var t) ? t.ToHashSet() : null;
                 texts[level - 1] = forged.Layout.ToText(tall);
@@ -126,7 +128,7 @@ internal static class Program
         File.WriteAllText(path, file.ToString());
         foreach (var r in results.Where(r => r is not null))
         {
-            Console.WriteLine($"{r!.Level,3} {r.Name,-24} cover {r.Cover:0.00} free {r.Free,3} minFree {r.Play.MinFree,2} shuffles {r.Play.MeanShuffles:0.0} spreads {r.Play.MeanSpreads:0.0}");
+            Console.WriteLine($"{r!.Level,3} {r.Name,-24} {r.Layout.TileCount,3}/{r.Layout.Layers.Count} fidelity {r.Fidelity:0.00} bottom {r.Layout.Layers[0].Count,2} cover {r.Cover:0.00} free {r.Free,3} minFree {r.Play.MinFree,2} shuffles {r.Play.MeanShuffles:0.0} spreads {r.Play.MeanSpreads:0.0}");
         }
 
         return 0;

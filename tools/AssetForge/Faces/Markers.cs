@@ -25,7 +25,7 @@ internal sealed class Markers
     {
         var w = TileFace.Width;
         var h = TileFace.Height;
-        using (var wash = Gfx.FillPaint(glow.WithAlpha(70)))
+        using (var wash = Gfx.FillPaint(glow.WithAlpha(42)))
             c.DrawRect(0, 0, w, h, wash);
         using (var blur = Gfx.StrokePaint(glow.WithAlpha(200), 30))
         {
@@ -45,7 +45,7 @@ internal sealed class Markers
     {
         var w = TileFace.Width;
         var h = TileFace.Height;
-        using (var wash = Gfx.FillPaint(color.WithAlpha(45)))
+        using (var wash = Gfx.FillPaint(color.WithAlpha(28)))
             c.DrawRect(0, 0, w, h, wash);
         const float m = 14, len = 78;
         var brackets = new SKPath();

@@ -81,12 +81,12 @@ internal sealed class GameSounds
         return s.ToWav();
     }
 
-    /// <summary>A low, soft two-step buzz downward.</summary>
+    /// <summary>A soft, low two-step "bonk" downward.</summary>
     private static byte[] Error()
     {
-        var s = new Synth(0.5f);
-        s.Glide(0, N(-12), N(-13), 0.2f, 0.5f, brightness: 1.2f, release: 0.04f);
-        s.Glide(0.22f, N(-16), N(-18), 0.26f, 0.5f, brightness: 1.2f, release: 0.1f);
+        var s = new Synth(0.6f);
+        s.Bell(0, N(-5), 0.3f, 0.5f, ratio: 1f, index: 2f, decay: 7f);
+        s.Bell(0.18f, N(-10), 0.42f, 0.55f, ratio: 1f, index: 2f, decay: 6f);
         return s.ToWav();
     }
 
@@ -94,8 +94,8 @@ internal sealed class GameSounds
     private static byte[] OhOh()
     {
         var s = new Synth(0.75f);
-        s.Glide(0, N(-2), N(-1), 0.24f, 0.5f, attack: 0.02f, release: 0.06f, brightness: 0.8f, vibrato: 0.01f);
-        s.Glide(0.3f, N(-5), N(-7), 0.42f, 0.5f, attack: 0.02f, release: 0.2f, brightness: 0.8f, vibrato: 0.012f);
+        s.Glide(0, N(-2), N(-1), 0.24f, 0.5f, attack: 0.03f, release: 0.08f, brightness: 0.5f, vibrato: 0.01f);
+        s.Glide(0.3f, N(-5), N(-7), 0.42f, 0.5f, attack: 0.03f, release: 0.25f, brightness: 0.5f, vibrato: 0.012f);
         return s.ToWav();
     }
 

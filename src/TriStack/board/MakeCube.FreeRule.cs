@@ -1,0 +1,271 @@
+using TriStack.Gameplay;
+using TriStack.Platform;
+
+namespace TriStack.Board;
+
+// The free rule, the free scan, the triple count with the triple a hint shows, the spread
+// step onto the bottom layer, and the hint.
+public sealed partial class MakeCube
+{
+    /// <summary>Offsets tried by the spread step, in order.</summary>
+    private static readonly (int Dx, int Dy)[] SpreadOffsets =
+    {
+        (2, 0), (4, 0), (6, 0), (0, 2), (4, 2), (6, 2), (2, 4), (4, 4), (6, 4), (0, 6), (4, 6), (6, 6),
+    };
+
+    // PERF: the spread's first log line repeats while the same column is tried.
+    private string? spreadLogLine;
+    private int spreadLogX = -1, spreadLogY = -1;
+
+    private bool Occupied(int x, int y, int z) => Cells[x, y, z].Loc == CubeMark;
+
+    /// <summary>
+    /// A cell holds a free cube when nothing stands above it in its column and no cube of the
+    /// next two layers overlaps it, even by one cell.
+    /// </summary>
+    public bool CheckOneCanbeSelect(int x, int y, int z)
+    {
+        if (!Occupied(x, y, z))
+        {
+            return false;
+        }
+        for (int above = z + 1; above < GridZ; above++)
+        {
+            if (Occupied(x, y, above))
+            {
+                return false;
+            }
+        }
+        return !OverlapsLayer(x, y, z + 1) && !OverlapsLayer(x, y, z + 2);
+    }
+
+    private bool OverlapsLayer(int x, int y, int z) =>
+        Occupied(x - 1, y, z) || Occupied(x + 1, y, z) || Occupied(x, y, z)
+        || Occupied(x - 1, y - 1, z) || Occupied(x + 1, y - 1, z) || Occupied(x, y - 1, z)
+        || Occupied(x - 1, y + 1, z) || Occupied(x + 1, y + 1, z) || Occupied(x, y + 1, z);
+
+    /// <summary>Marks every free cube and lists them, bottom layer first; returns how many are free.</summary>
+    public int MaskCanbeSelect()
+    {
+        for (int z = 0; z < DefMaxZ; z++)
+        {
+            for (int y = 0; y < DefMaxY; y++)
+            {
+                for (int x = 0; x < DefMaxX; x++)
+                {
+                    var cell = Cells[x, y, z];
+                    cell.EnChk = 0;
+                    cell.TempB = 0;
+                }
+            }
+        }
+        EnSelCells[0].LocX = -1;
+        int count = 0;
+        for (int z = 0; z < DefMaxZ; z++)
+        {
+            for (int y = 1; y < DefMaxY; y++)
+            {
+                for (int x = 1; x < DefMaxX; x++)
+                {
+                    var cell = Cells[x, y, z];
+                    if (cell.Idx < 1 || !CheckOneCanbeSelect(x, y, z))
+                    {
+                        continue;
+                    }
+                    cell.EnChk = 1;
+                    SelectOneOnlyX = x;
+                    SelectOneOnlyY = y;
+                    SelectOneOnlyZ = z;
+                    if (count < FreeListSize)
+                    {
+                        var entry = EnSelCells[count];
+                        entry.TempB = false;
+                        entry.Type = cell.Type;
+                        entry.LocX = x;
+                        entry.LocY = y;
+                        entry.LocZ = z;
+                        count++;
+                    }
+                }
+            }
+        }
+        EnSelCellsMax = count;
+        return count;
+    }
+
+    /// <summary>
+    /// Counts free triples (per face with three or more free cubes: free cubes - 2) and
+    /// records the first one found for the hint.
+    /// </summary>
+    public int CheckAllEnPair()
+    {
+        enPairAmounmt = 0;
+        enPairHitX[0] = -1;
+        int max = EnSelCellsMax;
+        for (int e = 0; e < max; e++)
+        {
+            EnSelCells[e].TempB = false;
+        }
+        int c = 0;
+        for (int i = 0; i < max; i++)
+        {
+            var a = EnSelCells[i];
+            if (a.TempB)
+            {
+                continue;
+            }
+            for (int j = 0; j < max; j++)
+            {
+                var b = EnSelCells[j];
+                if (j == i || b.TempB || b.Type != a.Type)
+                {
+                    continue;
+                }
+                for (int k = 0; k < max; k++)
+                {
+                    var d = EnSelCells[k];
+                    if (k == i || k == j || d.TempB || d.Type != a.Type)
+                    {
+                        continue;
+                    }
+                    if (c == 0)
+                    {
+                        enPairHitX[0] = a.LocX;
+                        enPairHitY[0] = a.LocY;
+                        enPairHitZ[0] = a.LocZ;
+                        enPairHitX[1] = b.LocX;
+                        enPairHitY[1] = b.LocY;
+                        enPairHitZ[1] = b.LocZ;
+                        enPairHitX[2] = d.LocX;
+                        enPairHitY[2] = d.LocY;
+                        enPairHitZ[2] = d.LocZ;
+                    }
+                    a.TempB = true;
+                    b.TempB = true;
+                    d.TempB = true;
+                    c++;
+                }
+            }
+        }
+        enPairAmounmt = c;
+        return c;
+    }
+
+    /// <summary>
+    /// The spread step: moves the cubes of the last free cube's column onto empty 3 x 3 spots
+    /// of the bottom layer nearby, so that more cubes become free. Returns 1.
+    /// </summary>
+    public int CaleZAmount()
+    {
+        int sx = SelectOneOnlyX, sy = SelectOneOnlyY;
+        if (spreadLogLine is null || spreadLogX != sx || spreadLogY != sy)
+        {
+            spreadLogLine = "...... " + sx + " " + sy;
+            spreadLogX = sx;
+            spreadLogY = sy;
+        }
+        Debug.Log(spreadLogLine);
+        for (int z = 0; z < DefMaxZ; z++)
+        {
+            if (Cells[sx, sy, z].Idx < 1)
+            {
+                continue;
+            }
+            foreach (var (dx, dy) in SpreadOffsets)
+            {
+                int rx = sx <= 9 ? sx + dx : sx - dx;
+                int ry = sy <= 9 ? sy + dy : sy - dy;
+                if (!SpreadFits(rx, ry))
+                {
+                    continue;
+                }
+                var source = Cells[sx, sy, z];
+                var dest = Cells[rx, ry, 0];
+                dest.Idx = source.Idx;
+                dest.Loc = source.Loc;
+                dest.Type = source.Type;
+                source.Loc = '.';
+                source.Idx = -1;
+                Debug.Log("CaleZAmount.......... " + dest.Idx + " " + rx + " " + ry + " 0");
+                var cube = dest.Idx >= 1 ? childCubeObj[dest.Idx] : null;
+                if (Exists(cube))
+                {
+                    dest.OrgPos = cube!.Transform.Position;
+                    dest.Dist = Vector3.Distance(dest.OrgPos, new Vector3(CaleLocPointX(rx, 0), CaleLocPointY(ry), 4 * MasterStepZ));
+                    break;
+                }
+            }
+        }
+        return 1;
+    }
+
+    private bool SpreadFits(int rx, int ry)
+    {
+        if (rx < 2 || rx >= DefMaxX || ry < 2 || ry >= DefMaxY)
+        {
+            return false;
+        }
+        for (int x = rx - 1; x <= rx + 1; x++)
+        {
+            for (int y = ry - 1; y <= ry + 1; y++)
+            {
+                if (Cells[x, y, 0].Idx > 0)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Shows the recorded free triple with three hint markers for a while; uses one hint.</summary>
+    public void SetHint(int unused)
+    {
+        if (enPairHitX[0] < 0)
+        {
+            return;
+        }
+        if (PlayScript.HintCount <= 0)
+        {
+            return;
+        }
+        PlayScript.HintCount--;
+        PlayScript.PlaySoundIdx = PlayScript.SD_Hint;
+        HideMaskCube();
+        string path = SelStyle == 3 ? "MjBox/MjboxHint1" : "MjBox/MjboxHint";
+        var root = RootPosition;
+        var turn = Rotation.Euler(0, 180, 0);
+        for (int i = 0; i < 3; i++)
+        {
+            if (childCubeHint[i] is not null)
+            {
+                GameObject.Destroy(childCubeHint[i]!);
+            }
+            var at = CellTarget(enPairHitX[i], enPairHitY[i], enPairHitZ[i], root);
+            var marker = GameObject.Instantiate(path, at, turn);
+            childCubeHint[i] = marker;
+            if (marker is not null && MjMastObj is not null)
+            {
+                marker.Transform.SetParent(MjMastObj.Transform, true);
+            }
+        }
+        RepeatSeledCount = 0;
+        RepeatSeledTime = 0;
+        SeledCount = 0;
+        ShowHintTime = 10.5f;
+        BusyTime = 0.35f;
+    }
+
+    /// <summary>Destroys the hint markers in slots 0 to 2 where present.</summary>
+    private void DestroyHintMarkers()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            if (childCubeHint[i] is not null)
+            {
+                GameObject.Destroy(childCubeHint[i]!);
+                childCubeHint[i] = null;
+            }
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using TriStack.Gameplay;
+using TriStack.Platform;
+
+namespace TriStack.Board;
+
+// The tap, the selection of up to three matching free cubes, the streak of quick triples,
+// the removal of a triple and the end of the level.
+public sealed partial class MakeCube
+{
+    private const string ParticleResource = "Particles/MyParticlesSeled";
+
+    /// <summary>
+    /// Reads the cell from a cube name "MJ:n:x:y:z" into TouchLocXR/YR/ZR (one or two digits
+    /// each). False, and nothing stored, when the name cannot be read or names a cell outside
+    /// the grid.
+    /// </summary>
+    public bool GetTouchedIndexXY(string name)
+    {
+        int c1 = name.IndexOf(':');
+        int c2 = c1 < 0 ? -1 : name.IndexOf(':', c1 + 1);
+        int c3 = c2 < 0 ? -1 : name.IndexOf(':', c2 + 1);
+        int c4 = c3 < 0 ? -1 : name.IndexOf(':', c3 + 1);
+        if (c4 < 0)
+        {
+            return false;
+        }
+        if (!ReadCoordinate(name, c2 + 1, true, out int x)
+            || !ReadCoordinate(name, c3 + 1, true, out int y)
+            || !ReadCoordinate(name, c4 + 1, name.Length - (c4 + 1) >= 2, out int z))
+        {
+            return false;
+        }
+        if (x >= GridX || y >= GridY || z >= GridZ)
+        {
+            return false;
+        }
+        TouchLocXR = x;
+        TouchLocYR = y;
+        TouchLocZR = z;
+        return true;
+    }
+
+    private static bool ReadCoordinate(string name, int at, bool lookAtSecond, out int value)
+    {
+        value = 0;
+        if (at >= name.Length || !char.IsAsciiDigit(name[at]))
+        {
+            return false;
+        }
+        value = name[at] - '0';
+        if (lookAtSecond && at + 1 < name.Length && char.IsAsciiDigit(name[at + 1]))
+        {
+            value = value * 10 + (name[at + 1] - '0');
+        }
+        return true;
+    }
+
+    /// <summary>A tap on the object of this name: selects free cubes and removes a matching triple.</summary>
+    public void SeledObject(string name)
+    {
+        var obj = GameObject.Find(name);
+        if (obj is null)
+        {
+            return;
+        }
+        var pos = obj.Transform.Position;
+        if (BusyTime > 0)
+        {
+            return;
+        }
+        if (name.Length == 0 || name[0] != 'M')
+        {
+            return;
+        }
+        if (!GetTouchedIndexXY(name))
+        {
+            return;
+        }
+        if (Cells[TouchLocXR, TouchLocYR, TouchLocZR].EnChk != 1)
+        {
+            return;
+        }
+        if (ShowHintTime > 0.3f)
+        {
+            ShowHintTime = 0.3f;
+        }
+        switch (SeledCount)
+        {
+            case 0:
+                FirstSelection(name, pos);
+                break;
+            case 1:
+                if (name == SeledName[0])
+                {
+                    return;
+                }
+                StoreTouch(1);
+                if (SlotType(0) == SlotType(1))
+                {
+                    ShowMaskCube(1, pos);
+                    SeledPos[1] = pos;
+                    SeledName[1] = name;
+                    SeledCount = 2;
+                }
+                else
+                {
+                    Mismatch(name, pos);
+                }
+                break;
+            case 2:
+                if (name == SeledName[0] || name == SeledName[1])
+                {
+                    return;
+                }
+                StoreTouch(2);
+                if (SlotType(0) == SlotType(2) && SlotType(1) == SlotType(0))
+                {
+                    RemoveTriple(name, pos);
+                }
+                else
+                {
+                    Mismatch(name, pos);
+                }
+                break;
+        }
+    }
+
+    private void StoreTouch(int slot)
+    {
+        TouchLocX[slot] = TouchLocXR;
+        TouchLocY[slot] = TouchLocYR;
+        TouchLocZ[slot] = TouchLocZR;
+    }
+
+    private int SlotType(int slot) => Cells[TouchLocX[slot], TouchLocY[slot], TouchLocZ[slot]].Type;
+
+    private void FirstSelection(string name, Vector3 pos)
+    {
+        StoreTouch(0);
+        SeledName[0] = name;
+        SeledPos[0] = pos;
+        SeledCount = 1;
+        HideMaskCube();
+        ShowMaskCube(0, pos);
+    }
+
+    private void Mismatch(string name, Vector3 pos)
+    {
+        RepeatSeledCount = 0;
+        RepeatSeledTime = 0;
+        FirstSelection(name, pos);
+    }
+
+    private void RemoveTriple(string name, Vector3 pos)
+    {
+        SeledPos[2] = pos;
+        SeledName[2] = name;
+        SeledCount = 3;
+        PlayScript.CurrentScore += 10;
+        int s = RepeatSeledCount + 1;
+        RepeatSeledCount = s;
+        RepeatSeledTime = 0;
+        if (s >= 3)
+        {
+            PlayScript.BonusIdx = s - 3;
+        }
+        CardAmount -= 3;
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var cell = Cells[TouchLocX[slot], TouchLocY[slot], TouchLocZ[slot]];
+            var cube = cell.Idx >= 1 ? childCubeObj[cell.Idx] : null;
+            if (Exists(cube))
+            {
+                ParticleSeled(cube!);
+                var copy = GameObject.Instantiate(cube!, cube!.Transform.Position, cube.Transform.Rotation);
+                if (MjMastObj is not null)
+                {
+                    copy.Transform.SetParent(MjMastObj.Transform, true);
+                }
+                copy.Transform.LocalEulerAngles = cube.Transform.LocalEulerAngles;
+                copy.Name = "Remove";
+                var local = copy.Transform.LocalPosition;
+                copy.Transform.LocalPosition = new Vector3(local.X, local.Y, local.Z - 0.12f);
+                GameObject.Destroy(copy, 7f);
+                GameObject.Destroy(cube);
+                InitPathObject(copy, 0, 0, 9);
+            }
+            cell.Loc = 'q';
+            cell.Idx = -1;
+        }
+        HideMaskCube();
+        if (CardAmount != 0)
+        {
+            MaskCanbeSelectTime = 0.01f;
+            SeledCount = 0;
+        }
+        else
+        {
+            SeledCount = 0;
+            BusyTime = 2.0f;
+            enPairAmounmt = 0;
+            FinalDelayTime = 0.5f;
+        }
+    }
+
+    /// <summary>The burst of particles where a removed cube stood, gone after 0.5 s.</summary>
+    public void ParticleSeled(GameObject cube)
+    {
+        var effect = GameObject.Instantiate(ParticleResource, cube.Transform.Position, Quaternion.Identity);
+        if (effect is null)
+        {
+            return;
+        }
+        effect.Transform.LocalScale = new Vector3(2, 2, 2);
+        GameObject.Destroy(effect, 0.5f);
+    }
+}

@@ -1,0 +1,231 @@
+using TriStack.Platform;
+
+namespace TriStack.Board;
+
+/// <summary>
+/// Moves its object along one path: waits (state 1), travels it (state 2), optionally glides
+/// home (state 3), then rests (state 0). Travel grows the object from nothing or shrinks it.
+/// </summary>
+public sealed class PathFollower : Component
+{
+    public PathCreator? pathCreator;
+    public EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Loop;
+    public float Speed = 5f;
+    public bool Reverse;
+    public bool FixedRotateFlag;
+    public Vector3 FixedRotate;
+    /// <summary>Home of the glide, used as a world position.</summary>
+    public Vector3 OrgPos;
+    /// <summary>0 idle, 1 waiting, 2 travelling, 3 gliding home.</summary>
+    public int StartFlag;
+    public float DelayTime;
+    public bool RotFreeFlag;
+    public bool HideFlag;
+    public GameObject? PathObj;
+    public GameObject? CObj;
+    public bool LastMove;
+    public bool EnlargeFlag;
+    public bool MinifyFlag = true;
+    public float distanceTravelled;
+    public float TotalTime;
+    public float roty;
+    public int StartFlago;
+    public Vector3 OrgScale;
+    public Vector3 OrgScaleo;
+    public float TotalTime2 = 1.25f;
+    public float runtime;
+
+    private PathCreator? subscribed;
+
+    public override void Start()
+    {
+        if (pathCreator is null)
+        {
+            return;
+        }
+        subscribed = pathCreator;
+        pathCreator.PathUpdated += OnPathChanged;
+        endOfPathInstruction = EndOfPathInstruction.Stop;
+        distanceTravelled = 0;
+        Transform.Position = pathCreator.GetPointAtDistance(Reverse ? pathCreator.Length : 0, endOfPathInstruction);
+        OrgScale = Transform.LocalScale;
+        if (HideFlag)
+        {
+            SetRenderer(CObj, false);
+        }
+        TotalTime = pathCreator.Length;
+        Transform.LocalRotation = Rotation.Euler(0, 180, 0);
+        runtime = 0;
+        roty = 0;
+    }
+
+    /// <summary>The path changed: continue from the point nearest to where the object is.</summary>
+    public void OnPathChanged()
+    {
+        if (pathCreator is not null)
+        {
+            distanceTravelled = pathCreator.GetClosestDistanceAlongPath(Transform.Position);
+        }
+    }
+
+    public override void Update()
+    {
+        var path = pathCreator;
+        if (path is null || path.IsDestroyed || StartFlag == 0)
+        {
+            return;
+        }
+        float dt = Time.DeltaTime;
+        runtime += dt;
+
+        if (StartFlag == 3)
+        {
+            Transform.Position = MoveTowards(Transform.Position, OrgPos, Speed * dt);
+            if (TotalTime2 > 0)
+            {
+                TotalTime2 -= dt;
+                if (TotalTime2 <= 0)
+                {
+                    Transform.Position = OrgPos;
+                    DropPath();
+                    StartFlag = 0;
+                }
+            }
+            return;
+        }
+
+        if (StartFlag == 1 && DelayTime > 0)
+        {
+            DelayTime -= dt;
+            if (DelayTime > 0)
+            {
+                return;
+            }
+            if (HideFlag)
+            {
+                SetRenderer(GameObject, false);
+            }
+            runtime = 0;
+            Transform.Rotation = Rotation.Euler(FixedRotate.X, FixedRotate.Y, FixedRotate.Z);
+            Transform.Position = path.GetPointAtDistance(Reverse ? path.Length : 0, endOfPathInstruction);
+            distanceTravelled = 0;
+            OrgScale = Transform.LocalScale;
+            TotalTime = path.Length;
+            OrgScaleo = OrgScale * dt * 0.7f;
+            if (EnlargeFlag)
+            {
+                Transform.LocalScale = Vector3.Zero;
+            }
+            TotalTime2 = 1.25f;
+            StartFlag = 2;
+            return;
+        }
+
+        if (distanceTravelled > 0 && !HideFlag)
+        {
+            SetRenderer(GameObject, true);
+        }
+        if (EnlargeFlag)
+        {
+            OrgScaleo = OrgScale * dt * 0.55f;
+            var scale = Transform.LocalScale + OrgScaleo;
+            Transform.LocalScale = scale.X >= OrgScale.X ? OrgScale : scale;
+            distanceTravelled += Speed * dt;
+        }
+        else if (MinifyFlag)
+        {
+            var scale = Transform.LocalScale * 0.985f;
+            Transform.LocalScale = scale.X <= 0 ? Vector3.Zero : scale;
+            distanceTravelled += Speed * dt;
+        }
+
+        bool over;
+        if (Reverse)
+        {
+            float left = TotalTime - distanceTravelled;
+            Transform.Position = path.GetPointAtDistance(left, endOfPathInstruction);
+            over = left <= 0.001f;
+        }
+        else
+        {
+            Transform.Position = path.GetPointAtDistance(distanceTravelled, endOfPathInstruction);
+            over = distanceTravelled >= TotalTime;
+        }
+
+        if (over)
+        {
+            Transform.LocalRotation = Rotation.Euler(FixedRotate.X, FixedRotate.Y, FixedRotate.Z);
+            if (EnlargeFlag)
+            {
+                Transform.LocalScale = OrgScale;
+            }
+            if (Reverse)
+            {
+                Transform.Position = path.GetPointAtDistance(0, endOfPathInstruction);
+            }
+            if (LastMove)
+            {
+                StartFlag = 3;
+            }
+            else
+            {
+                DropPath();
+            }
+        }
+        else if (RotFreeFlag)
+        {
+            roty = distanceTravelled / TotalTime * 360f;
+            Transform.LocalRotation = Rotation.Euler(FixedRotate.X, FixedRotate.Y, roty - 180f);
+            if (!FixedRotateFlag)
+            {
+                Transform.Rotation = path.GetRotationAtDistance(distanceTravelled, endOfPathInstruction);
+            }
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        Unsubscribe();
+    }
+
+    /// <summary>The travel is done: the path object and its component go; the follower rests.</summary>
+    private void DropPath()
+    {
+        Unsubscribe();
+        if (PathObj is not null && !PathObj.IsDestroyed)
+        {
+            GameObject.Destroy(PathObj);
+        }
+        if (pathCreator is not null && !pathCreator.IsDestroyed)
+        {
+            GameObject.Destroy(pathCreator);
+        }
+        PathObj = null;
+        pathCreator = null;
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed is not null)
+        {
+            subscribed.PathUpdated -= OnPathChanged;
+            subscribed = null;
+        }
+    }
+
+    private static void SetRenderer(GameObject? obj, bool on)
+    {
+        var renderer = obj?.GetComponent<MeshRenderer>();
+        if (renderer is not null)
+        {
+            renderer.Enabled = on;
+        }
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        float distance = delta.Length();
+        return distance <= maxStep || distance == 0 ? to : from + delta / distance * maxStep;
+    }
+}

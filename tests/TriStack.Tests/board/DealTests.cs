@@ -1,0 +1,171 @@
+using TriStack.Board;
+using TriStack.Gameplay;
+using TriStack.Platform;
+
+namespace TriStack.Tests.Board;
+
+[Collection("Engine")]
+public sealed class DealTests
+{
+    [Fact]
+    public void DealLoopStopsAtTheFirstAttemptWithAFreeTriple()
+    {
+        var h = BoardHarness.Boot(layouts: TestLayouts.Three);
+        h.Send("Start0", 0);
+        h.Steps(1);
+
+        Assert.Equal((1, 1, 0), (h.Board.DealLoopCount, h.Board.LastDealAttempts, h.Board.FailedDealLoopCount));
+        Assert.Equal(1, MakeCube.enPairAmounmt);
+    }
+
+    [Fact]
+    public void FirstDealPlacesTheCubesAtOnceAndStartsTheEntryFlight()
+    {
+        var h = BoardHarness.Boot(layouts: TestLayouts.Flat18);
+        h.Send("Start0", 0);
+        Assert.Equal(0.01f, MakeCube.RepTime);
+
+        h.Steps(1);
+
+        var b = h.Board;
+        Assert.True(b.RandomRunedFlag);
+        Assert.True(b.MoveTime <= 0);
+        Assert.True(Debug.Contains("SetStartPathToObj ... "));
+        for (int n = 1; n <= 18; n++)
+        {
+            Assert.NotNull(b.PathScripts[n]);
+            Assert.Equal(1, b.PathScripts[n]!.StartFlag);
+        }
+        Assert.True(MakeCube.enPairAmounmt > 0);
+    }
+
+    [Fact]
+    public void DealLoopThatFindsNoTripleTriesAgainWithoutUsingAReshuffle()
+    {
+        var h = BoardHarness.Boot(layouts: TestLayouts.Tower18);
+        var b = h.Board;
+        h.Send("Start0", 0);
+        h.Steps(1);
+
+        Assert.Equal((1, 500, 1), (b.DealLoopCount, b.LastDealAttempts, b.FailedDealLoopCount));
+        Assert.Equal(2, b.EnSelCellsMax);
+        Assert.Equal(1.5f + b.RunPathTime, MakeCube.RepTime, 3);
+        Assert.True(b.RandomRunedFlag, "the entry flight still follows");
+
+        h.StepUntil(() => b.DealLoopCount == 2, 10f);
+        Assert.True(PlayScript.ReadyRunFlag, "a level start's retry waits for the entry flight");
+        Assert.Equal(2, b.FailedDealLoopCount);
+        Assert.Equal(MakeCube.DealRetryDelay, MakeCube.RepTime, 3);
+        Assert.True(MakeCube.BusyTime >= MakeCube.RepTime);
+
+        h.StepSeconds(1.6f);
+        Assert.Equal(3, b.DealLoopCount);
+        Assert.Equal(3, PlayScript.ReshuffleCount);
+        Assert.Equal(0, PlayScript.PlaySoundIdx);
+    }
+
+    [Fact]
+    public void RemovalThatLeavesNoFreeTripleDealsAgainByItself()
+    {
+        var h = BoardHarness.Ready(TestLayouts.Flat18);
+        var b = h.Board;
+        var triple = h.FreeByFace()[0].Take(3).ToList();
+        int code = 1;
+        int placed = 0;
+        foreach (var c in h.FreeCells().Where(c => !triple.Contains(c)))
+        {
+            h.Cell(c).Type = b.TabDefInit[code - 1];
+            if (++placed % 2 == 0)
+            {
+                code++;
+            }
+        }
+        foreach (var c in triple)
+        {
+            h.Cell(c).Type = 55;
+        }
+        h.Send("SetHint", 0);
+        h.StepSeconds(0.4f);
+
+        foreach (var c in triple)
+        {
+            h.Tap(c);
+        }
+        h.Steps(1);
+
+        Assert.Equal(0, MakeCube.enPairAmounmt);
+        Assert.Equal((1.5f, 2.0f, 0.1f), (MakeCube.RepTime, MakeCube.BusyTime, MakeCube.ShowHintTime));
+        Assert.Equal(1, b.AutoDealCount);
+
+        h.StepSeconds(1.55f);
+        Assert.Equal(2, b.DealLoopCount);
+        Assert.Equal(1, b.FailedDealLoopCount);
+        Assert.InRange(MakeCube.RepTime, 1.4f, MakeCube.DealRetryDelay);
+        Assert.Equal(3, PlayScript.ReshuffleCount);
+    }
+
+    [Fact]
+    public void ReshuffleUsesAnAllowanceAndDealsWhenTheBoardIsIdle()
+    {
+        var h = BoardHarness.Ready(TestLayouts.Flat18);
+        var b = h.Board;
+        h.Tap(h.FreeCells()[0]);
+        h.Send("SetHint", 0);
+        float hint = MakeCube.ShowHintTime;
+
+        h.Send("SetReshuffle", 0);
+        Assert.Equal((3, PlayScript.SD_Hint), (PlayScript.ReshuffleCount, PlayScript.PlaySoundIdx));
+
+        h.StepSeconds(0.4f);
+        hint = MakeCube.ShowHintTime;
+        h.Send("SetReshuffle", 0);
+        Assert.Equal((2, PlayScript.SD_Reshuffle), (PlayScript.ReshuffleCount, PlayScript.PlaySoundIdx));
+        Assert.Equal((0.1f, 1.2f, 0), (MakeCube.RepTime, MakeCube.BusyTime, MakeCube.SeledCount));
+        Assert.All(b.childCubeHint, m => Assert.Null(m));
+        Assert.Equal(hint, MakeCube.ShowHintTime);
+
+        h.Send("SetReshuffle", 0);
+        Assert.Equal(2, PlayScript.ReshuffleCount);
+
+        h.StepSeconds(0.11f);
+        Assert.Equal(2, b.DealLoopCount);
+        Assert.Equal(5.5f, b.MoveSpeed);
+        Assert.True(b.MoveTime > 1.3f);
+
+        PlayScript.ReshuffleCount = 0;
+        h.StepSeconds(1.5f);
+        h.Send("SetReshuffle", 0);
+        Assert.Equal(0, PlayScript.ReshuffleCount);
+        Assert.True(MakeCube.RepTime <= 0);
+    }
+
+    [Fact]
+    public void SlideBringsTheCubesToTheirCellsAroundAMovedBoardRoot()
+    {
+        var h = BoardHarness.Ready(TestLayouts.Flat18);
+        var b = h.Board;
+        var root = GameObject.Find("MjMast")!;
+        root.Transform.Position = new Vector3(0.5f, -0.25f, 1f);
+
+        h.Send("SetReshuffle", 0);
+        h.StepSeconds(0.12f);
+        Assert.True(b.MoveTime > 0);
+        h.StepSeconds(0.3f);
+
+        for (int y = 0; y < MakeCube.DefMaxY; y++)
+        {
+            for (int x = 0; x < MakeCube.DefMaxX; x++)
+            {
+                var cell = b.Cells[x, y, 0];
+                if (cell.Idx < 1)
+                {
+                    continue;
+                }
+                var cube = b.childCubeObj[cell.Idx]!;
+                var target = new Vector3(b.CaleLocPointX(x, 0) + 0.5f, b.CaleLocPointY(y) - 0.25f, 1f - b.MasterStepZ * -4);
+                Assert.True(Vector3.Distance(target, cube.Transform.Position) < 1e-4f);
+                Assert.Equal("MJ:" + cell.Idx + ":" + x + ":" + y + ":0", cube.Name);
+            }
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace TriStack.Tests.Board;
+
+/// <summary>Small layouts that show one behaviour each.</summary>
+internal static class TestLayouts
+{
+    /// <summary>Level 1 of the catalogue: two rings of ten on layer 0, one ring of ten on layer 1, no overlaps.</summary>
+    public const string Level1 =
+        ".................-.................-.................-.................-.................-.................-.................-.................-.................-.................-..x.x.x...x.x.x..-.................-..x...x...x...x..-.................-..x...x...x...x..-.................-..x.x.x...x.x.x..-.................-.................-.................-................./" +
+        ".................-.................-.................-......x.x.x......-.................-......x...x......-.................-......x...x......-.................-......x.x.x......-.................-.................-.................-.................-.................-.................-.................-.................-.................-.................-................./z";
+
+    /// <summary>Three free cubes: the deck gives them one face.</summary>
+    public const string Three = "x.x.x-...../z";
+
+    /// <summary>18 free cubes on one layer: three faces, six cubes each.</summary>
+    public const string Flat18 = "x.x.x.x.x.x-...........-x.x.x.x.x.x-...........-x.x.x.x.x.x/z";
+
+    /// <summary>
+    /// An upside-down pyramid of 18 cubes: the two top cubes cover everything below, so exactly
+    /// two cubes are ever free, and the bottom layer leaves the spread step no room. Every
+    /// deal attempt fails.
+    /// </summary>
+    public const string Tower18 =
+        "x.x.x.x-.......-x.x.x.x-.......-....x.x/" +
+        ".......-.x.x.x.-.......-.x.x.x.-......./" +
+        ".......-.......-..x.x..-.......-......./z";
+
+    /// <summary>60 free cubes on one layer.</summary>
+    public static readonly string Flat60 = string.Join("-...................-", Enumerable.Repeat("x.x.x.x.x.x.x.x.x.x", 6)) + "/z";
+}

@@ -56,7 +56,6 @@ public sealed partial class MakeCube
     private readonly int[] appliedLook = new int[CubeTableSize];
     private readonly int[] wantedLook = new int[CubeTableSize];
     private readonly MeshRenderer?[] cubeRenderers = new MeshRenderer?[CubeTableSize];
-    private bool collectLooks;
 
     private static string[] NumberedNames(string prefix, int count)
     {
@@ -110,6 +109,26 @@ public sealed partial class MakeCube
         return -1;
     }
 
+    // PERF: face index by code for one scan over many cubes (codes are below 64).
+    private readonly int[] faceIndexByCode = new int[64];
+
+    private void PrepareFaceIndex()
+    {
+        Array.Fill(faceIndexByCode, -1);
+        int max = StyleMax[StyleIndex];
+        for (int i = max - 1; i >= 0; i--)
+        {
+            int code = TabDefInit[i];
+            if (code >= 0 && code < faceIndexByCode.Length)
+            {
+                faceIndexByCode[code] = i;
+            }
+        }
+    }
+
+    private int QuickFaceIndex(int code) =>
+        code >= 0 && code < faceIndexByCode.Length ? faceIndexByCode[code] : FaceIndex(code);
+
     /// <summary>Builds one hidden cube for every occupied cell, numbered in visiting order, faces from the deck.</summary>
     public void CreateCube()
     {
@@ -123,7 +142,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 0; x <= DefMaxX; x++)
                 {
-                    Cells[x, y, z].Idx = -1;
+                    CellAt(x, y, z).Idx = -1;
                 }
             }
         }
@@ -136,7 +155,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 1; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Loc != CubeMark)
                     {
                         continue;
@@ -270,13 +289,19 @@ public sealed partial class MakeCube
     /// <summary>Free cubes bright, covered cubes dark once the entry animation is over.</summary>
     public void ChangeAllMaterials()
     {
+        if (inDealLoop)
+        {
+            ChangeAllMaterialsInLoop();
+            return;
+        }
+        PrepareFaceIndex();
         for (int z = 0; z < DefMaxZ; z++)
         {
             for (int y = 0; y < DefMaxY; y++)
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     int n = cell.Idx;
                     if (n < 1)
                     {
@@ -287,7 +312,7 @@ public sealed partial class MakeCube
                     {
                         continue;
                     }
-                    int i = FaceIndex(cell.Type);
+                    int i = QuickFaceIndex(cell.Type);
                     if (i < 0)
                     {
                         Debug.Log("Cells[rex, rey, rez] " + cell.Type + " " + cell.Idx);
@@ -295,11 +320,7 @@ public sealed partial class MakeCube
                     }
                     bool dark = cell.EnChk == 0 && StartReadyFlag;
                     int look = i * 2 + (dark ? 1 : 0);
-                    if (collectLooks)
-                    {
-                        wantedLook[n] = look;
-                    }
-                    else if (appliedLook[n] != look)
+                    if (appliedLook[n] != look)
                     {
                         SetLook(n, cube, i, dark);
                     }
@@ -319,13 +340,11 @@ public sealed partial class MakeCube
     private void BeginLookBatch()
     {
         Array.Copy(appliedLook, wantedLook, CubeTableSize);
-        collectLooks = true;
     }
 
     /// <summary>Applies the last wanted look of every cube whose look changed.</summary>
     private void EndLookBatch()
     {
-        collectLooks = false;
         for (int n = 1; n < CubeTableSize; n++)
         {
             int look = wantedLook[n];

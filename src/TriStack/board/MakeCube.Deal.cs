@@ -21,8 +21,10 @@ public sealed partial class MakeCube
     private readonly int[] pendingNameZ = new int[CubeTableSize];
     private readonly bool[] pendingName = new bool[CubeTableSize];
 
+    private BoardRandom random = new(1);
+
     /// <summary>A uniform integer from 0 to m - 1; 0 when m is 0.</summary>
-    private static int RandomBelow(int m) => Rand.Range(0, m);
+    private int RandomBelow(int m) => random.Below(m);
 
     /// <summary>Prepares the face deck for <paramref name="amount"/> cubes: each face six times, a random choice of faces.</summary>
     public void SetLevel0Init(int amount)
@@ -74,11 +76,6 @@ public sealed partial class MakeCube
     /// <summary>Moves the cubes, each with its face, among the occupied cells and sets up their slide.</summary>
     public void RandomStartup()
     {
-        Shuffle(deferNames: false);
-    }
-
-    private void Shuffle(bool deferNames)
-    {
         int m = 0;
         for (int z = 0; z < DefMaxZ; z++)
         {
@@ -86,7 +83,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Idx >= 1 && cell.Loc == CubeMark && m < CubeTableSize)
                     {
                         shuffleIdx[m] = cell.Idx;
@@ -110,7 +107,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Idx >= 1 && cell.Loc == CubeMark && k < m)
                     {
                         cell.Idx = shuffleIdx[k];
@@ -122,17 +119,13 @@ public sealed partial class MakeCube
         }
 
         var root = RootPosition;
-        if (deferNames)
-        {
-            Array.Clear(pendingName);
-        }
         for (int z = 0; z < DefMaxZ; z++)
         {
             for (int y = 0; y < DefMaxY; y++)
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Idx < 1)
                     {
                         continue;
@@ -145,17 +138,7 @@ public sealed partial class MakeCube
                     cell.NewPos = CellTarget(x, y, z, root);
                     cell.OrgPos = cube!.Transform.Position;
                     cell.Dist = Vector3.Distance(cell.OrgPos, cell.NewPos);
-                    if (deferNames)
-                    {
-                        pendingName[cell.Idx] = true;
-                        pendingNameX[cell.Idx] = x;
-                        pendingNameY[cell.Idx] = y;
-                        pendingNameZ[cell.Idx] = z;
-                    }
-                    else
-                    {
-                        NameCube(cube, cell.Idx, x, y, z);
-                    }
+                    NameCube(cube, cell.Idx, x, y, z);
                 }
             }
         }
@@ -197,12 +180,13 @@ public sealed partial class MakeCube
     {
         DealLoopCount++;
         bool found = false;
-        BeginLookBatch();
+        BeginDealLoop();
         LastDealAttempts = 0;
         for (int attempt = 0; attempt < DealAttempts; attempt++)
         {
             LastDealAttempts++;
-            Shuffle(deferNames: true);
+            lastAttempt = attempt == DealAttempts - 1;
+            ShuffleInLoop();
             if (MaskCanbeSelect() <= 2)
             {
                 CaleZAmount();
@@ -215,8 +199,7 @@ public sealed partial class MakeCube
                 break;
             }
         }
-        EndLookBatch();
-        FlushPendingNames();
+        EndDealLoop();
         if (found)
         {
             return;
@@ -246,7 +229,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Idx < 1)
                     {
                         continue;

@@ -25,6 +25,10 @@ public sealed partial class MakeCube
     /// </summary>
     public bool CheckOneCanbeSelect(int x, int y, int z)
     {
+        if (x >= 1 && x < GridX - 1 && y >= 1 && y < GridY - 1 && z >= 0)
+        {
+            return FreeAt((z * GridY + y) * GridX + x, z);
+        }
         if (!Occupied(x, y, z))
         {
             return false;
@@ -39,6 +43,29 @@ public sealed partial class MakeCube
         return !OverlapsLayer(x, y, z + 1) && !OverlapsLayer(x, y, z + 2);
     }
 
+    /// <summary>The free rule on the flat layout; the cell is not on the grid's border columns or rows.</summary>
+    private bool FreeAt(int i, int z)
+    {
+        var cells = flatCells;
+        if (cells[i].Loc != CubeMark)
+        {
+            return false;
+        }
+        for (int above = i + LayerStride, top = z + 1; top < GridZ; top++, above += LayerStride)
+        {
+            if (cells[above].Loc == CubeMark)
+            {
+                return false;
+            }
+        }
+        return !OverlapsFlat(cells, i + LayerStride) && !OverlapsFlat(cells, i + 2 * LayerStride);
+    }
+
+    private static bool OverlapsFlat(cCells[] cells, int i) =>
+        cells[i - 1].Loc == CubeMark || cells[i + 1].Loc == CubeMark || cells[i].Loc == CubeMark
+        || cells[i - GridX - 1].Loc == CubeMark || cells[i - GridX + 1].Loc == CubeMark || cells[i - GridX].Loc == CubeMark
+        || cells[i + GridX - 1].Loc == CubeMark || cells[i + GridX + 1].Loc == CubeMark || cells[i + GridX].Loc == CubeMark;
+
     private bool OverlapsLayer(int x, int y, int z) =>
         Occupied(x - 1, y, z) || Occupied(x + 1, y, z) || Occupied(x, y, z)
         || Occupied(x - 1, y - 1, z) || Occupied(x + 1, y - 1, z) || Occupied(x, y - 1, z)
@@ -47,13 +74,17 @@ public sealed partial class MakeCube
     /// <summary>Marks every free cube and lists them, bottom layer first; returns how many are free.</summary>
     public int MaskCanbeSelect()
     {
+        if (inDealLoop)
+        {
+            return MaskCanbeSelectInLoop();
+        }
         for (int z = 0; z < DefMaxZ; z++)
         {
             for (int y = 0; y < DefMaxY; y++)
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     cell.EnChk = 0;
                     cell.TempB = 0;
                 }
@@ -67,7 +98,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 1; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Idx < 1 || !CheckOneCanbeSelect(x, y, z))
                     {
                         continue;
@@ -106,6 +137,74 @@ public sealed partial class MakeCube
         {
             EnSelCells[e].TempB = false;
         }
+        int c = CountByFace(max, out bool counted);
+        if (!counted)
+        {
+            c = CountByPairs(max);
+        }
+        enPairAmounmt = c;
+        return c;
+    }
+
+    // PERF: the count by pairs below is cubic in the number of free cubes; with face codes
+    // below 64 the same result comes from counting each face: a face with n >= 3 free cubes
+    // gives n - 2 triples and all its entries are marked, and the recorded triple is the first
+    // three free cubes of the face whose first free cube comes first.
+    private readonly int[] faceCount = new int[64];
+
+    private int CountByFace(int max, out bool counted)
+    {
+        counted = false;
+        var list = EnSelCells;
+        for (int e = 0; e < max; e++)
+        {
+            if ((uint)list[e].Type >= (uint)faceCount.Length)
+            {
+                return 0;
+            }
+        }
+        counted = true;
+        Array.Clear(faceCount);
+        for (int e = 0; e < max; e++)
+        {
+            faceCount[list[e].Type]++;
+        }
+        int c = 0;
+        int recorded = -1, slot = 0;
+        for (int e = 0; e < max; e++)
+        {
+            var entry = list[e];
+            int n = faceCount[entry.Type];
+            if (n < 3)
+            {
+                continue;
+            }
+            entry.TempB = true;
+            if (recorded < 0)
+            {
+                recorded = entry.Type;
+            }
+            if (entry.Type == recorded && slot < 3)
+            {
+                enPairHitX[slot] = entry.LocX;
+                enPairHitY[slot] = entry.LocY;
+                enPairHitZ[slot] = entry.LocZ;
+                slot++;
+            }
+        }
+        for (int f = 0; f < faceCount.Length; f++)
+        {
+            if (faceCount[f] >= 3)
+            {
+                c += faceCount[f] - 2;
+            }
+        }
+        return c;
+    }
+
+    /// <summary>The count by pairs: for each unused entry, each unused same face, each further unused same face.</summary>
+    private int CountByPairs(int max)
+    {
         int c = 0;
         for (int i = 0; i < max; i++)
         {
@@ -147,7 +246,6 @@ public sealed partial class MakeCube
                 }
             }
         }
-        enPairAmounmt = c;
         return c;
     }
 
@@ -186,6 +284,7 @@ public sealed partial class MakeCube
                 dest.Type = source.Type;
                 source.Loc = '.';
                 source.Idx = -1;
+                occupiedDirty = true;
                 Debug.Log("CaleZAmount.......... " + dest.Idx + " " + rx + " " + ry + " 0");
                 var cube = dest.Idx >= 1 ? childCubeObj[dest.Idx] : null;
                 if (Exists(cube))

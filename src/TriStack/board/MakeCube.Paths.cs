@@ -46,7 +46,7 @@ public sealed partial class MakeCube
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = Cells[x, y, z];
+                    var cell = CellAt(x, y, z);
                     if (cell.Idx <= 0)
                     {
                         continue;

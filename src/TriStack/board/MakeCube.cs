@@ -131,15 +131,20 @@ public sealed partial class MakeCube : Component
     /// <summary>First frame: allocate the grid and the lists, find the board root and the path container.</summary>
     public override void Start()
     {
+        random = new BoardRandom(unchecked((uint)Rand.Range(int.MinValue, int.MaxValue)));
         childCubeObj = new GameObject?[CubeTableSize];
         Cells = new cCells[GridX, GridY, GridZ];
-        for (int x = 0; x < GridX; x++)
+        flatCells = new cCells[GridX * GridY * GridZ];
+        // PERF: records are made in the order the scans visit them (layer, row, column).
+        for (int z = 0; z < GridZ; z++)
         {
             for (int y = 0; y < GridY; y++)
             {
-                for (int z = 0; z < GridZ; z++)
+                for (int x = 0; x < GridX; x++)
                 {
-                    Cells[x, y, z] = new cCells();
+                    var cell = new cCells();
+                    Cells[x, y, z] = cell;
+                    flatCells[(z * GridY + y) * GridX + x] = cell;
                 }
             }
         }
@@ -180,6 +185,14 @@ public sealed partial class MakeCube : Component
         CreateMaskCube();
         RepTime = 0.01f;
     }
+
+    // PERF: the same records as Cells, laid out in scan order, so that scans read memory in
+    // sequence instead of striding through the [x, y, z] array.
+    private cCells[] flatCells = Array.Empty<cCells>();
+    private const int LayerStride = GridX * GridY;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private cCells CellAt(int x, int y, int z) => flatCells[(z * GridY + y) * GridX + x];
 
     internal static bool Exists(GameObject? obj) => obj is not null && !obj.IsDestroyed;
 

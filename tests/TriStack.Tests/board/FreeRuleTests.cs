@@ -79,7 +79,17 @@ public sealed class FreeRuleTests
     [InlineData("ABCABC", 0, "")]
     [InlineData("AAAAA", 3, "0,1,2")]
     [InlineData("CAABBBA", 2, "1,2,6")]
+    [InlineData("ABCDABCDABCD", 4, "0,4,8")]
     public void TripleCountAndRecordedTriple(string faces, int count, string triple)
+    {
+        // Face codes as the deck deals them, and codes no deck holds.
+        foreach (int firstCode in new[] { 1, 1000 })
+        {
+            CountFaces(faces.Select(f => firstCode + f - 'A').ToArray(), count, triple);
+        }
+    }
+
+    private static void CountFaces(int[] faces, int count, string triple)
     {
         var b = EmptyBoard();
         for (int i = 0; i < faces.Length; i++)
@@ -105,6 +115,8 @@ public sealed class FreeRuleTests
         Assert.Equal(slots, b.enPairHitX.Take(3));
         Assert.Equal(slots.Select(s => 100 + s), b.enPairHitY.Take(3));
         Assert.Equal(slots.Select(s => 200 + s), b.enPairHitZ.Take(3));
+        var inTriples = faces.Select(f => faces.Count(g => g == f) >= 3);
+        Assert.Equal(inTriples, b.EnSelCells.Take(faces.Length).Select(e => e.TempB));
     }
 
     [Theory]

@@ -1,0 +1,248 @@
+using TriStack.Platform;
+
+namespace TriStack.Board;
+
+// PERF: a deal loop runs up to 500 attempts inside one frame, each a shuffle, a free scan,
+// maybe a spread and a triple count. Within the loop only the board itself touches the grid
+// and nothing moves the cube objects, so the attempts walk a list of the occupied cells
+// (in the grid scans' order) instead of the whole grid and read each cube's world position
+// once. A shuffle moves faces and numbers but no cube marks, so the free cells stay the same
+// until a spread moves a cube; the scan reuses them. Looks are worked out for the last
+// attempt only, since each one replaces the one before. The outcome is the same as the
+// plain scans give.
+public sealed partial class MakeCube
+{
+    private readonly cCells[] occupied = new cCells[CubeTableSize];
+    private readonly int[] occupiedX = new int[CubeTableSize];
+    private readonly int[] occupiedY = new int[CubeTableSize];
+    private readonly int[] occupiedZ = new int[CubeTableSize];
+    private readonly Vector3[] loopCubePosition = new Vector3[CubeTableSize];
+    private readonly bool[] loopCubeExists = new bool[CubeTableSize];
+    private int occupiedCount;
+    private bool inDealLoop;
+    private bool occupiedDirty;
+    private bool firstScanInLoop;
+    private bool lastAttempt;
+    private readonly int[] freeSlots = new int[CubeTableSize];
+    private int freeSlotCount = -1;
+
+    /// <summary>Lists the cells holding a cube (Idx of 1 or more) in the grid scans' order.</summary>
+    private void RefreshOccupied()
+    {
+        occupiedCount = 0;
+        occupiedDirty = false;
+        freeSlotCount = -1;
+        for (int z = 0; z < DefMaxZ; z++)
+        {
+            for (int y = 0; y < DefMaxY; y++)
+            {
+                for (int x = 0; x < DefMaxX; x++)
+                {
+                    var cell = CellAt(x, y, z);
+                    if (cell.Idx >= 1 && occupiedCount < CubeTableSize)
+                    {
+                        occupied[occupiedCount] = cell;
+                        occupiedX[occupiedCount] = x;
+                        occupiedY[occupiedCount] = y;
+                        occupiedZ[occupiedCount] = z;
+                        occupiedCount++;
+                    }
+                }
+            }
+        }
+    }
+
+    private void BeginDealLoop()
+    {
+        RefreshOccupied();
+        for (int n = 0; n < CubeTableSize; n++)
+        {
+            var cube = childCubeObj[n];
+            loopCubeExists[n] = Exists(cube);
+            if (loopCubeExists[n])
+            {
+                loopCubePosition[n] = cube!.Transform.Position;
+            }
+        }
+        firstScanInLoop = true;
+        BeginLookBatch();
+        inDealLoop = true;
+    }
+
+    private void EndDealLoop()
+    {
+        inDealLoop = false;
+        EndLookBatch();
+        FlushPendingNames();
+    }
+
+    /// <summary>The shuffle over the occupied list: same draws, same cells, same order.</summary>
+    private void ShuffleInLoop()
+    {
+        if (occupiedDirty)
+        {
+            RefreshOccupied();
+        }
+        int m = 0;
+        for (int i = 0; i < occupiedCount; i++)
+        {
+            var cell = occupied[i];
+            if (cell.Loc == CubeMark)
+            {
+                shuffleIdx[m] = cell.Idx;
+                shuffleType[m] = cell.Type;
+                m++;
+            }
+        }
+        for (int s = 0; s < 300; s++)
+        {
+            int a = RandomBelow(m);
+            int b = RandomBelow(m);
+            (shuffleIdx[a], shuffleIdx[b]) = (shuffleIdx[b], shuffleIdx[a]);
+            (shuffleType[a], shuffleType[b]) = (shuffleType[b], shuffleType[a]);
+        }
+        int k = 0;
+        for (int i = 0; i < occupiedCount; i++)
+        {
+            var cell = occupied[i];
+            if (cell.Loc == CubeMark)
+            {
+                cell.Idx = shuffleIdx[k];
+                cell.Type = shuffleType[k];
+                k++;
+            }
+        }
+
+        var root = RootPosition;
+        Array.Clear(pendingName);
+        for (int i = 0; i < occupiedCount; i++)
+        {
+            var cell = occupied[i];
+            int n = cell.Idx;
+            if (!loopCubeExists[n])
+            {
+                continue;
+            }
+            int x = occupiedX[i], y = occupiedY[i], z = occupiedZ[i];
+            cell.NewPos = CellTarget(x, y, z, root);
+            cell.OrgPos = loopCubePosition[n];
+            cell.Dist = Vector3.Distance(cell.OrgPos, cell.NewPos);
+            pendingName[n] = true;
+            pendingNameX[n] = x;
+            pendingNameY[n] = y;
+            pendingNameZ[n] = z;
+        }
+        if (RandomRunedFlag)
+        {
+            MoveTime = 1.5f;
+            MoveSpeed = 5.5f;
+        }
+        else
+        {
+            MoveTime = 0.01f;
+            MoveSpeed = 2.0f;
+        }
+        if (lastAttempt)
+        {
+            ChangeAllMaterials();
+        }
+    }
+
+    /// <summary>The free scan over the occupied list; only the previous attempt's free flags need clearing.</summary>
+    private int MaskCanbeSelectInLoop()
+    {
+        if (firstScanInLoop)
+        {
+            firstScanInLoop = false;
+            for (int z = 0; z < DefMaxZ; z++)
+            {
+                for (int y = 0; y < DefMaxY; y++)
+                {
+                    for (int x = 0; x < DefMaxX; x++)
+                    {
+                        var cell = CellAt(x, y, z);
+                        cell.EnChk = 0;
+                        cell.TempB = 0;
+                    }
+                }
+            }
+        }
+        else
+        {
+            // Since the first scan of the loop only the listed free cells carry the flag.
+            for (int e = 0; e < EnSelCellsMax; e++)
+            {
+                var entry = EnSelCells[e];
+                Cells[entry.LocX, entry.LocY, entry.LocZ].EnChk = 0;
+            }
+        }
+        EnSelCells[0].LocX = -1;
+        if (occupiedDirty)
+        {
+            RefreshOccupied();
+        }
+        if (freeSlotCount < 0)
+        {
+            freeSlotCount = 0;
+            for (int i = 0; i < occupiedCount; i++)
+            {
+                int x = occupiedX[i], y = occupiedY[i], z = occupiedZ[i];
+                if (x >= 1 && y >= 1 && CheckOneCanbeSelect(x, y, z))
+                {
+                    freeSlots[freeSlotCount++] = i;
+                }
+            }
+        }
+        int count = 0;
+        for (int f = 0; f < freeSlotCount; f++)
+        {
+            int i = freeSlots[f];
+            var cell = occupied[i];
+            int x = occupiedX[i], y = occupiedY[i], z = occupiedZ[i];
+            cell.EnChk = 1;
+            SelectOneOnlyX = x;
+            SelectOneOnlyY = y;
+            SelectOneOnlyZ = z;
+            if (count < FreeListSize)
+            {
+                var entry = EnSelCells[count];
+                entry.TempB = false;
+                entry.Type = cell.Type;
+                entry.LocX = x;
+                entry.LocY = y;
+                entry.LocZ = z;
+                count++;
+            }
+        }
+        EnSelCellsMax = count;
+        return count;
+    }
+
+    /// <summary>The looks over the occupied list (only inside a deal loop, where looks are collected).</summary>
+    private void ChangeAllMaterialsInLoop()
+    {
+        PrepareFaceIndex();
+        for (int i = 0; i < occupiedCount; i++)
+        {
+            var cell = occupied[i];
+            int n = cell.Idx;
+            if (n < 1 || !loopCubeExists[n])
+            {
+                continue;
+            }
+            var name = childCubeObj[n]!.Name;
+            if (name.Length == 0 || name[0] != 'M')
+            {
+                continue;
+            }
+            int face = QuickFaceIndex(cell.Type);
+            if (face < 0)
+            {
+                Debug.Log("Cells[rex, rey, rez] " + cell.Type + " " + cell.Idx);
+                return;
+            }
+            bool dark = cell.EnChk == 0 && StartReadyFlag;
+            wantedLook[n] = face * 2 + (dark ? 1 : 0);
+        }
+    }
+}

@@ -86,6 +86,17 @@ public sealed class UiTextTests
     }
 
     [Fact]
+    public void SwitchingAModifierOffRebuildsWithoutIt()
+    {
+        TestEngine.Boot();
+        var t = MakeText("AB", TextAnchor.UpperLeft);
+        var spread = t.GameObject.AddComponent<Spread>();
+        Assert.Equal(7f, Quad(t.GetVertices(), 1).X0);
+        spread.Enabled = false;
+        Assert.Equal(6f, Quad(t.GetVertices(), 1).X0);
+    }
+
+    [Fact]
     public void VerticesMapToScreenPixelsThroughTheCanvasScale()
     {
         TestEngine.Boot(width: 540, height: 960);

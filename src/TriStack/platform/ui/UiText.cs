@@ -66,7 +66,7 @@ public sealed class UiText : Component
     public IReadOnlyList<UiVertex> GetVertices()
     {
         var size = LocalSize();
-        var modifierCount = Modifiers.Count + CountModifierComponents();
+        var modifierCount = Modifiers.Count * 7919 + CountModifierComponents();
         if (dirty || size != builtSize || !ReferenceEquals(builtMetrics, FontMetrics.Current) || modifierCount != builtModifierCount)
         {
             Rebuild(size);
@@ -118,17 +118,18 @@ public sealed class UiText : Component
         return new Vector2(scale.X != 0f ? rect.Width / MathF.Abs(scale.X) : 0f, scale.Y != 0f ? rect.Height / MathF.Abs(scale.Y) : 0f);
     }
 
+    // A key of the modifier components present and whether each is on (base-3 digits).
     private int CountModifierComponents()
     {
-        var n = 0;
+        var key = 0;
         foreach (var c in GameObject.Components)
         {
             if (c is IVertexModifier m && !c.Destroyed && !Modifiers.Contains(m))
             {
-                n++;
+                key = key * 3 + (c.Enabled ? 2 : 1);
             }
         }
-        return n;
+        return key;
     }
 
     private void Rebuild(Vector2 size)
@@ -199,7 +200,7 @@ public sealed class UiText : Component
         }
         foreach (var c in GameObject.Components)
         {
-            if (c is IVertexModifier m && !c.Destroyed && !Modifiers.Contains(m))
+            if (c is IVertexModifier m && !c.Destroyed && c.Enabled && !Modifiers.Contains(m))
             {
                 m.ModifyVertices(vertices);
             }

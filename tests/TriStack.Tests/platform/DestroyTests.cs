@@ -65,6 +65,17 @@ public sealed class DestroyTests
     }
 
     [Fact]
+    public void ComponentAddedAfterItsObjectWasDestroyedLeavesWithIt()
+    {
+        TestEngine.Boot();
+        var o = new GameObject("o");
+        GameObject.Destroy(o);
+        o.AddComponent<MeshRenderer>();
+        Engine.Step();
+        Assert.Empty(MeshRenderer.All);
+    }
+
+    [Fact]
     public void AnObjectDestroyedBeforeItsDelayIsNotDestroyedTwice()
     {
         TestEngine.Boot();

@@ -61,6 +61,17 @@ public sealed class ParticleTests
     }
 
     [Fact]
+    public void EffectsLeaveTheGameRandomSequenceAlone()
+    {
+        TestEngine.Boot();
+        var expected = Rand.Range(0, 1_000_000);
+        TestEngine.Boot();
+        Make(Effect);
+        Engine.Step();
+        Assert.Equal(expected, Rand.Range(0, 1_000_000));
+    }
+
+    [Fact]
     public void StopEndsEmissionButLetsParticlesLive()
     {
         TestEngine.Boot();

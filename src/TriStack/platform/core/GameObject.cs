@@ -112,6 +112,8 @@ public sealed partial class GameObject
     internal void Attach(Component c)
     {
         c.GameObject = this;
+        // A component added to an object already destroyed leaves with it.
+        c.Destroyed = IsDestroyed;
         Components.Add(c);
         Engine.ComponentAdded(c);
     }

@@ -15,6 +15,7 @@ public sealed class ParticleSystem : Component
     private int nextBurst;
     private bool playing;
     private Random random = new(1);
+    private static int spawned;
 
     public static IReadOnlyList<ParticleSystem> All => Registry.Items;
 
@@ -68,7 +69,8 @@ public sealed class ParticleSystem : Component
 
     public override void Awake()
     {
-        random = new Random(Rand.Range(0, int.MaxValue));
+        // Its own generator: effects must not shift the game's random sequence.
+        random = new Random(unchecked((Engine.Options.Seed ?? 0) * 7919 + ++spawned));
         if (PlayOnAwake)
         {
             Play();
@@ -214,7 +216,11 @@ public sealed class ParticleSystem : Component
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
-    internal static void ResetLoaded() => Loaded.Clear();
+    internal static void ResetLoaded()
+    {
+        Loaded.Clear();
+        spawned = 0;
+    }
 
     internal override void Attached() => Registry.Add(this);
 

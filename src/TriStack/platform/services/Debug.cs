@@ -7,6 +7,8 @@ namespace TriStack.Platform;
 public static class Debug
 {
     private const int MaxKeptLines = 20000;
+    private const long MaxFileBytes = 16L * 1024 * 1024;
+    private static long fileBytes;
     private static readonly List<string> Kept = new();
     private static readonly object Gate = new();
     private static StreamWriter? file;
@@ -64,7 +66,18 @@ public static class Debug
             {
                 try
                 {
-                    file.WriteLine(line);
+                    // A runaway log must not fill the disk: stop the file at a limit.
+                    fileBytes += line.Length + 1;
+                    if (fileBytes > MaxFileBytes)
+                    {
+                        file.WriteLine("Log file limit reached; further lines go to stderr with --verbose only.");
+                        file.Dispose();
+                        file = null;
+                    }
+                    else
+                    {
+                        file.WriteLine(line);
+                    }
                 }
                 catch (IOException)
                 {
@@ -89,6 +102,7 @@ public static class Debug
                 }
                 var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
                 file = new StreamWriter(stream) { AutoFlush = true };
+                fileBytes = 0;
                 FilePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

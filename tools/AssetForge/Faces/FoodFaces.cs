@@ -252,7 +252,7 @@ internal sealed class FoodFaces : FaceStyle
     {
         var body = new SKPath();
         body.MoveTo(24, 220); body.CubicTo(40, 100, 216, 100, 232, 220); body.QuadTo(128, 260, 24, 220); body.Close();
-        c.Shape(body, Hex("#F6E7C8"), Hex("#7A6A48"), 6);
+        c.Shape(body, Hex("#F0D9A8"), Hex("#6A5430"), 6);
         for (int k = 0; k < 6; k++)
             c.Stroke(Curve(60 + k * 27, 150 - (k == 0 || k == 5 ? -12 : 0), 70 + k * 27, 134, 82 + k * 27, 150), Hex("#C9B48A"), 4);
         c.Fill(Oval(128, 236, 96, 12), Hex("#C07A2E").WithAlpha(200));
@@ -367,8 +367,9 @@ internal sealed class FoodFaces : FaceStyle
         for (int k = 0; k < 2; k++)
         {
             c.Save();
-            c.Translate(k * 56 - 28, k * 10);
-            c.RotateDegrees(-28, 128, 160);
+            c.Translate(k * 54 - 26, 26 + k * 8);
+            c.Scale(0.82f, 0.82f, 128, 160);
+            c.RotateDegrees(-24, 128, 160);
             c.Shape(Poly(128, 52, 92, 14, 128, 34, 164, 14), Hex("#F4511E"), Hex("#7A2000"), 3);
             var batter = Blob(128, 48, 160, 84, 162, 170, 146, 236, 128, 250, 110, 236, 94, 170, 96, 84);
             c.Shape(batter, Hex("#E8A33C"), Hex("#7A4A00"));
@@ -473,18 +474,19 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Spaghetti(SKCanvas c)
     {
-        c.Shape(Oval(128, 200, 116, 70), Hex("#FFFFFF"), Hex("#757575"));
-        c.Stroke(Oval(128, 200, 90, 50), Hex("#E0E0E0"), 3);
+        c.Shape(Oval(128, 206, 116, 70), Hex("#FFFFFF"), Hex("#757575"));
+        c.Stroke(Oval(128, 206, 92, 52), Hex("#E0E0E0"), 3);
+        c.Shape(Blob(46, 204, 80, 150, 128, 134, 178, 150, 210, 204, 168, 236, 88, 236), Hex("#F6C94A"), Hex("#A87A10"), 4);
         var rng = new Lcg(61);
-        for (int k = 0; k < 14; k++)
+        for (int k = 0; k < 18; k++)
         {
-            float x = 64 + rng.Next(120), y = 160 + rng.Next(60);
-            c.Stroke(Curve(x, y, x + rng.Range(-30, 30), y - 30, x + rng.Range(-20, 40), y + rng.Range(-10, 20)), Hex("#F6C94A"), 6);
+            float x = 62 + rng.Next(132), y = 160 + rng.Next(64);
+            c.Stroke(Curve(x, y, x + rng.Range(-34, 34), y - 24, x + rng.Range(-24, 40), y + rng.Range(-8, 18)), Hex("#D9A42A"), 4);
         }
-        c.Shape(Blob(80, 166, 128, 140, 176, 160, 180, 190, 128, 206, 84, 196), Hex("#D32F2F"), Hex("#7F0000"), 3);
-        foreach (var (x, y) in new[] { (104f, 170f), (150f, 166f), (128f, 190f) })
+        c.Shape(Blob(92, 170, 128, 150, 166, 166, 170, 190, 128, 202, 94, 194), Hex("#D32F2F"), Hex("#7F0000"), 3);
+        foreach (var (x, y) in new[] { (108f, 174f), (148f, 170f), (128f, 190f) })
             c.Shape(Circle(x, y, 15), Hex("#6D3B1E"), Hex("#2E160A"), 3);
-        c.Shape(Leaf(128, 150, 150, 126, 8), Hex("#43A047"), Hex("#1B5E20"), 2);
+        c.Shape(Leaf(128, 154, 152, 130, 8), Hex("#43A047"), Hex("#1B5E20"), 2);
     }
 
     private static void Popcorn(SKCanvas c)

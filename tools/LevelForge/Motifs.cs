@@ -13,6 +13,7 @@ internal static class M
     public static Sdf Oval => Ellipse(0, 0, 5.5, 8.5);
     public static Sdf Diamond => Polygon(0, 9, 7, 0, 0, -9, -7, 0);
     public static Sdf Square => Box(0, 0, 6.5, 6.5);
+    public static Sdf Tall => Box(0, 0, 4.5, 8.5);
     public static Sdf Rook => Union(Box(0, -1.5, 3.4, 5.5), Box(0, -7.8, 5.5, 1.2), Box(-3.4, 5.6, 1.1, 2.2), Box(0, 5.6, 1.1, 2.2), Box(3.4, 5.6, 1.1, 2.2));
     public static Sdf Hexagon => RegularPolygon(0, 0, 8, 6, 90);
     public static Sdf Octagon => RegularPolygon(0, 0, 7.6, 8, 22.5);
@@ -215,4 +216,32 @@ internal static class M
     public static Sdf Tower2(Sdf a) => Union(Shift(Scale(a, 0.5), 0, 4.6), Shift(Scale(a, 0.5), 0, -4.6));
     public static Sdf Trio(Sdf a) => Union(Shift(Scale(a, 0.45), -3.7, -4.2), Shift(Scale(a, 0.45), 3.7, -4.2), Shift(Scale(a, 0.45), 0, 4.4));
     public static Sdf Five(Sdf a) => Union(Quad(a), Scale(a, 0.42));
+
+    // Nested frames and more strokes.
+    public static Sdf NestedDiamonds => Union(DiamondFrame, Outline(Scale(Diamond, 0.45), 1.05));
+    public static Sdf NestedHexagons => Union(HexFrame, Outline(Scale(Hexagon, 0.45), 1.05));
+    public static Sdf NestedTriangles => Union(TriFrame, Outline(Shift(Scale(TriUp, 0.42), 0, -2.5), 1.05));
+    public static Sdf HeartInHeart => Union(HeartFrame, Outline(Shift(Scale(Heart, 0.42), 0, 0.5), 1.05));
+    public static Sdf CrossInSquare => Union(SquareFrame, Scale(Plus, 0.55));
+    public static Sdf WideRing => Outline(Ellipse(0, 0, 6.8, 4.8), 1.1);
+    public static Sdf Brackets => Union(Arc(4, 0, 8.5, 135, 225, 1.1), Arc(-4, 0, 8.5, -45, 45, 1.1));
+    public static Sdf Angles => Union(Line(1.1, -1.5, 8, -7, 0, -1.5, -8), Line(1.1, 1.5, 8, 7, 0, 1.5, -8));
+    public static Sdf DiamondChain => Union(Shift(Scale(DiamondFrame, 0.36), 0, 6), Scale(DiamondFrame, 0.36), Shift(Scale(DiamondFrame, 0.36), 0, -6));
+    public static Sdf RingRow => Union(Ring(-5, 0, 2.6, 1), Ring(0, 0, 2.6, 1), Ring(5, 0, 2.6, 1));
+    public static Sdf Barbell => Union(Ring(0, 6, 2.6, 1), Ring(0, -6, 2.6, 1), Seg(0, -3.4, 0, 3.4, 1));
+    public static Sdf HourglassFrame => Outline(Polygon(-6.5, 8.5, 6.5, 8.5, 1.2, 0, 6.5, -8.5, -6.5, -8.5, -1.2, 0), 1.05);
+    public static Sdf Omega => Union(Arc(0, 1.5, 6, -55, 235, 1.1), Seg(-6, -4, -3.4, -3.4, 1.1), Seg(3.4, -3.4, 6, -4, 1.1), Seg(-7, -8, -3, -8, 1.1), Seg(3, -8, 7, -8, 1.1), Seg(-3.4, -3.4, -3, -8, 1.1), Seg(3.4, -3.4, 3, -8, 1.1));
+    public static Sdf Ankh => Union(Outline(Ellipse(0, 5, 3, 3.8), 1), Seg(0, 1, 0, -9, 1.1), Seg(-6, 0.5, 6, 0.5, 1.1));
+    public static Sdf DoubleCross => Union(Seg(0, -9, 0, 9, 1.1), Seg(-4, 5.5, 4, 5.5, 1.1), Seg(-6.5, 1, 6.5, 1, 1.1));
+    public static Sdf Peace => Union(Ring(0, 0, 7, 1), Seg(0, -7, 0, 7, 1), Seg(0, 0, -5, -5, 1), Seg(0, 0, 5, -5, 1));
+    public static Sdf Atom => Union(Outline(Ellipse(0, 0, 7.5, 2.6), 0.9), Rot(Outline(Ellipse(0, 0, 7.5, 2.6), 0.9), 60), Rot(Outline(Ellipse(0, 0, 7.5, 2.6), 0.9), -60), Circle(0, 0, 1));
+    public static Sdf Fence => Union(Seg(-7, 2, 7, 2, 1), Seg(-7, -5, 7, -5, 1), Seg(-5, -8.5, -5, 6, 1), Seg(0, -8.5, 0, 7.5, 1), Seg(5, -8.5, 5, 6, 1));
+    public static Sdf HeartTotem => Tower2(HeartFrame);
+    public static Sdf DoubleArch => Pair(ArchFrame);
+
+    public static Sdf Spearhead => Polygon(0, 9, 5.5, 1, 2, -1.5, 2, -9, -2, -9, -2, -1.5, -5.5, 1);
+    public static Sdf Obelisk => Union(Polygon(-3.4, -7, 3.4, -7, 2.2, 5.5, 0, 9, -2.2, 5.5), Box(0, -8.2, 5.5, 1));
+    public static Sdf Bowl => Union(Arc(0, 3, 7, 180, 360, 1.1), Seg(-7.5, 3, 7.5, 3, 1.1), Seg(0, -4, 0, -7.5, 1), Seg(-4, -8.3, 4, -8.3, 1));
+    public static Sdf Urn => Union(Outline(Polygon(-4.5, 6, 4.5, 6, 3, -5, -3, -5), 1.05), Arc(-5, 2.5, 2.5, 90, 270, 0.9), Arc(5, 2.5, 2.5, -90, 90, 0.9), Seg(-4, -8.2, 4, -8.2, 1));
+    public static Sdf JewelRing => Union(Ring(0, -2.5, 5.5, 1), Outline(Polygon(0, 9, 3, 5.5, 0, 2.5, -3, 5.5), 1));
 }

@@ -1,6 +1,6 @@
 namespace LevelForge;
 
-/// <summary>The designs of levels 2 to 180, in level order.</summary>
+/// <summary>The designs of levels 2 to 180.</summary>
 internal static class Plan
 {
     /// <summary>
@@ -17,14 +17,12 @@ internal static class Plan
         P("star", M.Star5),
         T("cross terraces", M.GreekCross),
         P("hexagon", M.Hexagon),
-        R("twin rings", M.TwinRings),
-        P("house", M.House),
+        T("twin cakes", M.Pair(M.Disk)),
         P("tree", M.Tree),
         R("ring", M.RingShape),
         R("letter H", M.LetterH),
         A("crescent moon", M.Moon, pyramid: true),
         P("crown", M.Crown),
-        R("butterfly", M.Butterfly),
         R("square frame", M.SquareFrame),
         O("cat", M.Cat),
         P("pine tree", M.Pine),
@@ -64,22 +62,18 @@ internal static class Plan
         R("trident", M.Trident),
         T("hexagon terraces", M.Hexagon),
         R("hexagon frame", M.HexFrame),
-        A("snail", M.Snail, pyramid: false),
-        P("spade", M.Spade),
+        T("snowman", S.Union(S.Circle(0, -3.6, 5.2), S.Circle(0, 5.4, 3.6))),
         R("letter U", M.LetterU),
-        R("spider web", M.Spiderweb),
-        P("twin hearts", M.Pair(M.Heart)),
         A("key", M.Key, pyramid: false),
         R("smiley", M.Smiley),
         P("arrow", M.ArrowUp),
         R("letter V", M.LetterV),
         P("lighthouse", M.Lighthouse),
-        R("infinity", M.Infinity),
         P("sphinx pyramid", M.Sphinx),
         A("letter S", M.LetterS, pyramid: false),
         O("penguin", M.Penguin),
         R("nested squares", M.NestedSquares),
-        R("candelabra", M.Candelabra),
+        T("four cakes", M.Quad(M.Disk)),
         R("letter W", M.LetterW),
         O("turtle", M.Turtle),
         A("spiral", M.Spiral, pyramid: false),
@@ -89,17 +83,14 @@ internal static class Plan
         R("bridge", M.Bridge),
         R("letter Y", M.LetterY),
         O("frog", M.Frog),
-        A("elephant", M.Elephant, pyramid: true),
         R("ladder", M.Ladder),
         R("triangle frame", M.TriFrame),
-        P("five stars", M.Five(M.Star5)),
         R("letter O", M.LetterO),
         R("jellyfish", M.Jellyfish),
         A("bird", M.Bird, pyramid: true),
         P("eiffel tower", M.Tower),
         R("star frame", M.StarFrame),
         O("bat", M.Bat),
-        P("beehive", M.Hive),
         R("dragonfly", M.Dragonfly),
         A("music note", M.Note, pyramid: false),
         R("hash", M.Hash),
@@ -107,26 +98,21 @@ internal static class Plan
         R("crab", M.Crab),
         P("four-point star", M.Star4),
         R("stem flower", M.StemFlower),
-        A("yin yang", M.YinYang, pyramid: true),
-        P("pentagon", M.Pentagon),
-        R("trefoil", M.Trefoil),
+        A("letter L", M.LetterL, pyramid: false),
         R("parasol", M.Parasol),
         P("eight-point star", M.Star8),
         R("chevrons", M.Chevrons),
         A("letter R", M.LetterR, pyramid: false),
-        P("four blocks", M.FourSquares),
         P("three hearts", M.Trio(M.Heart)),
         R("octagon frame", M.OctFrame),
         A("waves", M.Waves, pyramid: false),
-        R("wheel", M.Wheel),
         R("clover", M.Clover),
         P("rook", M.Rook),
         R("columns", M.Columns),
-        A("pinwheel", M.Pinwheel, pyramid: true),
+        T("three cakes", M.Trio(M.Disk)),
         P("smile", M.Smile),
         R("bars", M.Bars),
-        A("palm tree", M.Palm, pyramid: false),
-        P("nine windows", M.Windows9),
+        A("letter J", M.LetterJ, pyramid: false),
         R("letter X", M.LetterX),
         A("dinosaur", M.Dino, pyramid: true),
         R("compass", M.Compass),
@@ -140,12 +126,10 @@ internal static class Plan
         A("letter Z", M.LetterZ, pyramid: false),
         R("cactus", M.Saguaro),
         T("triangle terraces", M.TriUp),
-        R("four hearts", M.Quad(M.HeartFrame)),
         P("king", M.King),
         R("lattice", M.Lattice),
         P("pawn", M.Pawn),
-        R("figure zero", M.Digit0),
-        P("mask", M.Mask),
+        R("crossed ring", M.Digit0),
         A("letter K", M.LetterK, pyramid: false),
         R("arch", M.ArchFrame),
         O("ghost", M.Ghost),
@@ -156,48 +140,59 @@ internal static class Plan
         A("letter E", M.LetterE, pyramid: false),
         R("kite frame", M.KiteFrame),
         P("round pyramid", M.Disk),
-        R("zigzag", M.Zigzag),
-        O("owl", M.Owl),
-        P("temple", M.Temple),
         R("plus", M.Plus),
         A("letter N", M.LetterN, pyramid: false),
         T("diamond terraces", M.Diamond),
         R("tower of diamonds", M.Tower2(M.DiamondFrame)),
-        P("chalice", M.Chalice),
         R("cross frame", M.CrossFrame),
         O("robot", M.Robot),
         P("mushroom", M.Mushroom),
-        R("four stars", M.Quad(M.StarFrame)),
         P("lantern", M.Lantern),
         O("ladybug", M.Ladybug),
-        R("twin hexagons", M.Pair(M.HexFrame)),
-        P("pagoda", M.Pagoda),
         T("shield terraces", M.Shield),
         R("spider", M.Spider),
-        P("castle", M.Castle),
-        R("diamond in a frame", S.Union(M.SquareFrame, S.Outline(S.Scale(M.Diamond, 0.55), 1.05))),
-        P("dome", M.Dome),
-        O("skull", M.Skull),
-        R("cross in a ring", S.Union(M.RingShape, S.Scale(M.Plus, 0.6))),
-        P("trophy", M.Trophy),
+        A("figure two", M.Digit2, pyramid: false),
         T("teardrop terraces", M.Drop),
-        R("heart in a ring", S.Union(M.RingShape, S.Outline(S.Scale(M.Heart, 0.5), 1.05))),
-        P("bowtie", M.Bowtie),
-        R("four diamonds frame", M.Quad(M.DiamondFrame)),
-        P("tulip", M.Tulip),
-        O("alien", M.Alien),
-        R("star in a hexagon", S.Union(M.HexFrame, S.Scale(M.Star6, 0.55))),
-        P("acorn", M.Acorn),
-        R("twin stars", M.Pair(M.StarFrame)),
-        P("kite", M.Kite),
-        O("octopus", M.Octopus),
-        P("strawberry", M.Strawberry),
-        P("apple", M.Apple),
+        T("pentagon terraces", M.Pentagon),
+        A("figure seven", M.Digit7, pyramid: false),
+        A("letter F", M.LetterF, pyramid: false),
         R("great hexagram", S.Outline(M.Star6, 1.05)),
+        R("four diamonds frame", M.Quad(M.DiamondFrame)),
+        P("kite", M.Kite),
+        T("hexagram terraces", M.Star6),
+        T("diamond tower", M.Tower2(M.Diamond)),
+        T("egg terraces", M.Oval),
+        T("funnel terraces", M.TriDown),
+        T("arrow terraces", M.ArrowUp),
+        T("hourglass terraces", M.Hourglass),
+        R("nested diamonds", M.NestedDiamonds),
+        R("omega", M.Omega),
+        R("nested hexagons", M.NestedHexagons),
+        R("brackets", M.Brackets),
+        R("heart in a heart", M.HeartInHeart),
+        R("ankh", M.Ankh),
+        R("cross in a square", M.CrossInSquare),
+        R("nested triangles", M.NestedTriangles),
+        R("wide ring", M.WideRing),
+        R("double cross", M.DoubleCross),
+        R("angles", M.Angles),
+        R("diamond chain", M.DiamondChain),
+        R("peace", M.Peace),
+        R("hourglass frame", M.HourglassFrame),
+        R("barbell", M.Barbell),
+        R("double arch", M.DoubleArch),
+        A("letter C", M.LetterC, pyramid: false),
+        P("spearhead", M.Spearhead),
+        R("bowl", M.Bowl),
+        A("letter P", M.LetterP, pyramid: false),
+        P("obelisk", M.Obelisk),
+        R("urn", M.Urn),
+        R("jewel ring", M.JewelRing),
+        T("grand hexagon", M.Hexagon),
+        R("twin hearts frame", M.Pair(M.HeartFrame)),
+        T("bell terraces", M.Bell),
+        R("window pair", M.Pair(M.Window)),
     ];
-
-    /// <summary>A stepped pyramid of the shape: every layer fitted to its own count.</summary>
-    private static Design P(string name, Sdf shape) => new(name, true, v => Pyramid(v, shape));
 
     /// <summary>Assigns a design to every level 2 to 180 by size, keeping the pool's order roughly.</summary>
     public static Design[] Assign()
@@ -227,6 +222,9 @@ internal static class Plan
         return Math.Max(4, cells.Count(t => Fitter.Distance(spec.Shape, 0.95, t.C, t.R) <= 0));
     }
 
+    /// <summary>A stepped pyramid of the shape: every layer fitted to its own count.</summary>
+    private static Design P(string name, Sdf shape) => new(name, true, v => Pyramid(v, shape));
+
     /// <summary>Terraces: the shape's outline on every layer, each layer a smaller one inside the last.</summary>
     private static Design T(string name, Sdf shape) => new(name, true, v => Pyramid(v, S.Outline(shape, 1.05))) { Terraced = true };
 
@@ -236,9 +234,6 @@ internal static class Plan
     /// <summary>The shape drawn once, upper layers raised on its strongest parts.</summary>
     private static Design R(string name, Sdf shape) => new(name, true, v => Raised(v, shape));
 
-    /// <summary>A base shape on the lower layers and a second shape above.</summary>
-    private static Design L(string name, Sdf lower, Sdf upper) => new(name, true, v => TwoPart(v, lower, upper));
-
     private static Design A(string name, Sdf shape, bool pyramid) =>
         new(name, false, v => pyramid ? Pyramid(v, shape) : Raised(v, shape));
 
@@ -247,12 +242,4 @@ internal static class Plan
 
     private static List<LayerSpec> Raised(Variant v, Sdf shape) =>
         Enumerable.Range(0, v.LayerCount).Select(z => new LayerSpec(shape, v.PcOf(z), v.PrOf(z), v.WeightOf(z)) { BelowScale = z == 0 ? 0 : 1 }).ToList();
-
-    private static List<LayerSpec> TwoPart(Variant v, Sdf lower, Sdf upper)
-    {
-        var split = Math.Max(1, v.LayerCount / 2);
-        return Enumerable.Range(0, v.LayerCount)
-            .Select(z => new LayerSpec(z < split ? lower : upper, v.PcOf(z), v.PrOf(z), v.WeightOf(z)))
-            .ToList();
-    }
 }

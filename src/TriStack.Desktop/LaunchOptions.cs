@@ -22,6 +22,10 @@ internal sealed class LaunchOptions
     public bool Help { get; private set; }
     public string? Screenshot { get; private set; }
     public int? BenchCubes { get; private set; }
+    public bool CheckLevels { get; private set; }
+    public IReadOnlyList<int>? Levels { get; private set; }
+    public IReadOnlyList<int>? Styles { get; private set; }
+    public IReadOnlyList<int>? Seeds { get; private set; }
 
     // Apply returns an error text, or null when the value was taken.
     private static readonly Flag[] Flags =
@@ -36,6 +40,10 @@ internal sealed class LaunchOptions
         new("--verbose", null, "copy the log to stderr", (o, _) => { o.Verbose = true; return null; }),
         new("--screenshot", "FILE", "write the last frame as PNG at exit (window only)", (o, v) => { o.Screenshot = v; return null; }),
         new("--bench-cubes", "N", "benchmark: sandbox with N cubes against a bare Raylib loop", (o, v) => PositiveInt(v, n => o.BenchCubes = n)),
+        new("--check-levels", null, "play every level in every style with seeds 1, 2, 3 and report which finish", (o, _) => { o.CheckLevels = true; return null; }),
+        new("--levels", "LIST", "levels for --check-levels, e.g. 1-10,59 (1 to 180)", (o, v) => NumberList(v, 1, 180, l => o.Levels = l)),
+        new("--styles", "LIST", "tile styles for --check-levels, e.g. 0,2 (0 to 3)", (o, v) => NumberList(v, 0, 3, l => o.Styles = l)),
+        new("--seeds", "LIST", "seeds for --check-levels, e.g. 1-3", (o, v) => NumberList(v, int.MinValue, int.MaxValue, l => o.Seeds = l)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     };
 
@@ -129,6 +137,34 @@ internal sealed class LaunchOptions
             return null;
         }
         return "expected a whole number above 0, got \"" + v + "\"";
+    }
+
+    /// <summary>Numbers and ranges separated by commas: "1-10,59".</summary>
+    private static string? NumberList(string v, int min, int max, Action<IReadOnlyList<int>> set)
+    {
+        var numbers = new List<int>();
+        foreach (var part in v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var dash = part.IndexOf('-', 1);
+            var first = dash < 0 ? part : part[..dash];
+            var last = dash < 0 ? part : part[(dash + 1)..];
+            if (!int.TryParse(first, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var a)
+                || !int.TryParse(last, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var b)
+                || a > b || a < min || b > max || (long)b - a > 100000)
+            {
+                return "expected numbers or ranges from " + min + " to " + max + " separated by commas, got \"" + v + "\"";
+            }
+            for (long n = a; n <= b; n++)
+            {
+                numbers.Add((int)n);
+            }
+        }
+        if (numbers.Count == 0)
+        {
+            return "expected at least one number, got \"" + v + "\"";
+        }
+        set(numbers);
+        return null;
     }
 
     private static string? AnyInt(string v, Action<int> set)

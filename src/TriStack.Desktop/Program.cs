@@ -19,6 +19,15 @@ internal static class Program
             return 0;
         }
         SceneCatalog.RegisterAll();
+        if (options.CheckLevels)
+        {
+            var failed = TriStack.Board.LevelCheck.Run(
+                options.Levels ?? Enumerable.Range(1, 180).ToArray(),
+                options.Styles ?? new[] { 0, 1, 2, 3 },
+                options.Seeds ?? new[] { 1, 2, 3 },
+                Console.Out);
+            return failed == 0 ? 0 : 1;
+        }
         if (options.BenchCubes is int cubes)
         {
             return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose);

@@ -12,6 +12,7 @@ public static class SceneCatalog
     {
         SceneManager.Register(CheckScene.Name, CheckScene.Build);
         SandboxScene.Register();
+        BoardScene.Register();
     }
 
     /// <summary>The start scene once it is registered, otherwise the check scene.</summary>

@@ -11,6 +11,8 @@ internal static class Program
         Console.WriteLine($"TriStack runtime benchmarks ({(IsOptimized() ? "optimized" : "DEBUG build, figures are pessimistic")})");
         MessageCost();
         FrameCost(2000, overrideUpdate: true);
+        RaycastCost(500);
+        FindCost(2000);
         return 0;
     }
 
@@ -87,6 +89,57 @@ internal static class Program
         var ms = sw.Elapsed.TotalMilliseconds / frames;
         var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         Console.WriteLine($"headless frame, {objects} objects x 1 component (Update {(overrideUpdate ? "on" : "off")}): {ms,8:F4} ms   (aim <= 0.5 ms), {allocated:F0} bytes allocated per frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections");
+    }
+
+    private static void RaycastCost(int boxes)
+    {
+        Boot();
+        var board = new GameObject("Board");
+        board.Transform.Rotation = Rotation.Euler(15f, 30f, 0f);
+        var side = (int)MathF.Ceiling(MathF.Cbrt(boxes));
+        for (var i = 0; i < boxes; i++)
+        {
+            var cube = new GameObject("MJ:" + i);
+            cube.Transform.SetParent(board.Transform, false);
+            cube.Transform.LocalPosition = new Vector3(i % side - side / 2f, i / side % side - side / 2f, i / (side * side));
+            cube.AddComponent<BoxCollider>();
+        }
+        var ray = new Ray(new Vector3(0f, 0f, -20f), Vector3.UnitZ);
+        const int runs = 20_000;
+        var hits = 0;
+        for (var i = 0; i < 2000; i++)
+        {
+            hits += Physics.Raycast(ray, out _) ? 1 : 0;
+        }
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < runs; i++)
+        {
+            hits += Physics.Raycast(ray, out _) ? 1 : 0;
+        }
+        var us = sw.Elapsed.TotalMicroseconds / runs;
+        Console.WriteLine($"ray cast among {boxes} turned boxes (children of one object):     {us,8:F2} us   ({(hits > 0 ? "hits" : "no hit")})");
+    }
+
+    private static void FindCost(int objects)
+    {
+        Boot();
+        for (var i = 0; i < objects; i++)
+        {
+            new GameObject("Obj" + i);
+        }
+        var last = "Obj" + (objects - 1);
+        const int runs = 20_000;
+        for (var i = 0; i < 1000; i++)
+        {
+            GameObject.Find(last);
+        }
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < runs; i++)
+        {
+            GameObject.Find(last);
+        }
+        var us = sw.Elapsed.TotalMicroseconds / runs;
+        Console.WriteLine($"find by name, the last of {objects} objects:                    {us,8:F2} us");
     }
 
     private static void Boot()

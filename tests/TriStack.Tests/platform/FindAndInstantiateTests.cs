@@ -126,6 +126,26 @@ public sealed class FindAndInstantiateTests
     }
 
     [Fact]
+    public void FindFollowsRenamesInCreationOrder()
+    {
+        TestEngine.Boot();
+        var first = new GameObject("A");
+        var second = new GameObject("B");
+        var third = new GameObject("A");
+        second.Name = "A";
+        Assert.Same(first, GameObject.Find("A"));
+        first.Name = "C";
+        Assert.Same(second, GameObject.Find("A"));
+        Assert.Same(first, GameObject.Find("C"));
+        Assert.Null(GameObject.Find("B"));
+        GameObject.Destroy(second);
+        Engine.Step();
+        Assert.Same(third, GameObject.Find("A"));
+        second.Name = "Z";
+        Assert.Null(GameObject.Find("Z"));
+    }
+
+    [Fact]
     public void SetActiveHidesTheChildrenFromFind()
     {
         TestEngine.Boot();

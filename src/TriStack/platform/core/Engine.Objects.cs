@@ -6,6 +6,45 @@ public static partial class Engine
 
     private static readonly List<DelayedDestroy> Delayed = new();
 
+    // PERF: live objects by name, each list in creation order, so Find does not scan the world.
+    private static readonly Dictionary<string, List<GameObject>> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, List<GameObject>>.AlternateLookup<ReadOnlySpan<char>> ByNameSpan =
+        ByName.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    internal static void IndexName(GameObject obj)
+    {
+        if (!ByName.TryGetValue(obj.Name, out var list))
+        {
+            list = new List<GameObject>(1);
+            ByName[obj.Name] = list;
+        }
+        // Usually the newest object: append; a renamed older one goes to its place by creation order.
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Order > obj.Order)
+        {
+            at--;
+        }
+        list.Insert(at, obj);
+    }
+
+    private static void UnindexName(GameObject obj, string name)
+    {
+        if (ByName.TryGetValue(name, out var list))
+        {
+            list.Remove(obj);
+            if (list.Count == 0)
+            {
+                ByName.Remove(name);
+            }
+        }
+    }
+
+    internal static void Renamed(GameObject obj, string oldName)
+    {
+        UnindexName(obj, oldName);
+        IndexName(obj);
+    }
+
     internal static void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed)
@@ -105,6 +144,7 @@ public static partial class Engine
                 if (o.IsDestroyed)
                 {
                     o.Live = false;
+                    UnindexName(o, o.Name);
                     o.Transform.DetachFromParentForRemoval();
                 }
                 else
@@ -129,11 +169,14 @@ public static partial class Engine
         var path = rooted ? nameOrPath.AsSpan(1) : nameOrPath.AsSpan();
         var lastSlash = path.LastIndexOf('/');
         var name = lastSlash < 0 ? path : path[(lastSlash + 1)..];
-        var list = Live;
+        if (!ByNameSpan.TryGetValue(name, out var list))
+        {
+            return null;
+        }
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
-            if (o.IsDestroyed || !name.SequenceEqual(o.Name))
+            if (o.IsDestroyed)
             {
                 continue;
             }

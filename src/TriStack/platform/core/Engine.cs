@@ -146,6 +146,7 @@ public static partial class Engine
             c.Detached();
         }
         Live.Clear();
+        ByName.Clear();
         AllComponents.Clear();
         pendingStart.Clear();
         stillWaiting.Clear();
@@ -169,6 +170,7 @@ public static partial class Engine
         obj.Live = true;
         obj.Order = ++nextOrder;
         Live.Add(obj);
+        IndexName(obj);
     }
 
     internal static void ComponentAdded(Component c)

@@ -11,17 +11,35 @@ public sealed partial class GameObject
     internal bool Live;
     internal bool SurvivesLoad;
     private bool activeSelf = true;
+    private string name;
     private int layer;
 
     /// <summary>Creates an object at the origin, at the root of the current scene.</summary>
     public GameObject(string name)
     {
-        Name = name;
+        this.name = name ?? "";
         Transform = new Transform(this);
         Engine.Register(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            value ??= "";
+            if (Live && !string.Equals(name, value, StringComparison.Ordinal))
+            {
+                var old = name;
+                name = value;
+                Engine.Renamed(this, old);
+            }
+            else
+            {
+                name = value;
+            }
+        }
+    }
 
     /// <summary>0–31; cameras draw the layers in their culling mask.</summary>
     public int Layer

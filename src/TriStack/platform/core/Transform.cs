@@ -110,7 +110,21 @@ public sealed partial class Transform
     {
         get
         {
-            var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            // PERF: scale * rotation * translation written out, without two matrix products.
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            var sc = localScale;
+            m.M11 *= sc.X;
+            m.M12 *= sc.X;
+            m.M13 *= sc.X;
+            m.M21 *= sc.Y;
+            m.M22 *= sc.Y;
+            m.M23 *= sc.Y;
+            m.M31 *= sc.Z;
+            m.M32 *= sc.Z;
+            m.M33 *= sc.Z;
+            m.M41 = localPosition.X;
+            m.M42 = localPosition.Y;
+            m.M43 = localPosition.Z;
             return Parent is null ? m : m * Parent.LocalToWorldMatrix;
         }
     }

@@ -18,7 +18,7 @@ public static class Physics
             {
                 continue;
             }
-            if (Intersect(c, ray.Origin, dir, out var t) && t <= best)
+            if (Intersect(c, ray.Origin, dir, best, out var t) && t <= best)
             {
                 best = t;
                 bestCollider = c;
@@ -33,16 +33,35 @@ public static class Physics
     }
 
     /// <summary>Slab test in the box's local space; t is the world distance along the unit direction.</summary>
-    private static bool Intersect(BoxCollider c, Vector3 origin, Vector3 dir, out float t)
+    private static bool Intersect(BoxCollider c, Vector3 origin, Vector3 dir, float best, out float t)
     {
         t = 0f;
-        if (!Matrix4x4.Invert(c.Transform.LocalToWorldMatrix, out var toLocal))
+        var toWorld = c.Transform.LocalToWorldMatrix;
+        // PERF: a bounding-sphere test first; most boxes are missed and need no inverse.
+        var h = c.Size * 0.5f;
+        var centre = Vector3.Transform(c.Center, toWorld);
+        var ex = new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length() * MathF.Abs(h.X);
+        var ey = new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).Length() * MathF.Abs(h.Y);
+        var ez = new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).Length() * MathF.Abs(h.Z);
+        var radiusSq = ex * ex + ey * ey + ez * ez;
+        var v = centre - origin;
+        var along = Vector3.Dot(v, dir);
+        var offSq = v.LengthSquared() - along * along;
+        if (offSq > radiusSq)
+        {
+            return false;
+        }
+        var radius = MathF.Sqrt(radiusSq);
+        if (along + radius < 0f || along - radius > best)
+        {
+            return false;
+        }
+        if (!Matrix4x4.Invert(toWorld, out var toLocal))
         {
             return false;
         }
         var o = Vector3.Transform(origin, toLocal) - c.Center;
         var d = Vector3.TransformNormal(dir, toLocal);
-        var h = c.Size * 0.5f;
         var tMin = float.NegativeInfinity;
         var tMax = float.PositiveInfinity;
         if (!Slab(o.X, d.X, h.X, ref tMin, ref tMax) || !Slab(o.Y, d.Y, h.Y, ref tMin, ref tMax) || !Slab(o.Z, d.Z, h.Z, ref tMin, ref tMax))

@@ -48,10 +48,10 @@ internal sealed class MenuPictures
         };
         foreach (var (name, label, face) in styles)
             _forge.Png("Menu/" + name, StyleCard(label, face, f));
-        _forge.Png("Menu/style_select", SelectMark(280, 380));
+        _forge.Png("Menu/style_select", SelectMark(320, 420));
         foreach (var t in Theme.All)
             _forge.Png("Menu/bg_" + t.Letter, BackgroundThumb(t, f));
-        _forge.Png("Menu/bg_select", SelectMark(280, 460));
+        _forge.Png("Menu/bg_select", SelectMark(320, 500));
     }
 
     // The style pages draw one face of each style; these reach the face pictures by index.
@@ -174,7 +174,7 @@ internal sealed class MenuPictures
 
     private static SKBitmap SelectMark(int w, int h) => Pic.Draw(w, h, c =>
     {
-        var ring = Rect(6, 6, w - 6, h - 6, 30);
+        var ring = Rect(22, 22, w - 22, h - 22, 26);
         using (var glow = StrokePaint(Hex("#FFD740").WithAlpha(200), 22))
         {
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);

@@ -1,0 +1,250 @@
+using TriStack.Board;
+using TriStack.Platform;
+
+namespace TriStack.Gameplay;
+
+/// <summary>
+/// Demo play: clears the level by itself through the input layer, as a player would. It picks
+/// a free triple from the board's free list and, for each cube, presses and releases the
+/// pointer at a screen point that the picking ray is confirmed to hit on that cube.
+/// When the final panel has shown for two seconds it prints a summary and ends the program.
+/// </summary>
+public sealed class AutoPlayer : Component, IInputDriver
+{
+    /// <summary>Game time after which an uncleared level gives up with exit code 2.</summary>
+    public float TimeLimit = 1800;
+
+    /// <summary>Where the one-line summary goes; standard output by default.</summary>
+    public Action<string> Report = Console.WriteLine;
+
+    private readonly List<GameObject> pending = new(3);
+    private readonly int[] faceCount = new int[64];
+    private PlayScript? play;
+    private MakeCube? board;
+    private Camera? camera;
+    private Vector2 pointer;
+    private bool pressing;
+    private bool releaseNext;
+    private int waitFrames;
+    private int lastCardAmount = -1;
+    private float finalShownAt = -1;
+    private bool finished;
+
+    public int Triples { get; private set; }
+
+    public override void Start()
+    {
+        play = GameObject.Find("PlayControl")?.GetComponent<PlayScript>();
+        board = GameObject.Find("Scripts")?.GetComponent<MakeCube>();
+        camera = GameObject.Find("Main Camera")?.GetComponent<Camera>();
+        Input.Driver = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(Input.Driver, this))
+        {
+            Input.Driver = null;
+        }
+    }
+
+    /// <summary>Replaces the frame's pointer with the demo's own presses and releases.</summary>
+    public void Drive(InputState input)
+    {
+        if (releaseNext)
+        {
+            input.OverridePointer(pointer, held: false);
+            releaseNext = false;
+        }
+        else if (pressing)
+        {
+            input.OverridePointer(pointer, held: true);
+            pressing = false;
+            releaseNext = true;
+        }
+        else
+        {
+            input.OverridePointer(pointer, held: false);
+        }
+    }
+
+    public override void Update()
+    {
+        if (finished || play == null || board == null || camera == null)
+        {
+            return;
+        }
+
+        CountTriples();
+
+        if (play.RunStep == 10002)
+        {
+            if (finalShownAt < 0)
+            {
+                finalShownAt = Time.Elapsed;
+            }
+            else if (Time.Elapsed - finalShownAt >= 2)
+            {
+                Finish(0);
+            }
+
+            return;
+        }
+
+        if (Time.Elapsed > TimeLimit)
+        {
+            Finish(2);
+            return;
+        }
+
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+
+        if (pressing || releaseNext || !ReadyForTap())
+        {
+            return;
+        }
+
+        if (pending.Count == 0 && !ChooseTriple())
+        {
+            return;
+        }
+
+        GameObject cube = pending[0];
+        pending.RemoveAt(0);
+        if (cube.IsDestroyed || !TryFindScreenPoint(cube, out pointer))
+        {
+            pending.Clear();
+            return;
+        }
+
+        pressing = true;
+        waitFrames = 2;
+    }
+
+    private bool ReadyForTap() =>
+        play!.EnableTouchFlag && play.GameOverType == 0 && play.CheckRayTime < 0
+        && MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0;
+
+    private void CountTriples()
+    {
+        int cards = MakeCube.CardAmount;
+        if (lastCardAmount >= 0 && cards < lastCardAmount)
+        {
+            Triples += (lastCardAmount - cards) / 3;
+        }
+
+        lastCardAmount = cards;
+    }
+
+    /// <summary>Takes three free cubes of one face from the board's free list.</summary>
+    private bool ChooseTriple()
+    {
+        MakeCube b = board!;
+        Array.Clear(faceCount);
+        for (int i = 0; i < b.EnSelCellsMax; i++)
+        {
+            int type = b.EnSelCells[i].Type;
+            if (type <= 0 || type >= faceCount.Length)
+            {
+                continue;
+            }
+
+            if (++faceCount[type] < 3)
+            {
+                continue;
+            }
+
+            for (int j = 0; j <= i && pending.Count < 3; j++)
+            {
+                EnSelCell cell = b.EnSelCells[j];
+                if (cell.Type != type)
+                {
+                    continue;
+                }
+
+                int idx = b.Cells[cell.LocX, cell.LocY, cell.LocZ].Idx;
+                GameObject? cube = idx >= 1 && idx < b.childCubeObj.Length ? b.childCubeObj[idx] : null;
+                if (cube != null)
+                {
+                    pending.Add(cube);
+                }
+            }
+
+            if (pending.Count == 3)
+            {
+                return true;
+            }
+
+            pending.Clear();
+        }
+
+        return false;
+    }
+
+    /// <summary>A screen point whose picking ray hits this cube first: the centre, else a grid over its face.</summary>
+    private bool TryFindScreenPoint(GameObject cube, out Vector2 point)
+    {
+        Camera cam = camera!;
+        BoxCollider? box = cube.GetComponent<BoxCollider>();
+        Vector3 half = box != null ? box.Size * 0.5f : new Vector3(0.05f);
+        Vector3 center = box != null ? box.Center : Vector3.Zero;
+        for (int i = 0; i < 25; i++)
+        {
+            // Centre first, then outwards over a 5 × 5 grid of the front face.
+            int gx = Ring[i, 0];
+            int gy = Ring[i, 1];
+            Vector3 local = center + new Vector3(half.X * 0.4f * gx, half.Y * 0.4f * gy, 0);
+            Vector3 screen = cam.WorldToScreenPoint(cube.Transform.TransformPoint(local));
+            point = new Vector2(screen.X, screen.Y);
+            if (screen.Z <= 0)
+            {
+                continue;
+            }
+
+            if (Physics.Raycast(cam.ScreenPointToRay(point), out RaycastHit hit, play!._fDistance) && hit.GameObject == cube)
+            {
+                return true;
+            }
+        }
+
+        point = default;
+        return false;
+    }
+
+    private static readonly int[,] Ring = BuildRing();
+
+    private static int[,] BuildRing()
+    {
+        var cells = new List<(int X, int Y)>();
+        for (int x = -2; x <= 2; x++)
+        {
+            for (int y = -2; y <= 2; y++)
+            {
+                cells.Add((x, y));
+            }
+        }
+
+        cells.Sort((a, b) => (a.X * a.X + a.Y * a.Y).CompareTo(b.X * b.X + b.Y * b.Y));
+        var ring = new int[cells.Count, 2];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            ring[i, 0] = cells[i].X;
+            ring[i, 1] = cells[i].Y;
+        }
+
+        return ring;
+    }
+
+    private void Finish(int exitCode)
+    {
+        finished = true;
+        PlayScript p = play!;
+        string outcome = exitCode == 0 ? "cleared" : "not cleared";
+        Report($"autoplay level {p.SelLevel0} {outcome}: score {PlayScript.CurrentScore}, time {p.FinalTimeFormatted}, triples {Triples}, bonuses {p.BonusPaidCount}, automatic deals {board!.AutoDealCount}");
+        Application.Quit(exitCode);
+    }
+}

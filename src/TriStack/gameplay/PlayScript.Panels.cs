@@ -1,0 +1,147 @@
+using TriStack.Menus;
+using TriStack.Platform;
+
+namespace TriStack.Gameplay;
+
+/// <summary>The play screen's theme pictures, HUD texts and final panel.</summary>
+public sealed partial class PlayScript
+{
+    private const string Hud = "MenuPanel/Canvas/MenuPanel";
+    private const string FinalPanelPath = "MenuPanel/Canvas/FinalPanel";
+    private const string Final9PanelPath = "MenuPanel/Canvas/Final9Panel";
+
+    public UiText? Text_Level;
+    public UiText? Text_Tile;
+    public UiText? Text_Time;
+    public UiText? Text_Best;
+    public UiText? Text_Wins;
+    public UiText? Text_Score;
+    public UiText? Text_Message;
+    public UiText? TextHint;
+    public UiText? TextReshuffle;
+    public GameObject? FinalPanelObj;
+    public UiText? FinalScoreText;
+    public UiText? FinalBestText;
+
+    /// <summary>The theme folder for a background setting; anything outside 0 to 3 is theme A.</summary>
+    public static string ThemeFolder(int background) => "Themes/" + background switch
+    {
+        1 => "B",
+        2 => "C",
+        3 => "D",
+        _ => "A",
+    };
+
+    /// <summary>The colour of the counter texts for a background setting.</summary>
+    public static Color HudTextColor(int background) => background switch
+    {
+        1 => new Color(0.65f, 0.16f, 0.08f, 1),
+        2 => new Color(0.6f, 0.24f, 0.05f, 1),
+        3 => new Color(0, 0.055f, 0.23f, 1),
+        _ => new Color(0, 0.17f, 0.1f, 1),
+    };
+
+    public void ChangeBackground()
+    {
+        string f = ThemeFolder(SelBackground);
+        ChangeSpriteRender(GameObject.Find("Background/playback"), f + "/play_back");
+        ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Home"), f + "/pbp_home");
+        ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Hint"), f + "/pbp_hint");
+        ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Reshuffle"), f + "/pbp_shuffle");
+        ChangeSpriteImage(GameObject.Find(Hud + "/Title"), f + "/play_top");
+        ChangeSpriteImage(GameObject.Find(FinalPanelPath + "/ImageFinal"), f + "/done_clear");
+        ChangeSpriteImage(GameObject.Find(FinalPanelPath + "/Pbf_Home"), f + "/done_home");
+        ChangeSpriteImage(GameObject.Find(FinalPanelPath + "/Pbf_Next"), f + "/done_next");
+        ChangeSpriteImage(GameObject.Find(FinalPanelPath + "/Pbf_Again"), f + "/done_again");
+        ChangeSpriteImage(GameObject.Find(Final9PanelPath + "/ImageFinal"), f + "/done_clear");
+        ChangeSpriteImage(GameObject.Find(Final9PanelPath + "/Pbf_Home"), f + "/done_home");
+        ChangeSpriteImage(GameObject.Find(Final9PanelPath + "/Pbf_Again"), f + "/done_again");
+    }
+
+    public void ChangeSpriteRender(GameObject? gobj, string str)
+    {
+        SpriteRenderer? sprite = gobj?.GetComponent<SpriteRenderer>();
+        if (sprite != null)
+        {
+            sprite.Texture = Resources.LoadTexture(str);
+        }
+    }
+
+    public void ChangeSpriteImage(GameObject? gobj, string str)
+    {
+        UiImage? image = gobj?.GetComponent<UiImage>();
+        if (image != null)
+        {
+            image.Texture = Resources.LoadTexture(str);
+        }
+    }
+
+    public void InitGuiPanel()
+    {
+        GameObject? hud = GameObject.Find(Hud);
+        if (RateWH < 0.51f && hud != null)
+        {
+            var p = hud.Transform.LocalPosition;
+            p.Y -= 134f * Screen.Height / 2436f;
+            hud.Transform.LocalPosition = p;
+        }
+
+        Text_Level = FindText(Hud + "/Text_Level");
+        Text_Tile = FindText(Hud + "/Text_Tile");
+        Text_Time = FindText(Hud + "/Text_Time");
+        Text_Best = FindText(Hud + "/Text_Best");
+        Text_Wins = FindText(Hud + "/Text_Wins");
+        Text_Score = FindText(Hud + "/Text_Score");
+        Text_Message = FindText(Hud + "/Text_Message");
+        foreach (UiText? t in new[] { Text_Level, Text_Tile, Text_Time, Text_Best, Text_Wins, Text_Score, Text_Message })
+        {
+            SetText(t, "");
+        }
+
+        TextHint = FindText(Hud + "/Pbm_Hint/Text");
+        TextReshuffle = FindText(Hud + "/Pbm_Reshuffle/Text");
+
+        Color c = HudTextColor(SelBackground);
+        foreach (UiText? t in new[] { Text_Level, Text_Score, Text_Time, Text_Tile, Text_Best })
+        {
+            if (t != null)
+            {
+                t.Color = c;
+            }
+        }
+    }
+
+    public void InitFinalPanel()
+    {
+        Debug.Log("InitFinalPanel " + SelLevel0 + " " + MenuScript.DefMaxLevelC);
+        GameObject? normal = GameObject.Find(FinalPanelPath);
+        GameObject? last = GameObject.Find(Final9PanelPath);
+        if (SelLevel0 < MenuScript.DefMaxLevelC - 1)
+        {
+            last?.SetActive(false);
+            FinalPanelObj = normal;
+        }
+        else
+        {
+            normal?.SetActive(false);
+            FinalPanelObj = last;
+        }
+
+        string path = FinalPanelObj == last ? Final9PanelPath : FinalPanelPath;
+        FinalScoreText = FindText(path + "/FinalScoreText");
+        FinalBestText = FindText(path + "/FinalBestText");
+        Color c = HudTextColor(SelBackground);
+        foreach (UiText? t in new[] { FinalScoreText, FinalBestText })
+        {
+            if (t != null)
+            {
+                t.Text = "";
+                t.Color = c;
+            }
+        }
+
+        FinalPanelObj?.SetActive(false);
+    }
+
+    private static UiText? FindText(string path) => GameObject.Find(path)?.GetComponent<UiText>();
+}

@@ -1,3 +1,5 @@
+using TriStack.Platform;
+
 namespace TriStack.App;
 
 /// <summary>
@@ -17,6 +19,8 @@ public sealed partial class StartScript
     public static bool RewarCloseFlag;
     public static bool ReqInterstitialFlag;
     public static bool LangZhFlag;
+
+    static StartScript() => StaticReset.Register(ResetFlags);
 
     internal static void ResetFlags()
     {

@@ -1,0 +1,129 @@
+using TriStack.Board;
+using TriStack.Platform;
+using static TriStack.Tests.Gameplay.PlayFixture;
+
+namespace TriStack.Tests.Gameplay;
+
+[Collection("Engine")]
+public sealed class PlayInputTests
+{
+    /// <summary>A tile-named box straight in front of the camera, under the screen centre.</summary>
+    private static (GameObject Tile, Vector2 Screen) TileAtCentre()
+    {
+        Camera cam = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        var tile = new GameObject("MJ:1:4:2:0");
+        tile.Transform.Position = cam.Transform.Position + cam.Transform.Forward * 8;
+        tile.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        return (tile, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    }
+
+    [Fact]
+    public void AQuickTapPicksTheTileOnceAndASecondReleaseWithinTheRestIsIgnored()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (GameObject tile, Vector2 centre) = TileAtCentre();
+
+        f.Backend.PressAt(centre);
+        Steps(1);
+        f.Backend.Release();
+        Steps(1);
+        Assert.Equal(new[] { "SeledObject " + tile.Name }, f.Board!.Got.Where(g => g.StartsWith("Seled")));
+
+        f.Backend.PressAt(centre);
+        Steps(1);
+        f.Backend.Release();
+        Steps(1);
+        Assert.Single(f.Board.Got.Where(g => g.StartsWith("Seled")));
+    }
+
+    [Fact]
+    public void APressWhileTheBoardIsBusySelectsNothingOnRelease()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (_, Vector2 centre) = TileAtCentre();
+
+        MakeCube.BusyTime = 0.05f;
+        f.Backend.PressAt(centre);
+        Steps(3);
+        MakeCube.BusyTime = 0;
+        Steps(3);
+        f.Backend.Release();
+        Steps(1);
+        Assert.DoesNotContain(f.Board!.Got, g => g.StartsWith("Seled"));
+    }
+
+    [Fact]
+    public void HoldingStillSendsNoTurnAndAFastDragIsClampedToFortyFive()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        var start = new Vector2(100, 400);
+
+        f.Backend.PressAt(start);
+        Steps(60);
+        Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
+
+        f.Backend.MoveTo(start + new Vector2(200, 0));
+        Steps(1);
+        Assert.Equal(new[] { "CamRotX 45" }, f.CameraMessages.Got);
+
+        f.Backend.MoveTo(start + new Vector2(200, 10));
+        Steps(1);
+        Assert.Equal("CamRotY -7.5", f.CameraMessages.Got.Last());
+    }
+
+    [Theory]
+    [InlineData(30f, "CamZoom 3")]
+    [InlineData(-20f, "CamZoom -2")]
+    [InlineData(1f, null)]
+    public void TwoFingersSpreadingOrPinchingZoomByATenthOfTheirChange(float change, string? expected)
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        f.Backend.PressAt(new Vector2(400, 800), 0);
+        f.Backend.PressAt(new Vector2(600, 800), 1);
+        Steps(30);
+        f.CameraMessages.Got.Clear();
+
+        f.Backend.MoveTo(new Vector2(600 + change, 800), 1);
+        Steps(1);
+        if (expected == null)
+        {
+            Assert.Empty(f.CameraMessages.Got);
+        }
+        else
+        {
+            Assert.Equal(new[] { expected }, f.CameraMessages.Got);
+        }
+    }
+
+    [Fact]
+    public void PageKeysZoomInEveryStateEvenBeforePlayBegins()
+    {
+        PlayFixture f = Boot();
+        Steps(2);
+        f.Backend.Key(Key.PageUp);
+        f.Backend.Key(Key.PageDown);
+        Steps(1);
+        Assert.Equal(new[] { "CamZoom 15", "CamZoom -15" }, f.CameraMessages.Got);
+    }
+
+    [Fact]
+    public void LiftingAFingerAfterADragPicksTheTileUnderIt()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (GameObject tile, Vector2 centre) = TileAtCentre();
+        GameObject.Destroy(GameObject.Find("Main Camera")!.GetComponent<TriStack.Gameplay.CameraProc>());
+        f.Backend.PressAt(centre + new Vector2(-150, 0));
+        Steps(40);
+        f.Backend.MoveTo(centre);
+        Steps(2);
+        f.Backend.Release();
+        Steps(1);
+        Assert.Contains("SeledObject " + tile.Name, f.Board!.Got);
+        Assert.Contains(f.CameraMessages.Got, g => g.StartsWith("CamRotX"));
+    }
+}

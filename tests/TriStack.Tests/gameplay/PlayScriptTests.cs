@@ -1,0 +1,301 @@
+using TriStack.App;
+using TriStack.Board;
+using TriStack.Gameplay;
+using TriStack.Menus;
+using TriStack.Platform;
+using TriStack.Tests.Platform;
+using static TriStack.Tests.Gameplay.PlayFixture;
+
+namespace TriStack.Tests.Gameplay;
+
+[Collection("Engine")]
+public sealed class PlayScriptTests
+{
+    [Fact]
+    public void FreshLevelShowsFullAllowancesAndEmptyCountersUntilPlayBegins()
+    {
+        PlayFixture f = Boot(level: 6);
+        Steps(1);
+
+        Assert.Equal("7", Text(Hud + "/Text_Level"));
+        Assert.Equal("5", Text(Hud + "/Pbm_Hint/Text"));
+        Assert.Equal("3", Text(Hud + "/Pbm_Reshuffle/Text"));
+        foreach (string name in new[] { "Text_Tile", "Text_Time", "Text_Score", "Text_Best", "Text_Wins", "Text_Message" })
+        {
+            Assert.Equal("", Text(Hud + "/" + name));
+        }
+
+        f.StartPlay();
+        Assert.Equal("00:00", Text(Hud + "/Text_Time"));
+        Assert.Equal("0", Text(Hud + "/Text_Score"));
+        Assert.True(StartScript.BannerViewCloseFlag);
+        Assert.True(StartScript.InterstitialReloadFlag);
+    }
+
+    [Fact]
+    public void StartSequenceTellsTheBoardAfterAThirdOfASecondAndPlaysTheStartSoundASecondLater()
+    {
+        PlayFixture f = Boot(level: 3);
+        Steps(17);
+        Assert.Empty(f.Board!.Got);
+        Steps(3);
+        Assert.Equal(new[] { "Start0 3" }, f.Board.Got);
+
+        Assert.Empty(f.Backend.NullAudio.Played);
+        Steps(62);
+        Assert.Single(f.Backend.NullAudio.Played);
+        Approx.Equal(0.5f, f.Backend.NullAudio.Played[0].Volume);
+    }
+
+    [Fact]
+    public void PlayBeginsAtTheLatestTenPointFourSecondsAfterTheStartSoundWhenTheBoardNeverReports()
+    {
+        PlayFixture f = Boot();
+        Steps(80 + 620);
+        Assert.False(f.Play.EnableTouchFlag);
+        Steps(10);
+        Assert.True(f.Play.EnableTouchFlag);
+        Assert.Equal(1007, f.Play.RunStep);
+    }
+
+    [Theory]
+    [InlineData(1, 100, PlayScript.SD_Paired)]
+    [InlineData(2, 100, PlayScript.SD_Good)]
+    [InlineData(3, 200, PlayScript.SD_Good)]
+    [InlineData(4, 300, PlayScript.SD_Good)]
+    [InlineData(5, 400, PlayScript.SD_Good)]
+    [InlineData(6, 500, PlayScript.SD_Good)]
+    [InlineData(12, 500, PlayScript.SD_Good)]
+    public void StreakBonusPaysTheTableValueWithAPopupAndItsSound(int level, int value, int sound)
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        f.Backend.NullAudio.Clear();
+        int before = PlayScript.CurrentScore;
+
+        PlayScript.BonusIdx = level;
+        Steps(1);
+
+        Assert.Equal(before + value, PlayScript.CurrentScore);
+        Assert.Equal(0, PlayScript.BonusIdx);
+        AudioClip expected = sound == PlayScript.SD_Paired ? f.Play.audio_Paired! : f.Play.audio_Good!;
+        Assert.Same(expected, f.Backend.NullAudio.Played.Single().Clip);
+
+        GameObject popup = FindPopup(value);
+        float x = popup.Transform.LocalPosition.X;
+        Assert.Contains(x, new[] { -300f, -200f, -100f, 0f, 100f, 200f, 300f });
+        Approx.Equal(0.95f, popup.Transform.LocalScale.X);
+        Steps(89);
+        Assert.False(popup.IsDestroyed);
+        Steps(2);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    private static GameObject FindPopup(int value)
+    {
+        Transform hud = GameObject.Find(Hud)!.Transform;
+        for (int i = 0; i < hud.ChildCount; i++)
+        {
+            GameObject child = hud.GetChild(i).GameObject;
+            if (child.Name.Contains("BonusAdd" + value))
+            {
+                return child;
+            }
+        }
+
+        throw new InvalidOperationException("no popup");
+    }
+
+    [Fact]
+    public void PopupsLandOnEverySevenOffsetsOverManyBonuses()
+    {
+        Boot().StartPlay();
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            PlayScript.BonusIdx = 1;
+            Steps(1);
+            seen.Add(FindPopup(100).Transform.LocalPosition.X);
+            Steps(95);
+        }
+
+        Assert.Equal(new HashSet<float> { -300, -200, -100, 0, 100, 200, 300 }, seen);
+    }
+
+    [Fact]
+    public void HintIsSentOncePerLockOutAndNeverWhileOneShowsOrNoneIsLeft()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+
+        f.Play.OnButtonHint();
+        f.Play.OnButtonHint();
+        Assert.Single(f.Board!.Got, "SetHint 0");
+
+        Steps(50);
+        MakeCube.ShowHintTime = 5;
+        f.Play.OnButtonHint();
+        Assert.Single(f.Board.Got, "SetHint 0");
+
+        MakeCube.ShowHintTime = 0;
+        PlayScript.HintCount = 0;
+        f.Play.OnButtonHint();
+        Assert.Single(f.Board.Got, "SetHint 0");
+    }
+
+    [Fact]
+    public void ReshuffleIsSentEvenWithNoneLeftButNotBeforeTheBoardIsReady()
+    {
+        PlayFixture f = Boot();
+        Steps(40);
+        f.Play.OnButtonReshuffle();
+        Assert.DoesNotContain("SetReshuffle 0", f.Board!.Got);
+
+        f.StartPlay();
+        PlayScript.ReshuffleCount = 0;
+        f.Play.OnButtonReshuffle();
+        Assert.Contains("SetReshuffle 0", f.Board.Got);
+    }
+
+    [Fact]
+    public void ClockStopsJustBelowSixThousandSecondsAndFreezesWhenTheLevelIsCleared()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        Steps(130);
+        Assert.Equal("00:02", Text(Hud + "/Text_Time"));
+
+        f.Play.StartRunTime = Time.Elapsed - 5999.5f;
+        Steps(1);
+        Assert.Equal("99:59", Text(Hud + "/Text_Time"));
+        Steps(120);
+        Assert.Equal("99:59", Text(Hud + "/Text_Time"));
+        Assert.True(f.Play.CurrentRunTime < 6000);
+
+        f.Play.StartRunTime = Time.Elapsed - 65;
+        Steps(1);
+        Assert.Equal("01:05", Text(Hud + "/Text_Time"));
+        MakeCube.FinalFlag = true;
+        Steps(180);
+        Assert.Equal("01:05", Text(Hud + "/Text_Time"));
+    }
+
+    [Fact]
+    public void ClearedLevelShowsFireworkAndFinalSoundAtOnceAndThePanelHalfASecondLater()
+    {
+        PlayFixture f = Boot(level: 4);
+        f.StartPlay();
+        PlayScript.CurrentScore = 370;
+        f.Backend.NullAudio.Clear();
+
+        MakeCube.FinalFlag = true;
+        Steps(2);
+        Assert.NotNull(f.Play.SeledExpFinal);
+        Assert.Same(GameObject.Find("Main Camera")!.Transform, f.Play.SeledExpFinal!.Transform.Parent);
+        Approx.Equal(new Vector3(0, -109, 104), f.Play.SeledExpFinal.Transform.LocalPosition);
+        Assert.Same(f.Play.audio_Final, f.Backend.NullAudio.Played.Single().Clip);
+        Assert.False(f.Play.FinalPanelObj!.ActiveSelf);
+
+        Steps(31);
+        Assert.True(f.Play.FinalPanelObj.ActiveSelf);
+        Assert.Equal("370", Text("MenuPanel/Canvas/FinalPanel/FinalScoreText"));
+        Assert.Equal("370", Text("MenuPanel/Canvas/FinalPanel/FinalBestText"));
+        Assert.Equal(370, PlayerPrefs.GetInt("RecordScore_4"));
+        Assert.Equal(1, PlayerPrefs.GetInt("RecordCount_4"));
+        Assert.Equal(5, PlayerPrefs.GetInt("RecordRunMax"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 3, 1, 0, 0)]
+    [InlineData(3, 0, 0, 0, 120, 4, 120, 1)]
+    [InlineData(10, 200, 7, 5, 150, 10, 200, 8)]
+    [InlineData(10, 200, 7, 5, 250, 10, 250, 8)]
+    [InlineData(2, 4, 0, 50, 5, 51, 5, 1)]
+    [InlineData(0, 300, 999999, 0, 400, 1, 400, 999999)]
+    public void RecordsFollowTheReplacementRules(int runMax, int storedBest, int storedCount, int level, int score, int expectRunMax, int expectBest, int expectCount)
+    {
+        PlayFixture f = Boot();
+        Steps(1);
+        MenuScript.RecordRunMax = runMax;
+        if (storedBest != 0)
+        {
+            PlayerPrefs.SetInt("RecordScore_" + level, storedBest);
+        }
+
+        if (storedCount != 0)
+        {
+            PlayerPrefs.SetInt("RecordCount_" + level, storedCount);
+        }
+
+        f.Play.WriteRecord(level, score);
+
+        Assert.Equal(expectRunMax, PlayerPrefs.GetInt("RecordRunMax", runMax));
+        Assert.Equal(expectRunMax, MenuScript.RecordRunMax);
+        Assert.Equal(expectBest, PlayerPrefs.GetInt("RecordScore_" + level));
+        Assert.Equal(expectCount, PlayerPrefs.GetInt("RecordCount_" + level));
+        if (score < 5)
+        {
+            Assert.False(PlayerPrefs.HasKey("RecordScore_" + level));
+            Assert.False(PlayerPrefs.HasKey("RecordCount_" + level));
+        }
+    }
+
+    [Fact]
+    public void AStoredBestOfFourOrLessReadsAsNoRecord()
+    {
+        PlayFixture f = Boot();
+        PlayerPrefs.SetInt("RecordScore_0", 4);
+        PlayerPrefs.SetInt("RecordCount_0", 2);
+        Steps(1);
+        f.Play.ReadRecord(0);
+        Assert.Equal(0, f.Play.RecordScore);
+        f.Play.ShowMessageOneTime();
+        Assert.Equal("", Text(Hud + "/Text_Best"));
+        Assert.Equal("", Text(Hud + "/Text_Wins"));
+    }
+
+    [Theory]
+    [InlineData(5, "MainGame", 6)]
+    [InlineData(179, "LevelRandom", 0)]
+    public void NextLoadsTheNextLevelOrLeavesAfterTheLast(int level, string scene, int nextLevel)
+    {
+        PlayFixture f = Boot(level: level);
+        Steps(40);
+        f.Play.OnButtonNext();
+        Steps(1);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        Assert.Equal(nextLevel, MenuScript.SelLevelC);
+        Assert.True(StartScript.InterstitialShowFlag);
+    }
+
+    [Fact]
+    public void ButtonsAreLockedOutForHalfASecondAfterTheSceneStarts()
+    {
+        PlayFixture f = Boot();
+        Steps(20);
+        f.Play.OnButtonHome();
+        Steps(1);
+        Assert.Equal("MainGame", SceneManager.ActiveSceneName);
+        Steps(20);
+        f.Play.OnButtonHome();
+        Steps(1);
+        Assert.Equal("LevelRandomPortrait", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void SoundOffStillConsumesRequestsAndClickedPlaysNothing()
+    {
+        PlayFixture f = Boot();
+        Steps(1);
+        f.Backend.NullAudio.Clear();
+        PlayScript.PlaySoundIdx = PlayScript.SD_Clicked;
+        Steps(1);
+        Assert.Empty(f.Backend.NullAudio.Played);
+
+        MenuScript.SelSound = false;
+        PlayScript.PlaySoundIdx = PlayScript.SD_Hint;
+        Steps(1);
+        Assert.Equal(0, PlayScript.PlaySoundIdx);
+        Assert.Empty(f.Backend.NullAudio.Played);
+    }
+}

@@ -26,6 +26,10 @@ internal sealed class LaunchOptions
     public IReadOnlyList<int>? Levels { get; private set; }
     public IReadOnlyList<int>? Styles { get; private set; }
     public IReadOnlyList<int>? Seeds { get; private set; }
+    public int? Level { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int? Style { get; private set; }
+    public int? Background { get; private set; }
 
     // Apply returns an error text, or null when the value was taken.
     private static readonly Flag[] Flags =
@@ -44,6 +48,10 @@ internal sealed class LaunchOptions
         new("--levels", "LIST", "levels for --check-levels, e.g. 1-10,59 (1 to 180)", (o, v) => NumberList(v, 1, 180, l => o.Levels = l)),
         new("--styles", "LIST", "tile styles for --check-levels, e.g. 0,2 (0 to 3)", (o, v) => NumberList(v, 0, 3, l => o.Styles = l)),
         new("--seeds", "LIST", "seeds for --check-levels, e.g. 1-3", (o, v) => NumberList(v, int.MinValue, int.MaxValue, l => o.Seeds = l)),
+        new("--level", "N", "play level N (0 to 179; starts in MainGame unless --scene says otherwise)", (o, v) => RangeInt(v, 0, 179, n => o.Level = n)),
+        new("--autoplay", null, "the game plays the level by itself, prints a summary and exits (2 if not cleared within --seconds, default 1800)", (o, _) => { o.Autoplay = true; return null; }),
+        new("--style", "N", "tile style: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),
+        new("--background", "N", "background theme: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     };
 
@@ -165,6 +173,14 @@ internal sealed class LaunchOptions
         }
         set(numbers);
         return null;
+    private static string? RangeInt(string v, int min, int max, Action<int> set)
+    {
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max)
+        {
+            set(n);
+            return null;
+        }
+        return "expected a whole number from " + min + " to " + max + ", got \"" + v + "\"";
     }
 
     private static string? AnyInt(string v, Action<int> set)

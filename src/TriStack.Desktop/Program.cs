@@ -1,3 +1,6 @@
+using TriStack.App;
+using TriStack.Gameplay;
+using TriStack.Menus;
 using TriStack.Platform;
 using TriStack.Scenes;
 
@@ -33,12 +36,14 @@ internal static class Program
             return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose);
         }
 
-        var scene = options.Scene ?? SceneCatalog.FirstScene;
+        var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine("Unknown scene: " + scene + " (known: " + string.Join(", ", SceneManager.Names) + ")");
             return 2;
         }
+        AutoPlayer.Active = options.Autoplay;
+        AutoPlayer.DefaultTimeLimit = options.Seconds ?? 1800;
         var backend = CreateBackend(options, out var frames);
         if (backend is null)
         {
@@ -53,9 +58,20 @@ internal static class Program
             DataDir = DataFolder.Resolve(options.DataDir),
             Verbose = options.Verbose,
         });
-        Engine.Run(frames, options.Seconds);
+        ApplyPlayChoices(options);
+        // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
+        Engine.Run(frames, options.Autoplay ? null : options.Seconds);
         Engine.Shutdown();
         return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
+    }
+
+    /// <summary>The stored settings, then what the command line asks for on top of them.</summary>
+    private static void ApplyPlayChoices(LaunchOptions options)
+    {
+        StoredSettings.Load();
+        MenuScript.SelLevelC = options.Level ?? MenuScript.SelLevelC;
+        MenuScript.SelStyle = options.Style ?? MenuScript.SelStyle;
+        MenuScript.SelBackground = options.Background ?? MenuScript.SelBackground;
     }
 
     private static IBackend? CreateBackend(LaunchOptions options, out int? frames)

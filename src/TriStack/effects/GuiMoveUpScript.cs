@@ -54,9 +54,7 @@ public sealed class GuiMoveUpScript : Component
 
         if (image != null)
         {
-            Color c = image.Color;
-            c.A *= 0.975f;
-            image.Color = c;
+            image.Color = image.Color with { A = image.Color.A * 0.975f };
         }
 
         Transform.Position = Motion.MoveTowards(Transform.Position, NewPosition, Speed * dt);

@@ -35,14 +35,8 @@ public sealed class MoveUpScript : Component
         Transform.Position = Motion.MoveTowards(Transform.Position, NewPosition, dt);
         if (picture != null)
         {
-            Color c = picture.Color;
-            c.A -= 1.25f * dt;
-            if (c.A < 0.01f)
-            {
-                c.A = 0;
-            }
-
-            picture.Color = c;
+            float a = picture.Color.A - 1.25f * dt;
+            picture.Color = picture.Color with { A = a < 0.01f ? 0 : a };
         }
     }
 }

@@ -35,14 +35,8 @@ public sealed class ObjFadeoutScript : Component
         if (picture != null)
         {
             // Per frame on purpose, like the original fade.
-            Color c = picture.Color;
-            c.A -= Speed;
-            if (c.A < 0.01f)
-            {
-                c.A = 0;
-            }
-
-            picture.Color = c;
+            float a = picture.Color.A - Speed;
+            picture.Color = picture.Color with { A = a < 0.01f ? 0 : a };
         }
     }
 }

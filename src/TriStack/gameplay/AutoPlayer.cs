@@ -11,14 +11,22 @@ namespace TriStack.Gameplay;
 /// </summary>
 public sealed class AutoPlayer : Component, IInputDriver
 {
+    /// <summary>Set by the launcher: every play scene gets a demo player.</summary>
+    public static bool Active;
+
+    /// <summary>Set by the launcher: game seconds before an uncleared level gives up.</summary>
+    public static float DefaultTimeLimit = 1800;
+
     /// <summary>Game time after which an uncleared level gives up with exit code 2.</summary>
-    public float TimeLimit = 1800;
+    public float TimeLimit = DefaultTimeLimit;
 
     /// <summary>Where the one-line summary goes; standard output by default.</summary>
     public Action<string> Report = Console.WriteLine;
 
     private readonly List<GameObject> pending = new(3);
     private readonly int[] faceCount = new int[64];
+    private readonly List<UiRect> elements = new();
+    private readonly HashSet<GameObject> blocked = new();
     private PlayScript? play;
     private MakeCube? board;
     private Camera? camera;
@@ -45,6 +53,12 @@ public sealed class AutoPlayer : Component, IInputDriver
         if (ReferenceEquals(Input.Driver, this))
         {
             Input.Driver = null;
+        }
+
+        if (!finished)
+        {
+            // The play scene was left before the level was cleared.
+            Finish(2);
         }
     }
 
@@ -110,6 +124,15 @@ public sealed class AutoPlayer : Component, IInputDriver
 
         if (pending.Count == 0 && !ChooseTriple())
         {
+            // Every free triple has a cube hidden behind nearer layers: ask for a reshuffle.
+            if (blocked.Count > 0 && PlayScript.ReshuffleCount > 0 && TryButtonPoint("MenuPanel/Canvas/MenuPanel/Pbm_Reshuffle", out pointer))
+            {
+                Debug.Log("Autoplay: reshuffle");
+                blocked.Clear();
+                pressing = true;
+                waitFrames = 60;
+            }
+
             return;
         }
 
@@ -117,6 +140,8 @@ public sealed class AutoPlayer : Component, IInputDriver
         pending.RemoveAt(0);
         if (cube.IsDestroyed || !TryFindScreenPoint(cube, out pointer))
         {
+            Debug.Log("Autoplay: no clear screen point on " + cube.Name);
+            blocked.Add(cube);
             pending.Clear();
             return;
         }
@@ -135,6 +160,13 @@ public sealed class AutoPlayer : Component, IInputDriver
         if (lastCardAmount >= 0 && cards < lastCardAmount)
         {
             Triples += (lastCardAmount - cards) / 3;
+            blocked.Clear();
+        }
+
+        if (MakeCube.RepTime > 0)
+        {
+            // A deal moves the cubes: what was hidden may be in view now.
+            blocked.Clear();
         }
 
         lastCardAmount = cards;
@@ -153,7 +185,7 @@ public sealed class AutoPlayer : Component, IInputDriver
                 continue;
             }
 
-            if (++faceCount[type] < 3)
+            if (!IsUsable(b, b.EnSelCells[i]) || ++faceCount[type] < 3)
             {
                 continue;
             }
@@ -168,7 +200,7 @@ public sealed class AutoPlayer : Component, IInputDriver
 
                 int idx = b.Cells[cell.LocX, cell.LocY, cell.LocZ].Idx;
                 GameObject? cube = idx >= 1 && idx < b.childCubeObj.Length ? b.childCubeObj[idx] : null;
-                if (cube != null)
+                if (cube != null && !blocked.Contains(cube))
                 {
                     pending.Add(cube);
                 }
@@ -185,22 +217,28 @@ public sealed class AutoPlayer : Component, IInputDriver
         return false;
     }
 
-    /// <summary>A screen point whose picking ray hits this cube first: the centre, else a grid over its face.</summary>
+    /// <summary>
+    /// A screen point whose picking ray hits this cube first: the centre, else the nearest
+    /// point of a 9 × 9 grid over its face, out to its edges, since cubes of nearer layers can
+    /// leave only a strip of a free cube in view.
+    /// </summary>
     private bool TryFindScreenPoint(GameObject cube, out Vector2 point)
     {
         Camera cam = camera!;
         BoxCollider? box = cube.GetComponent<BoxCollider>();
         Vector3 half = box != null ? box.Size * 0.5f : new Vector3(0.05f);
         Vector3 center = box != null ? box.Center : Vector3.Zero;
-        for (int i = 0; i < 25; i++)
+        for (int i = 0; i < Ring.GetLength(0); i++)
         {
-            // Centre first, then outwards over a 5 × 5 grid of the front face.
-            int gx = Ring[i, 0];
-            int gy = Ring[i, 1];
-            Vector3 local = center + new Vector3(half.X * 0.4f * gx, half.Y * 0.4f * gy, 0);
+            Vector3 local = center + new Vector3(half.X * 0.24f * Ring[i, 0], half.Y * 0.24f * Ring[i, 1], 0);
             Vector3 screen = cam.WorldToScreenPoint(cube.Transform.TransformPoint(local));
             point = new Vector2(screen.X, screen.Y);
             if (screen.Z <= 0)
+            {
+                continue;
+            }
+
+            if (OverButton(point))
             {
                 continue;
             }
@@ -215,14 +253,52 @@ public sealed class AutoPlayer : Component, IInputDriver
         return false;
     }
 
+    private bool IsUsable(MakeCube b, EnSelCell cell)
+    {
+        int idx = b.Cells[cell.LocX, cell.LocY, cell.LocZ].Idx;
+        GameObject? cube = idx >= 1 && idx < b.childCubeObj.Length ? b.childCubeObj[idx] : null;
+        return cube != null && !blocked.Contains(cube);
+    }
+
+    /// <summary>The centre of a button on screen, when it is shown.</summary>
+    private static bool TryButtonPoint(string path, out Vector2 point)
+    {
+        UiRect? rect = GameObject.Find(path)?.GetComponent<UiRect>();
+        point = rect == null ? default : rect.GetScreenRect().Center;
+        return rect != null;
+    }
+
+    /// <summary>Whether an interface button lies over the point: a player does not tap a cube through one.</summary>
+    private bool OverButton(Vector2 point)
+    {
+        foreach (Canvas canvas in Canvas.All)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            canvas.GetDrawOrder(elements);
+            foreach (UiRect element in elements)
+            {
+                if (element.GetComponent<UiButton>() != null && element.Contains(point))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     private static readonly int[,] Ring = BuildRing();
 
     private static int[,] BuildRing()
     {
         var cells = new List<(int X, int Y)>();
-        for (int x = -2; x <= 2; x++)
+        for (int x = -4; x <= 4; x++)
         {
-            for (int y = -2; y <= 2; y++)
+            for (int y = -4; y <= 4; y++)
             {
                 cells.Add((x, y));
             }
@@ -242,9 +318,15 @@ public sealed class AutoPlayer : Component, IInputDriver
     private void Finish(int exitCode)
     {
         finished = true;
-        PlayScript p = play!;
+        PlayScript? p = play;
+        if (p == null || board == null)
+        {
+            Application.Quit(exitCode);
+            return;
+        }
+
         string outcome = exitCode == 0 ? "cleared" : "not cleared";
-        Report($"autoplay level {p.SelLevel0} {outcome}: score {PlayScript.CurrentScore}, time {p.FinalTimeFormatted}, triples {Triples}, bonuses {p.BonusPaidCount}, automatic deals {board!.AutoDealCount}");
+        Report($"autoplay level {p.SelLevel0} {outcome}: score {PlayScript.CurrentScore}, time {p.FinalTimeFormatted}, triples {Triples}, bonuses {p.BonusPaidCount}, automatic deals {board.AutoDealCount}");
         Application.Quit(exitCode);
     }
 }

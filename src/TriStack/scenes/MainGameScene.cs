@@ -20,6 +20,7 @@ public static class MainGameScene
 
     public static void Register()
     {
+        BoardPrefabs.Register();
         PlayPrefabs.Register();
         SceneManager.Register(Name, Build);
     }
@@ -67,6 +68,11 @@ public static class MainGameScene
         play.audio_Good = Resources.LoadClip("Sounds/Good");
 
         BuildCanvas(play);
+
+        if (AutoPlayer.Active)
+        {
+            new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        }
     }
 
     private static void BuildBackground()
@@ -104,6 +110,7 @@ public static class MainGameScene
         canvasObj.Transform.SetParent(menuPanel.Transform, false);
         canvasObj.AddComponent<Canvas>();
         canvasObj.AddComponent<UiRect>();
+        canvasObj.AddComponent<CanvasExpand>();
 
         BuildHud(canvasObj, play);
         BuildFinalPanel(canvasObj, play, "FinalPanel", withNext: true);
@@ -139,7 +146,9 @@ public static class MainGameScene
         AddCountBadge(hint);
         AddCountBadge(shuffle);
 
-        UiFactory.Element(hud, "BonusImageOrg", UiFactory.Center, new Vector2(0, 430), new Vector2(10, 10));
+        // The popups take their height from this anchor's local position.
+        GameObject bonusAnchor = UiFactory.Element(hud, "BonusImageOrg", UiFactory.Center, Vector2.Zero, new Vector2(10, 10));
+        bonusAnchor.Transform.LocalPosition = new Vector3(0, 430, 0);
     }
 
     private static void AddCountBadge(GameObject button)

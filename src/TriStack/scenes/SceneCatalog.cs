@@ -13,6 +13,8 @@ public static class SceneCatalog
         SceneManager.Register(CheckScene.Name, CheckScene.Build);
         SandboxScene.Register();
         BoardScene.Register();
+        MainGameScene.Register();
+        StandInScenes.Register();
     }
 
     /// <summary>The start scene once it is registered, otherwise the check scene.</summary>

@@ -33,6 +33,7 @@ public static class StandInScenes
         canvas.Transform.SetParent(root.Transform, false);
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UiRect>();
+        canvas.AddComponent<CanvasExpand>();
 
         var control = new GameObject("StandIn");
         StandInScreen screen = control.AddComponent<StandInScreen>();

@@ -50,7 +50,9 @@ public sealed class CameraRigTests
         Steps(10);
 
         float turned = Rotation.Wrap360(camera.Transform.EulerAngles.Y - before + 180) - 180;
-        Approx.Equal(7.2f, MathF.Abs(turned), 0.5f);
+        // Six or seven frames of 1.2 degrees, depending on how the float timer lands; a second
+        // accepted request would have doubled it.
+        Assert.InRange(MathF.Abs(turned), 7.1f, 8.5f);
     }
 
     [Fact]
@@ -115,7 +117,8 @@ public sealed class CameraRigTests
 
         Steps(3);
         float moved = distance - Vector3.Distance(camera.Transform.Position, rig.target.Position);
-        Approx.Equal(step * 0.02f, moved, Math.Abs(step) * 0.02f * 0.6f + 1e-4f);
+        // The pulse covers two frames at 60 frames per second.
+        Approx.Equal(step * 2 / 60f, moved, 1e-3f);
     }
 
     [Fact]

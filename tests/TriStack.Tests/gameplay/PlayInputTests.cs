@@ -34,7 +34,7 @@ public sealed class PlayInputTests
         Steps(1);
         f.Backend.Release();
         Steps(1);
-        Assert.Single(f.Board.Got.Where(g => g.StartsWith("Seled")));
+        Assert.Single(f.Board.Got, g => g.StartsWith("Seled"));
     }
 
     [Fact]

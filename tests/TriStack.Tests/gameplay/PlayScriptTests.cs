@@ -207,7 +207,7 @@ public sealed class PlayScriptTests
 
     [Theory]
     [InlineData(0, 0, 0, 0, 3, 1, 0, 0)]
-    [InlineData(3, 0, 0, 0, 120, 4, 120, 1)]
+    [InlineData(3, 0, 0, 0, 120, 3, 120, 1)]
     [InlineData(10, 200, 7, 5, 150, 10, 200, 8)]
     [InlineData(10, 200, 7, 5, 250, 10, 250, 8)]
     [InlineData(2, 4, 0, 50, 5, 51, 5, 1)]

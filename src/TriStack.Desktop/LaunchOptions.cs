@@ -173,6 +173,8 @@ internal sealed class LaunchOptions
         }
         set(numbers);
         return null;
+    }
+
     private static string? RangeInt(string v, int min, int max, Action<int> set)
     {
         if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max)

@@ -60,6 +60,37 @@ public sealed class ServicesTests
     }
 
     [Fact]
+    public void OneShotsPlayAtSourceVolumeTimesScaleAndMutedOrHiddenSourcesStaySilent()
+    {
+        var backend = TestEngine.Boot();
+        var source = new GameObject("Audio").AddComponent<AudioSource>();
+        var clip = new AudioClip("Sounds/Paired", null, 0.5f);
+        source.Volume = 0.5f;
+        source.PlayOneShot(clip, 0.8f);
+        source.PlayOneShot(clip, 4f);
+        Assert.Equal(new[] { 0.4f, 1f }, backend.NullAudio.Played.Select(p => p.Volume));
+        source.Mute = true;
+        source.PlayOneShot(clip, 1f);
+        source.Mute = false;
+        source.GameObject.SetActive(false);
+        source.PlayOneShot(clip, 1f);
+        source.PlayOneShot(null, 1f);
+        Assert.Equal(2, backend.NullAudio.Played.Count);
+    }
+
+    [Fact]
+    public void FocusAndPauseNoticesReachTheirListeners()
+    {
+        TestEngine.Boot();
+        var seen = new List<string>();
+        Application.FocusChanged += f => seen.Add("focus " + f);
+        Application.PauseChanged += p => seen.Add("pause " + p);
+        Application.NotifyPause(true);
+        Application.NotifyFocus(false);
+        Assert.Equal(new[] { "pause True", "focus False" }, seen);
+    }
+
+    [Fact]
     public void QuitStopsTheRunLoop()
     {
         TestEngine.Boot();

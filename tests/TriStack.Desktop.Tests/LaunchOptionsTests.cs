@@ -1,0 +1,62 @@
+using Xunit;
+
+namespace TriStack.Desktop.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void CoreFlagsAreReadWithSeparateOrInlineValues()
+    {
+        Assert.True(LaunchOptions.TryParse(
+            new[] { "--headless", "--scene", "Menu", "--frames=120", "--seconds", "2.5", "--seed", "-7", "--data-dir", "saves", "--size", "540X960", "--verbose" },
+            out var o, out var error), error);
+        Assert.True(o.Headless);
+        Assert.Equal("Menu", o.Scene);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal(2.5f, o.Seconds);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("saves", o.DataDir);
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.True(o.Verbose);
+    }
+
+    [Fact]
+    public void NoFlagsMeanTheDefaults()
+    {
+        Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var o, out _));
+        Assert.False(o.Headless);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Width);
+    }
+
+    [Theory]
+    [InlineData("Unknown flag", "--fast")]
+    [InlineData("Unknown flag", "frames")]
+    [InlineData("needs a value", "--scene")]
+    [InlineData("--frames: expected", "--frames", "0")]
+    [InlineData("--frames: expected", "--frames", "-3")]
+    [InlineData("--frames: expected", "--frames", "ten")]
+    [InlineData("--seconds: expected", "--seconds", "NaN")]
+    [InlineData("--seconds: expected", "--seconds", "0")]
+    [InlineData("--seed: expected", "--seed", "1.5")]
+    [InlineData("--size: expected", "--size", "540")]
+    [InlineData("--size: expected", "--size", "0x960")]
+    [InlineData("--size: expected", "--size", "540x-960")]
+    [InlineData("--size: expected", "--size", "99999x960")]
+    [InlineData("takes no value", "--headless=yes")]
+    public void BadArgumentsAreRefusedWithAReason(string reason, params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void UsageListsEveryFlag()
+    {
+        foreach (var flag in new[] { "--headless", "--scene", "--frames", "--seconds", "--seed", "--data-dir", "--size", "--verbose", "--help" })
+        {
+            Assert.Contains(flag, LaunchOptions.Usage, StringComparison.Ordinal);
+        }
+    }
+}

@@ -30,7 +30,16 @@ internal static class Program
             return 2;
         }
 
-        var fonts = new FontSet(fontDir);
+        FontSet fonts;
+        try
+        {
+            fonts = new FontSet(fontDir);
+        }
+        catch (FileNotFoundException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         var forge = new Forge(outDir, fonts);
         forge.BuildAll();
         Console.WriteLine($"{forge.Written.Count} files written to {outDir}, {forge.TotalBytes / 1024.0 / 1024.0:F2} MB");

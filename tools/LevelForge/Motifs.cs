@@ -244,4 +244,6 @@ internal static class M
     public static Sdf Bowl => Union(Arc(0, 3, 7, 180, 360, 1.1), Seg(-7.5, 3, 7.5, 3, 1.1), Seg(0, -4, 0, -7.5, 1), Seg(-4, -8.3, 4, -8.3, 1));
     public static Sdf Urn => Union(Outline(Polygon(-4.5, 6, 4.5, 6, 3, -5, -3, -5), 1.05), Arc(-5, 2.5, 2.5, 90, 270, 0.9), Arc(5, 2.5, 2.5, -90, 90, 0.9), Seg(-4, -8.2, 4, -8.2, 1));
     public static Sdf JewelRing => Union(Ring(0, -2.5, 5.5, 1), Outline(Polygon(0, 9, 3, 5.5, 0, 2.5, -3, 5.5), 1));
+
+    public static Sdf LetterI => Union(Seg(-5, 8.5, 5, 8.5, 1.2), Seg(0, 8.5, 0, -8.5, 1.2), Seg(-5, -8.5, 5, -8.5, 1.2));
 }

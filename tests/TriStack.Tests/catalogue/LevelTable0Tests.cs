@@ -1,4 +1,5 @@
 using TriStack.Catalogue;
+using TriStack.Menus;
 using Xunit;
 
 namespace TriStack.Tests.Catalogue;
@@ -45,6 +46,7 @@ public sealed class LevelTable0Tests
     {
         Assert.Equal(182, LevelTable0.TabDef0.Length);
         Assert.Equal(180, LevelTable0.LevelCount);
+        Assert.Equal(LevelTable0.LevelCount, MenuScript.DefMaxLevelC);
         Assert.Equal("z", LevelTable0.TabDef0[180]);
         Assert.Equal("z", LevelTable0.TabDef0[181]);
         Assert.All(LevelTable0.TabDef0.Take(180), t => Assert.NotEqual("z", t));

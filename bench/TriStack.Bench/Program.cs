@@ -6,13 +6,17 @@ namespace TriStack.Bench;
 /// <summary>Prints what the runtime's hot paths cost: a by-name message and a headless frame.</summary>
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
         Console.WriteLine($"TriStack runtime benchmarks ({(IsOptimized() ? "optimized" : "DEBUG build, figures are pessimistic")})");
-        MessageCost();
-        FrameCost(2000, overrideUpdate: true);
-        RaycastCost(500);
-        FindCost(2000);
+        if (!args.Contains("board"))
+        {
+            MessageCost();
+            FrameCost(2000, overrideUpdate: true);
+            RaycastCost(500);
+            FindCost(2000);
+        }
+        BoardBench.Run();
         return 0;
     }
 

@@ -132,6 +132,7 @@ public sealed partial class MakeCube
     /// <summary>Builds one hidden cube for every occupied cell, numbered in visiting order, faces from the deck.</summary>
     public void CreateCube()
     {
+        occupiedDirty = true;
         if (DefMaxZ < 0)
         {
             return;
@@ -292,6 +293,11 @@ public sealed partial class MakeCube
         if (inDealLoop)
         {
             ChangeAllMaterialsInLoop();
+            return;
+        }
+        if (listScans)
+        {
+            ChangeAllMaterialsFromList();
             return;
         }
         PrepareFaceIndex();

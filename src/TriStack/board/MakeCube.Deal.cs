@@ -223,40 +223,23 @@ public sealed partial class MakeCube
         float dt = Time.DeltaTime;
         MoveTime -= dt;
         var root = RootPosition;
-        for (int z = 0; z < DefMaxZ; z++)
+        if (listScans)
         {
-            for (int y = 0; y < DefMaxY; y++)
+            EnsureOccupied();
+            for (int i = 0; i < occupiedCount; i++)
             {
-                for (int x = 0; x < DefMaxX; x++)
+                SlideCell(occupied[i], occupiedX[i], occupiedY[i], occupiedZ[i], root, dt);
+            }
+        }
+        else
+        {
+            for (int z = 0; z < DefMaxZ; z++)
+            {
+                for (int y = 0; y < DefMaxY; y++)
                 {
-                    var cell = CellAt(x, y, z);
-                    if (cell.Idx < 1)
+                    for (int x = 0; x < DefMaxX; x++)
                     {
-                        continue;
-                    }
-                    var cube = childCubeObj[cell.Idx];
-                    if (!Exists(cube))
-                    {
-                        continue;
-                    }
-                    var target = CellTarget(x, y, z, root);
-                    var t = cube!.Transform;
-                    var at = t.Position;
-                    if (Vector3.DistanceSquared(at, target) < 1e-10f)
-                    {
-                        cell.OrgPos = target;
-                        NameCube(cube, cell.Idx, x, y, z);
-                        continue;
-                    }
-                    float step = cell.Dist * MoveSpeed * dt;
-                    var delta = target - at;
-                    float left = delta.Length();
-                    t.Position = step >= left ? target : at + delta / left * step;
-                    if (MoveTime <= 0)
-                    {
-                        t.Position = target;
-                        cell.OrgPos = target;
-                        NameCube(cube, cell.Idx, x, y, z);
+                        SlideCell(CellAt(x, y, z), x, y, z, root, dt);
                     }
                 }
             }
@@ -271,6 +254,38 @@ public sealed partial class MakeCube
             CheckAllEnPair();
             ChangeAllMaterials();
             SetStartPathToObj();
+        }
+    }
+
+    private void SlideCell(cCells cell, int x, int y, int z, Vector3 root, float dt)
+    {
+        if (cell.Idx < 1)
+        {
+            return;
+        }
+        var cube = childCubeObj[cell.Idx];
+        if (!Exists(cube))
+        {
+            return;
+        }
+        var target = CellTarget(x, y, z, root);
+        var t = cube!.Transform;
+        var at = t.Position;
+        if (Vector3.DistanceSquared(at, target) < 1e-10f)
+        {
+            cell.OrgPos = target;
+            NameCube(cube, cell.Idx, x, y, z);
+            return;
+        }
+        float step = cell.Dist * MoveSpeed * dt;
+        var delta = target - at;
+        float left = delta.Length();
+        t.Position = step >= left ? target : at + delta / left * step;
+        if (MoveTime <= 0)
+        {
+            t.Position = target;
+            cell.OrgPos = target;
+            NameCube(cube, cell.Idx, x, y, z);
         }
     }
 

@@ -2,7 +2,13 @@ using TriStack.Platform;
 
 namespace TriStack.Board;
 
-// PERF: a deal loop runs up to 500 attempts inside one frame, each a shuffle, a free scan,
+// PERF: the grid has 49,152 cells, a level at most 499 cubes. The board keeps a list of the
+// cells that hold a cube, in the grid scans' order, renewed after every change of the board's
+// own making (a level built, a spread, a removal), and the frame loop's scans walk it instead
+// of the whole grid. Only the free scan writes free flags, so its previous free list names
+// every flag it has to clear. The public scans, called from outside, still walk the grid.
+//
+// A deal loop runs up to 500 attempts inside one frame, each a shuffle, a free scan,
 // maybe a spread and a triple count. Within the loop only the board itself touches the grid
 // and nothing moves the cube objects, so the attempts walk a list of the occupied cells
 // (in the grid scans' order) instead of the whole grid and read each cube's world position
@@ -20,6 +26,7 @@ public sealed partial class MakeCube
     private readonly bool[] loopCubeExists = new bool[CubeTableSize];
     private int occupiedCount;
     private bool inDealLoop;
+    private bool listScans;
     private bool occupiedDirty;
     private bool firstScanInLoop;
     private bool lastAttempt;
@@ -48,6 +55,84 @@ public sealed partial class MakeCube
                         occupiedCount++;
                     }
                 }
+            }
+        }
+    }
+
+    private void EnsureOccupied()
+    {
+        if (occupiedDirty)
+        {
+            RefreshOccupied();
+        }
+    }
+
+    /// <summary>The free scan over the occupied list, outside a deal loop.</summary>
+    private int MaskCanbeSelectFromList()
+    {
+        EnsureOccupied();
+        for (int e = 0; e < EnSelCellsMax; e++)
+        {
+            var entry = EnSelCells[e];
+            Cells[entry.LocX, entry.LocY, entry.LocZ].EnChk = 0;
+        }
+        EnSelCells[0].LocX = -1;
+        int count = 0;
+        for (int i = 0; i < occupiedCount; i++)
+        {
+            var cell = occupied[i];
+            int x = occupiedX[i], y = occupiedY[i], z = occupiedZ[i];
+            if (x < 1 || y < 1 || cell.Idx < 1 || !CheckOneCanbeSelect(x, y, z))
+            {
+                continue;
+            }
+            cell.EnChk = 1;
+            SelectOneOnlyX = x;
+            SelectOneOnlyY = y;
+            SelectOneOnlyZ = z;
+            if (count < FreeListSize)
+            {
+                var entry = EnSelCells[count];
+                entry.TempB = false;
+                entry.Type = cell.Type;
+                entry.LocX = x;
+                entry.LocY = y;
+                entry.LocZ = z;
+                count++;
+            }
+        }
+        EnSelCellsMax = count;
+        return count;
+    }
+
+    /// <summary>The looks over the occupied list, outside a deal loop.</summary>
+    private void ChangeAllMaterialsFromList()
+    {
+        EnsureOccupied();
+        PrepareFaceIndex();
+        for (int i = 0; i < occupiedCount; i++)
+        {
+            var cell = occupied[i];
+            int n = cell.Idx;
+            if (n < 1)
+            {
+                continue;
+            }
+            var cube = childCubeObj[n];
+            if (!Exists(cube) || cube!.Name.Length == 0 || cube.Name[0] != 'M')
+            {
+                continue;
+            }
+            int face = QuickFaceIndex(cell.Type);
+            if (face < 0)
+            {
+                Debug.Log("Cells[rex, rey, rez] " + cell.Type + " " + cell.Idx);
+                return;
+            }
+            bool dark = cell.EnChk == 0 && StartReadyFlag;
+            if (appliedLook[n] != face * 2 + (dark ? 1 : 0))
+            {
+                SetLook(n, cube, face, dark);
             }
         }
     }

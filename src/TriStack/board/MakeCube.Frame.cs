@@ -7,7 +7,19 @@ public sealed partial class MakeCube
 {
     public override void Update()
     {
-        float dt = Time.DeltaTime;
+        listScans = true;
+        try
+        {
+            FrameLoop(Time.DeltaTime);
+        }
+        finally
+        {
+            listScans = false;
+        }
+    }
+
+    private void FrameLoop(float dt)
+    {
         UpdatePath(dt);
 
         if (FinalDelayTime > 0)

@@ -78,6 +78,10 @@ public sealed partial class MakeCube
         {
             return MaskCanbeSelectInLoop();
         }
+        if (listScans)
+        {
+            return MaskCanbeSelectFromList();
+        }
         for (int z = 0; z < DefMaxZ; z++)
         {
             for (int y = 0; y < DefMaxY; y++)

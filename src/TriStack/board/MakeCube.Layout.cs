@@ -25,6 +25,7 @@ public sealed partial class MakeCube
     /// <summary>Reads entry <paramref name="rel"/> of the level table into the grid.</summary>
     public void CopyLevelBuffer0(int rel)
     {
+        occupiedDirty = true;
         scratch ??= new int[ScratchX, ScratchY, ScratchZ];
         Array.Clear(scratch);
         for (int x = 0; x < ScratchX; x++)

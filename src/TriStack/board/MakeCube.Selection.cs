@@ -188,6 +188,7 @@ public sealed partial class MakeCube
             cell.Loc = 'q';
             cell.Idx = -1;
         }
+        occupiedDirty = true;
         HideMaskCube();
         if (CardAmount != 0)
         {

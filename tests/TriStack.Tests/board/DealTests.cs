@@ -168,4 +168,40 @@ public sealed class DealTests
             }
         }
     }
+
+    [Fact]
+    public void RemovalThatLeavesTwoFreeCubesSpreadsAndGlides()
+    {
+        var h = BoardHarness.Ready(TestLayouts.SpreadInPlay);
+        var b = h.Board;
+        var bottom = h.FreeCells().Where(c => c.Z == 0).ToList();
+        Assert.Equal(3, bottom.Count);
+
+        foreach (var c in bottom)
+        {
+            h.Tap(c);
+        }
+        h.Steps(1);
+
+        Assert.True(Debug.Contains("yyyyyyy00 1"));
+        Assert.True(Debug.Contains("yyyyyyyaa 3"));
+        Assert.Equal((1.25f - BoardHarness.Dt, 3.0f, 0.5f), (b.MoveTime, b.MoveSpeed, MakeCube.BusyTime), new ToleranceComparer());
+        Assert.Equal(3, h.FreeCells().Count(c => c.Z == 0));
+        Assert.Equal(0, b.AutoDealCount);
+        h.StepSeconds(0.4f);
+        var moved = h.FreeCells();
+        foreach (var c in moved)
+        {
+            var target = new Vector3(b.CaleLocPointX(c.X, 0), b.CaleLocPointY(c.Y), b.CaleLocPointZ(0));
+            Assert.True(Vector3.Distance(target, h.CubeAt(c).Transform.Position) < 1e-3f);
+        }
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f && MathF.Abs(a.Item3 - b.Item3) < 1e-4f;
+
+        public int GetHashCode((float, float, float) v) => 0;
+    }
 }

@@ -24,6 +24,20 @@ internal static class TestLayouts
         ".......-.x.x.x.-.......-.x.x.x.-......./" +
         ".......-.......-..x.x..-.......-......./z";
 
+    /// <summary>
+    /// Three free cubes on the bottom layer and a stack of three elsewhere: once the three are
+    /// gone only the top of the stack is free, and the spread step moves the stack onto the
+    /// bottom layer during play.
+    /// </summary>
+    public static readonly string SpreadInPlay =
+        Layer("x.x.x..........x...") + Layer("...............x...") + Layer("...............x...") + "z";
+
+    private static string Layer(string middleRow)
+    {
+        var blank = new string('.', middleRow.Length);
+        return string.Join("-", Enumerable.Repeat(blank, 4).Append(middleRow).Concat(Enumerable.Repeat(blank, 4))) + "/";
+    }
+
     /// <summary>60 free cubes on one layer.</summary>
     public static readonly string Flat60 = string.Join("-...................-", Enumerable.Repeat("x.x.x.x.x.x.x.x.x.x", 6)) + "/z";
 }

@@ -16,7 +16,6 @@ public static class MainGameScene
     public const int BackgroundLayer = 8;
 
     private static readonly Color Ink = new(0.12f, 0.12f, 0.16f, 1);
-    private static readonly Color Badge = new(1f, 1f, 1f, 1);
 
     public static void Register()
     {
@@ -43,7 +42,8 @@ public static class MainGameScene
         var target = new GameObject("CamTarget");
         target.Transform.Position = new Vector3(0, -0.2f, 0);
         var cameraObj = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cameraObj.Transform.Position = new Vector3(0, -5.4f, -13);
+        // Where tall phones keep it; other shapes get their place from the controller.
+        cameraObj.Transform.Position = new Vector3(0, -5.8f, -14);
         Camera camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 21;
         camera.NearClip = 0.3f;
@@ -121,62 +121,67 @@ public static class MainGameScene
     {
         GameObject hud = UiFactory.Stretch(canvas, "MenuPanel");
 
-        UiFactory.Image(hud, "Title", null, UiFactory.Top, new Vector2(0, -130), new Vector2(1080, 260));
-
-        // Labels above the four counters of the title bar; the values are filled by the controller.
-        string[] labels = { "LEVEL", "TILES", "TIME", "SCORE" };
-        string[] values = { "Text_Level", "Text_Tile", "Text_Time", "Text_Score" };
-        for (int i = 0; i < labels.Length; i++)
-        {
-            float x = -405 + i * 270;
-            UiFactory.Text(hud, "Label_" + labels[i], labels[i], UiFactory.Top, new Vector2(x, -80), new Vector2(260, 60), 40, Ink);
-            UiFactory.Text(hud, values[i], "", UiFactory.Top, new Vector2(x, -165), new Vector2(260, 100), 76, Ink);
-        }
-
-        UiFactory.Text(hud, "Label_Best", "BEST", UiFactory.Top, new Vector2(-330, -300), new Vector2(200, 60), 40, Ink, TextAnchor.MiddleRight);
-        UiFactory.Text(hud, "Text_Best", "", UiFactory.Top, new Vector2(-120, -300), new Vector2(200, 60), 48, Ink, TextAnchor.MiddleLeft);
-        UiFactory.Text(hud, "Label_Wins", "WINS", UiFactory.Top, new Vector2(150, -300), new Vector2(200, 60), 40, Ink, TextAnchor.MiddleRight);
-        UiFactory.Text(hud, "Text_Wins", "", UiFactory.Top, new Vector2(360, -300), new Vector2(200, 60), 48, Ink, TextAnchor.MiddleLeft);
+        // The title bar picture carries the labels and value boxes of the six counters.
+        UiFactory.Image(hud, "Title", null, UiFactory.Top, new Vector2(0, -150), new Vector2(1080, 300));
+        TitleBox(hud, "Text_Level", 40, 70, 340, 132);
+        TitleBox(hud, "Text_Time", 390, 70, 690, 132);
+        TitleBox(hud, "Text_Score", 740, 70, 1040, 132);
+        TitleBox(hud, "Text_Tile", 40, 204, 340, 266);
+        TitleBox(hud, "Text_Best", 390, 204, 690, 266);
+        TitleBox(hud, "Text_Wins", 740, 204, 1040, 266);
 
         UiFactory.Text(hud, "Text_Message", "", UiFactory.Center, new Vector2(0, 560), new Vector2(1000, 120), 64, Ink);
 
-        UiFactory.Button(hud, "Pbm_Home", null, UiFactory.Bottom, new Vector2(-330, 170), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHome));
-        GameObject hint = UiFactory.Button(hud, "Pbm_Hint", null, UiFactory.Bottom, new Vector2(0, 170), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHint));
-        GameObject shuffle = UiFactory.Button(hud, "Pbm_Reshuffle", null, UiFactory.Bottom, new Vector2(330, 170), new Vector2(220, 220), play, nameof(PlayScript.OnButtonReshuffle));
-        AddCountBadge(hint);
-        AddCountBadge(shuffle);
+        // High enough that the HUD's drop on tall screens keeps them whole.
+        GameObject home = UiFactory.Button(hud, "Pbm_Home", null, UiFactory.Bottom, new Vector2(-330, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHome));
+        GameObject hint = UiFactory.Button(hud, "Pbm_Hint", null, UiFactory.Bottom, new Vector2(0, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHint));
+        GameObject shuffle = UiFactory.Button(hud, "Pbm_Reshuffle", null, UiFactory.Bottom, new Vector2(330, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonReshuffle));
+        AddCountText(hint);
+        AddCountText(shuffle);
+
+        HudLayout layout = hud.AddComponent<HudLayout>();
+        string[] titleGroup = { "Title", "Text_Level", "Text_Time", "Text_Score", "Text_Tile", "Text_Best", "Text_Wins" };
+        layout.TitleGroup = Array.ConvertAll(titleGroup, n => hud.Transform.Find(n)!.GameObject.GetComponent<UiRect>()!);
+        layout.Buttons = new[] { home, hint, shuffle }.Select(b => b.GetComponent<UiRect>()!).ToArray();
 
         // The popups take their height from this anchor's local position.
         GameObject bonusAnchor = UiFactory.Element(hud, "BonusImageOrg", UiFactory.Center, Vector2.Zero, new Vector2(10, 10));
         bonusAnchor.Transform.LocalPosition = new Vector3(0, 430, 0);
     }
 
-    private static void AddCountBadge(GameObject button)
+    /// <summary>A counter text over one value box of the 1080 × 300 title picture (box in picture pixels, y down).</summary>
+    private static void TitleBox(GameObject hud, string name, float left, float top, float right, float bottom)
     {
-        GameObject dot = UiFactory.Image(button, "Badge", null, UiFactory.TopRight, new Vector2(-30, -30), new Vector2(84, 84));
-        dot.GetComponent<UiImage>()!.Color = new Color(0.85f, 0.15f, 0.12f, 1);
-        UiFactory.Text(button, "Text", "", UiFactory.TopRight, new Vector2(-30, -30), new Vector2(84, 84), 54, Badge);
+        var centre = new Vector2((left + right) / 2 - 540, -(top + bottom) / 2);
+        UiFactory.Text(hud, name, "", UiFactory.Top, centre, new Vector2(right - left, bottom - top), 50, Ink);
+    }
+
+    /// <summary>The count text in the white badge at the button picture's top right.</summary>
+    private static void AddCountText(GameObject button)
+    {
+        UiFactory.Text(button, "Text", "", UiFactory.Center, new Vector2(62, 62), new Vector2(62, 62), 40, Ink);
     }
 
     private static void BuildFinalPanel(GameObject canvas, PlayScript play, string name, bool withNext)
     {
-        GameObject panel = UiFactory.Element(canvas, name, UiFactory.Center, new Vector2(0, 0), new Vector2(960, 1280));
+        GameObject panel = UiFactory.Stretch(canvas, name);
         UiImage shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.05f, 0.06f, 0.1f, 0.72f);
+        shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.55f);
 
-        UiFactory.Image(panel, "ImageFinal", null, UiFactory.Center, new Vector2(0, 330), new Vector2(900, 520));
-
-        UiFactory.Text(panel, "Label_Score", "SCORE", UiFactory.Center, new Vector2(-170, -30), new Vector2(400, 90), 56, Color.White, TextAnchor.MiddleRight);
-        UiFactory.Text(panel, "FinalScoreText", "", UiFactory.Center, new Vector2(190, -30), new Vector2(400, 110), 84, Color.White, TextAnchor.MiddleLeft);
-        UiFactory.Text(panel, "Label_Best", "BEST", UiFactory.Center, new Vector2(-170, -160), new Vector2(400, 90), 56, Color.White, TextAnchor.MiddleRight);
-        UiFactory.Text(panel, "FinalBestText", "", UiFactory.Center, new Vector2(190, -160), new Vector2(400, 110), 84, Color.White, TextAnchor.MiddleLeft);
+        // The cleared-level picture holds the "SCORE" and "BEST" boxes the two texts sit in.
+        var picture = new Vector2(0, 180);
+        UiFactory.Image(panel, "ImageFinal", null, UiFactory.Center, picture, new Vector2(900, 760));
+        Vector2 topLeft = picture + new Vector2(-450, 380);
+        UiFactory.Text(panel, "FinalScoreText", "", UiFactory.Center, topLeft + new Vector2(600, -465), new Vector2(440, 90), 72, Ink);
+        UiFactory.Text(panel, "FinalBestText", "", UiFactory.Center, topLeft + new Vector2(600, -605), new Vector2(440, 90), 72, Ink);
 
         float[] xs = withNext ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
-        UiFactory.Button(panel, "Pbf_Home", null, UiFactory.Center, new Vector2(xs[0], -430), new Vector2(250, 250), play, nameof(PlayScript.OnButtonHome));
-        UiFactory.Button(panel, "Pbf_Again", null, UiFactory.Center, new Vector2(xs[1], -430), new Vector2(250, 250), play, nameof(PlayScript.OnButtonAgain));
+        float y = picture.Y - 380 - 190;
+        UiFactory.Button(panel, "Pbf_Home", null, UiFactory.Center, new Vector2(xs[0], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonHome));
+        UiFactory.Button(panel, "Pbf_Again", null, UiFactory.Center, new Vector2(xs[1], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonAgain));
         if (withNext)
         {
-            UiFactory.Button(panel, "Pbf_Next", null, UiFactory.Center, new Vector2(xs[2], -430), new Vector2(250, 250), play, nameof(PlayScript.OnButtonNext));
+            UiFactory.Button(panel, "Pbf_Next", null, UiFactory.Center, new Vector2(xs[2], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonNext));
         }
     }
 }

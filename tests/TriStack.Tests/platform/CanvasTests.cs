@@ -65,6 +65,21 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void SpinningAboutTheNegativeDepthAxisTurnsClockwiseOnScreen()
+    {
+        TestEngine.Boot();
+        var canvas = MakeCanvas();
+        canvas.Transform.LocalRotation = Rotation.Euler(0f, 0f, 45f);
+        var panel = Element("Panel", canvas.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var spinner = Element("Spinner", panel.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        panel.Transform.LocalRotation = Rotation.Euler(0f, 0f, 30f);
+        spinner.Transform.Rotate(new Vector3(0f, 0f, -1f), 10f);
+        Approx.Equal(20f, spinner.GetScreenAngle(), 1e-3f);
+        spinner.Transform.Rotate(new Vector3(0f, 0f, -1f), 30f);
+        Approx.Equal(350f, spinner.GetScreenAngle(), 1e-3f);
+    }
+
+    [Fact]
     public void DrawOrderIsDepthFirstAndSkipsHiddenBranches()
     {
         TestEngine.Boot();

@@ -48,6 +48,21 @@ public sealed class UiRect : Component
 
     public bool Contains(Vector2 screenPoint) => GetScreenRect().Contains(screenPoint);
 
+    /// <summary>
+    /// Degrees, counter-clockwise on screen, that the element is drawn turned about its pivot:
+    /// the z turns of its own and its parent elements' local rotations (the canvas's excluded).
+    /// Layout itself does not turn: children keep their unturned places.
+    /// </summary>
+    public float GetScreenAngle()
+    {
+        var angle = 0f;
+        for (var t = Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            angle += t.LocalEulerAngles.Z;
+        }
+        return Rotation.Wrap360(angle);
+    }
+
     /// <summary>The canvas this element belongs to (on this object or a parent), or null.</summary>
     public Canvas? Canvas
     {

@@ -61,9 +61,9 @@ public static class BoardPrefabs
         face.Transform.SetParent(root.Transform, false);
         face.Transform.LocalPosition = new Vector3(0, 0, CubeSize.Z / 2 + 0.004f);
         face.Transform.LocalRotation = Rotation.Euler(0, 180, 0);
-        var renderer = face.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Quad(new Vector2(CubeSize.X + 0.01f, CubeSize.Y + 0.01f));
-        renderer.Materials = new Material?[] { Resources.LoadMaterial(picture) };
+        var sprite = face.AddComponent<SpriteRenderer>();
+        sprite.Texture = Resources.LoadTexture(picture);
+        sprite.Size = new Vector2(CubeSize.X + 0.01f, CubeSize.Y + 0.01f);
         return root;
     }
 }

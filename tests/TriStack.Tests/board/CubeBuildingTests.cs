@@ -107,8 +107,8 @@ public sealed class CubeBuildingTests
         Assert.Equal("MJMask1", b.childCubeMask1!.Name);
         Assert.False(b.childCubeMask0.ActiveSelf);
         Assert.False(b.childCubeMask1.ActiveSelf);
-        var overlay = b.childCubeMask0.GetComponentInChildren<MeshRenderer>(true)!;
-        Assert.Equal(picture, overlay.Materials[0]!.MainTexture!.Path);
+        var overlay = b.childCubeMask0.GetComponentInChildren<SpriteRenderer>(true)!;
+        Assert.Equal(picture, overlay.Texture!.Path);
 
         var at = new Vector3(0.5f, 0.25f, 0.1f);
         b.ShowMaskCube(1, at);

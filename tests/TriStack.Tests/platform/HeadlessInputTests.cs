@@ -82,6 +82,20 @@ public sealed class HeadlessInputTests
         Assert.Equal(3, seen);
     }
 
+    [Theory]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    public void LongFramesCountInFullAndNonsenseStepsCountAsNothing(float step, float expected)
+    {
+        var backend = TestEngine.Boot();
+        backend.StepSeconds = step;
+        Engine.Step();
+        Assert.Equal(expected, Time.DeltaTime);
+        Assert.Equal(expected, Time.Elapsed);
+    }
+
     [Fact]
     public void TimeAdvancesInFixedSteps()
     {

@@ -66,6 +66,11 @@ public static partial class Engine
     {
         var backend = Backend ?? throw new InvalidOperationException("Engine.Boot has not run.");
         var dt = backend.BeginFrame(Input.State);
+        // Long frames are kept as they are (timers rely on them); nonsense is not.
+        if (!(dt >= 0f) || float.IsInfinity(dt))
+        {
+            dt = 0f;
+        }
         Input.Driver?.Drive(Input.State);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;

@@ -43,6 +43,7 @@ internal static class Program
             return 2;
         }
         AutoPlayer.Active = options.Autoplay;
+        WindowProbe.Active = options.Probe;
         AutoPlayer.DefaultTimeLimit = options.Seconds ?? 1800;
         var backend = CreateBackend(options, out var frames);
         if (backend is null)

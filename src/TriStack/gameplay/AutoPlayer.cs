@@ -24,9 +24,8 @@ public sealed class AutoPlayer : Component, IInputDriver
     public Action<string> Report = Console.WriteLine;
 
     private readonly List<GameObject> pending = new(3);
-    private readonly int[] faceCount = new int[64];
-    private readonly List<UiRect> elements = new();
     private readonly HashSet<GameObject> blocked = new();
+    private readonly TriplePicker picker = new();
     private PlayScript? play;
     private MakeCube? board;
     private Camera? camera;
@@ -122,10 +121,10 @@ public sealed class AutoPlayer : Component, IInputDriver
             return;
         }
 
-        if (pending.Count == 0 && !ChooseTriple())
+        if (pending.Count == 0 && !picker.ChooseTriple(board, blocked, pending))
         {
             // Every free triple has a cube hidden behind nearer layers: ask for a reshuffle.
-            if (blocked.Count > 0 && PlayScript.ReshuffleCount > 0 && TryButtonPoint("MenuPanel/Canvas/MenuPanel/Pbm_Reshuffle", out pointer))
+            if (blocked.Count > 0 && PlayScript.ReshuffleCount > 0 && TriplePicker.TryButtonPoint("MenuPanel/Canvas/MenuPanel/Pbm_Reshuffle", out pointer))
             {
                 Debug.Log("Autoplay: reshuffle");
                 blocked.Clear();
@@ -138,7 +137,7 @@ public sealed class AutoPlayer : Component, IInputDriver
 
         GameObject cube = pending[0];
         pending.RemoveAt(0);
-        if (cube.IsDestroyed || !TryFindScreenPoint(cube, out pointer))
+        if (cube.IsDestroyed || !picker.TryFindScreenPoint(camera, cube, play._fDistance, out pointer))
         {
             Debug.Log("Autoplay: no clear screen point on " + cube.Name);
             blocked.Add(cube);
@@ -170,149 +169,6 @@ public sealed class AutoPlayer : Component, IInputDriver
         }
 
         lastCardAmount = cards;
-    }
-
-    /// <summary>Takes three free cubes of one face from the board's free list.</summary>
-    private bool ChooseTriple()
-    {
-        MakeCube b = board!;
-        Array.Clear(faceCount);
-        for (int i = 0; i < b.EnSelCellsMax; i++)
-        {
-            int type = b.EnSelCells[i].Type;
-            if (type <= 0 || type >= faceCount.Length)
-            {
-                continue;
-            }
-
-            if (!IsUsable(b, b.EnSelCells[i]) || ++faceCount[type] < 3)
-            {
-                continue;
-            }
-
-            for (int j = 0; j <= i && pending.Count < 3; j++)
-            {
-                EnSelCell cell = b.EnSelCells[j];
-                if (cell.Type != type)
-                {
-                    continue;
-                }
-
-                int idx = b.Cells[cell.LocX, cell.LocY, cell.LocZ].Idx;
-                GameObject? cube = idx >= 1 && idx < b.childCubeObj.Length ? b.childCubeObj[idx] : null;
-                if (cube != null && !blocked.Contains(cube))
-                {
-                    pending.Add(cube);
-                }
-            }
-
-            if (pending.Count == 3)
-            {
-                return true;
-            }
-
-            pending.Clear();
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// A screen point whose picking ray hits this cube first: the centre, else the nearest
-    /// point of a 9 × 9 grid over its face, out to its edges, since cubes of nearer layers can
-    /// leave only a strip of a free cube in view.
-    /// </summary>
-    private bool TryFindScreenPoint(GameObject cube, out Vector2 point)
-    {
-        Camera cam = camera!;
-        BoxCollider? box = cube.GetComponent<BoxCollider>();
-        Vector3 half = box != null ? box.Size * 0.5f : new Vector3(0.05f);
-        Vector3 center = box != null ? box.Center : Vector3.Zero;
-        for (int i = 0; i < Ring.GetLength(0); i++)
-        {
-            Vector3 local = center + new Vector3(half.X * 0.24f * Ring[i, 0], half.Y * 0.24f * Ring[i, 1], 0);
-            Vector3 screen = cam.WorldToScreenPoint(cube.Transform.TransformPoint(local));
-            point = new Vector2(screen.X, screen.Y);
-            if (screen.Z <= 0)
-            {
-                continue;
-            }
-
-            if (OverButton(point))
-            {
-                continue;
-            }
-
-            if (Physics.Raycast(cam.ScreenPointToRay(point), out RaycastHit hit, play!._fDistance) && hit.GameObject == cube)
-            {
-                return true;
-            }
-        }
-
-        point = default;
-        return false;
-    }
-
-    private bool IsUsable(MakeCube b, EnSelCell cell)
-    {
-        int idx = b.Cells[cell.LocX, cell.LocY, cell.LocZ].Idx;
-        GameObject? cube = idx >= 1 && idx < b.childCubeObj.Length ? b.childCubeObj[idx] : null;
-        return cube != null && !blocked.Contains(cube);
-    }
-
-    /// <summary>The centre of a button on screen, when it is shown.</summary>
-    private static bool TryButtonPoint(string path, out Vector2 point)
-    {
-        UiRect? rect = GameObject.Find(path)?.GetComponent<UiRect>();
-        point = rect == null ? default : rect.GetScreenRect().Center;
-        return rect != null;
-    }
-
-    /// <summary>Whether an interface button lies over the point: a player does not tap a cube through one.</summary>
-    private bool OverButton(Vector2 point)
-    {
-        foreach (Canvas canvas in Canvas.All)
-        {
-            if (!canvas.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            canvas.GetDrawOrder(elements);
-            foreach (UiRect element in elements)
-            {
-                if (element.GetComponent<UiButton>() != null && element.Contains(point))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private static readonly int[,] Ring = BuildRing();
-
-    private static int[,] BuildRing()
-    {
-        var cells = new List<(int X, int Y)>();
-        for (int x = -4; x <= 4; x++)
-        {
-            for (int y = -4; y <= 4; y++)
-            {
-                cells.Add((x, y));
-            }
-        }
-
-        cells.Sort((a, b) => (a.X * a.X + a.Y * a.Y).CompareTo(b.X * b.X + b.Y * b.Y));
-        var ring = new int[cells.Count, 2];
-        for (int i = 0; i < cells.Count; i++)
-        {
-            ring[i, 0] = cells[i].X;
-            ring[i, 1] = cells[i].Y;
-        }
-
-        return ring;
     }
 
     private void Finish(int exitCode)

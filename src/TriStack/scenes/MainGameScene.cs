@@ -73,6 +73,11 @@ public static class MainGameScene
         {
             new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
         }
+
+        if (WindowProbe.Active)
+        {
+            new GameObject("WindowProbe").AddComponent<WindowProbe>();
+        }
     }
 
     private static void BuildBackground()

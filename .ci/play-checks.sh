@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Play checks: the demo player clears levels headless (the first, the largest, the six-layer
+# one) and in a window, and a real X client plays level 1 (see play-window.sh).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+dotnet build src/TriStack.Desktop -c Release -nologo -v q
+exe=src/TriStack.Desktop/bin/Release/net10.0/tristack
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+
+for level in 0 58 176; do
+  echo "play checks: headless autoplay of level index $level"
+  "$exe" --headless --scene MainGame --level "$level" --autoplay --seed 1 --data-dir "$out/headless-$level"
+done
+
+echo "play checks: autoplay of level index 0 in a window, final panel screenshot"
+xvfb-run -a -s "-screen 0 1080x1920x24" "$exe" --level 0 --autoplay --size 540x960 \
+  --data-dir "$out/window" --screenshot "$out/final.png"
+colours=$(identify -format %k "$out/final.png")
+echo "play checks: final panel screenshot has $colours colours"
+[ "$colours" -gt 1 ] || { echo "play checks: the screenshot is a single colour" >&2; exit 1; }
+
+echo "play checks: a real X client plays level 1"
+xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/play-window.sh "$exe" "$out"
+echo "play checks: passed"

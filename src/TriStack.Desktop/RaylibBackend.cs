@@ -106,6 +106,7 @@ internal sealed class RaylibBackend : IBackend
         FontMetrics.Current = new FixedRatioFontMetrics();
         _font.Dispose();
         _scene.Dispose();
+        _input.Dispose();
         _textures.Dispose();
         (_audio as IDisposable)?.Dispose();
         GameWindow.Close();

@@ -31,12 +31,14 @@ internal static class CubeBench
         string assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var bare = new List<double>();
         var game = new List<double>();
+        long allocated = 0;
         var loop = new BareCubeLoop(cubes, assets);
         RaylibBackend backend = RaylibBackend.InOpenWindow(screenshotPath: null);
         for (int round = 0; round < Rounds; round++)
         {
             bare.AddRange(loop.Run(WarmupFrames + MeasuredFrames).Skip(WarmupFrames));
-            game.AddRange(RunSandbox(backend));
+            game.AddRange(RunSandbox(backend, out long bytes));
+            allocated += bytes;
         }
 
         // The loop's GPU objects go before the window does.
@@ -49,21 +51,25 @@ internal static class CubeBench
         Console.WriteLine(string.Format(inv, "bare raylib loop: median {0:F2} ms per frame ({1} frames)", bareMedian, bare.Count));
         Console.WriteLine(string.Format(inv, "sandbox (runtime + backend): median {0:F2} ms per frame ({1} frames)", gameMedian, game.Count));
         Console.WriteLine(string.Format(inv, "ratio sandbox / bare: {0:F3}", gameMedian / bareMedian));
+        Console.WriteLine(string.Format(inv, "sandbox managed allocations: {0:F0} bytes per measured frame", allocated / (double)game.Count));
         return 0;
     }
 
-    private static double[] RunSandbox(RaylibBackend backend)
+    private static double[] RunSandbox(RaylibBackend backend, out long allocatedBytes)
     {
+        allocatedBytes = 0;
         Engine.Boot(backend, new EngineOptions { FirstScene = SceneName, Seed = 1 });
         var times = new double[MeasuredFrames];
         var clock = new Stopwatch();
         for (int frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             Engine.Step();
             if (frame >= WarmupFrames)
             {
                 times[frame - WarmupFrames] = clock.Elapsed.TotalMilliseconds;
+                allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
 

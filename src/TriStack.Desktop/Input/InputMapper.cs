@@ -9,11 +9,13 @@ namespace TriStack.Desktop.Input;
 /// the primary pointer and, while held, finger 0; further fingers come from the system's
 /// touch points. Positions are turned to the runtime's convention: origin bottom left, y up.
 /// </summary>
-internal sealed class InputMapper
+internal sealed class InputMapper : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyTable = BuildKeyTable();
     private readonly Vector2[] _lastTouch = new Vector2[10];
     private readonly bool[] _touchHeld = new bool[10];
+    private readonly X11ButtonWatch? _buttons = X11ButtonWatch.TryOpen();
+    private int _unreportedPresses;
 
     /// <summary>Reports this frame's pointer, fingers, wheel and keys into <paramref name="state"/>.</summary>
     public void Sample(InputState state, int screenHeight)
@@ -23,6 +25,11 @@ internal sealed class InputMapper
         bool mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (LostClick(mouseHeld, pressed, released))
+        {
+            pressed = released = true;
+        }
+
         if (pressed && released)
         {
             // Down and up between two frames: still one press and one release.
@@ -63,6 +70,36 @@ internal sealed class InputMapper
         {
             state.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
         }
+    }
+
+    public void Dispose() => _buttons?.Dispose();
+
+    /// <summary>
+    /// True when the server saw a press and its release that the window library missed,
+    /// because both came between two of its polls; only over this window while it has focus.
+    /// </summary>
+    private bool LostClick(bool held, bool pressed, bool released)
+    {
+        if (_buttons is null)
+        {
+            return false;
+        }
+
+        (int presses, int releases) = _buttons.Drain();
+        _unreportedPresses += presses;
+        if (pressed)
+        {
+            _unreportedPresses = Math.Max(0, _unreportedPresses - 1);
+        }
+
+        if (releases == 0 || held)
+        {
+            return false;
+        }
+
+        bool lost = _unreportedPresses > 0 && !pressed && !released;
+        _unreportedPresses = 0;
+        return lost && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
     }
 
     /// <summary>Window pixels (origin top left, y down) to the runtime's screen pixels (origin bottom left, y up).</summary>

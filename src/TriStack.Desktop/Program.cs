@@ -33,7 +33,7 @@ internal static class Program
         }
         if (options.BenchCubes is int cubes)
         {
-            return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose);
+            return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose, options.Screenshot);
         }
 
         var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);

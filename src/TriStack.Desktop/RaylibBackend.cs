@@ -20,14 +20,13 @@ internal sealed class RaylibBackend : IBackend
     private readonly SceneRenderer _scene;
     private readonly FontAtlas _font;
     private readonly CanvasRenderer _canvas;
-    private readonly string? _screenshotPath;
     private IAudioOutput? _audio;
     private bool _firstFrame = true;
     private bool _closed;
 
     private RaylibBackend(string? screenshotPath)
     {
-        _screenshotPath = screenshotPath;
+        ScreenshotPath = screenshotPath;
         _textures = new TextureCache();
         _scene = new SceneRenderer(_textures);
         _font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf"));
@@ -65,6 +64,9 @@ internal sealed class RaylibBackend : IBackend
     /// <summary>The backend in a window that <see cref="GameWindow.TryOpen"/> has already opened.</summary>
     public static RaylibBackend InOpenWindow(string? screenshotPath) => new(screenshotPath);
 
+    /// <summary>Where <see cref="Close"/> writes the last frame as PNG; null for none.</summary>
+    public string? ScreenshotPath { get; set; }
+
     /// <summary>True when <c>--screenshot</c> was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -97,7 +99,7 @@ internal sealed class RaylibBackend : IBackend
         }
 
         _closed = true;
-        if (_screenshotPath != null && !GameWindow.SaveScreenshot(_screenshotPath, DrawWorld, out string? error))
+        if (ScreenshotPath != null && !GameWindow.SaveScreenshot(ScreenshotPath, DrawWorld, out string? error))
         {
             ScreenshotFailed = true;
             Console.Error.WriteLine(error);

@@ -52,37 +52,42 @@ internal sealed class BareCubeLoop : IDisposable
     }
 
     /// <summary>Draws <paramref name="frames"/> frames in the open window; returns each frame's milliseconds.</summary>
-    public unsafe double[] Run(int frames)
+    public double[] Run(int frames)
     {
-        Vector3 eye = SandboxScene.WallCameraPosition;
-        var camera = new Camera3D(new Vector3(eye.X, eye.Y, -eye.Z), Vector3.Zero, Vector3.UnitY,
-            SandboxScene.WallFieldOfView, CameraProjection.Perspective);
-        var background = new Raylib_cs.Color(41, 69, 92, 255);
         var times = new double[frames];
         var clock = new Stopwatch();
         for (int frame = 0; frame < frames; frame++)
         {
             clock.Restart();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
-            Raylib.BeginMode3D(camera);
-            for (int i = 0; i < _count; i++)
-            {
-                _material.Maps[0].Texture = _faces[i % _faces.Length];
-                _material.Maps[0].Color = Raylib_cs.Color.White;
-                Raylib.DrawMesh(_face, _material, _transforms[i]);
-                _material.Maps[0].Texture = _white;
-                Raylib.DrawMesh(_body, _material, _transforms[i]);
-                _material.Maps[0].Texture = _green;
-                Raylib.DrawMesh(_back, _material, _transforms[i]);
-            }
-
-            Raylib.EndMode3D();
+            DrawFrame();
             Raylib.EndDrawing();
             times[frame] = clock.Elapsed.TotalMilliseconds;
         }
 
         return times;
+    }
+
+    /// <summary>One frame's drawing, between BeginDrawing and EndDrawing.</summary>
+    public unsafe void DrawFrame()
+    {
+        Vector3 eye = SandboxScene.WallCameraPosition;
+        var camera = new Camera3D(new Vector3(eye.X, eye.Y, -eye.Z), Vector3.Zero, Vector3.UnitY,
+            SandboxScene.WallFieldOfView, CameraProjection.Perspective);
+        Raylib.ClearBackground(new Raylib_cs.Color(41, 69, 92, 255));
+        Raylib.BeginMode3D(camera);
+        for (int i = 0; i < _count; i++)
+        {
+            _material.Maps[0].Texture = _faces[i % _faces.Length];
+            _material.Maps[0].Color = Raylib_cs.Color.White;
+            Raylib.DrawMesh(_face, _material, _transforms[i]);
+            _material.Maps[0].Texture = _white;
+            Raylib.DrawMesh(_body, _material, _transforms[i]);
+            _material.Maps[0].Texture = _green;
+            Raylib.DrawMesh(_back, _material, _transforms[i]);
+        }
+
+        Raylib.EndMode3D();
     }
 
     public void Dispose()

@@ -9,16 +9,19 @@ namespace TriStack.Desktop.Bench;
 /// <summary>
 /// `--bench-cubes N`: in one window, the frame time of the sandbox's wall of N cubes through
 /// the runtime and this backend, and of a bare Raylib loop drawing the same cubes; rounds
-/// alternate so that neither side gets the warmer machine. Prints medians and their ratio.
+/// alternate so that neither side gets the quieter machine. Prints medians and their ratio.
 /// </summary>
 internal static class CubeBench
 {
     private const string SceneName = "SandboxWall";
-    private const int Rounds = 3;
-    private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 240;
+    // Many short alternating rounds: the machine's load (other processes, the software
+    // renderer's threads) then weighs on both sides alike.
+    private const int Rounds = 8;
+    private const int WarmupFrames = 30;
+    private const int MeasuredFrames = 90;
 
-    public static int Run(int cubes, (int Width, int Height)? size, bool verbose)
+    /// <summary>Runs the rounds and prints the figures; with <paramref name="screenshot"/>, also the last frame of each side as PNG (the bare one with "-bare" before the extension).</summary>
+    public static int Run(int cubes, (int Width, int Height)? size, bool verbose, string? screenshot)
     {
         if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: true, verbose, out string? failure))
         {
@@ -36,14 +39,34 @@ internal static class CubeBench
         RaylibBackend backend = RaylibBackend.InOpenWindow(screenshotPath: null);
         for (int round = 0; round < Rounds; round++)
         {
-            bare.AddRange(loop.Run(WarmupFrames + MeasuredFrames).Skip(WarmupFrames));
-            game.AddRange(RunSandbox(backend, out long bytes));
+            double[] bareRound = loop.Run(WarmupFrames + MeasuredFrames)[WarmupFrames..];
+            double[] gameRound = RunSandbox(backend, out long bytes);
+            bare.AddRange(bareRound);
+            game.AddRange(gameRound);
+            if (verbose)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "round {0}: bare {1:F2} ms, sandbox {2:F2} ms", round + 1, Median(bareRound), Median(gameRound)));
+            }
+
             allocated += bytes;
+        }
+
+        int failed = 0;
+        if (screenshot != null)
+        {
+            string barePath = Path.ChangeExtension(screenshot, null) + "-bare" + Path.GetExtension(screenshot);
+            if (!GameWindow.SaveScreenshot(barePath, loop.DrawFrame, out string? error))
+            {
+                Console.Error.WriteLine(error);
+                failed = 1;
+            }
         }
 
         // The loop's GPU objects go before the window does.
         loop.Dispose();
+        backend.ScreenshotPath = screenshot;
         backend.Close();
+        failed |= backend.ScreenshotFailed ? 1 : 0;
 
         double bareMedian = Median(bare);
         double gameMedian = Median(game);
@@ -52,7 +75,7 @@ internal static class CubeBench
         Console.WriteLine(string.Format(inv, "sandbox (runtime + backend): median {0:F2} ms per frame ({1} frames)", gameMedian, game.Count));
         Console.WriteLine(string.Format(inv, "ratio sandbox / bare: {0:F3}", gameMedian / bareMedian));
         Console.WriteLine(string.Format(inv, "sandbox managed allocations: {0:F0} bytes per measured frame", allocated / (double)game.Count));
-        return 0;
+        return failed;
     }
 
     private static double[] RunSandbox(RaylibBackend backend, out long allocatedBytes)
@@ -76,7 +99,7 @@ internal static class CubeBench
         return times;
     }
 
-    private static double Median(List<double> values)
+    private static double Median(IEnumerable<double> values)
     {
         var sorted = values.ToArray();
         Array.Sort(sorted);

@@ -11,8 +11,10 @@ public sealed class SandboxPicker : Component
 {
     private const float DragThreshold = 6f;
     private const float DegreesPerPixel = 0.3f;
-    private const float StartYaw = -22f;
-    private const float StartPitch = 16f;
+
+    /// <summary>The view's turn about the vertical axis and its tilt at the start, degrees.</summary>
+    public float StartYaw = -22f;
+    public float StartPitch = 16f;
 
     public Camera? CameraObj;
     public GameObject? MarkerObj;
@@ -22,8 +24,8 @@ public sealed class SandboxPicker : Component
 
     public Vector3 Target;
     private float distance;
-    private float yaw = StartYaw;
-    private float pitch = StartPitch;
+    private float yaw;
+    private float pitch;
     private bool dragging;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
@@ -34,6 +36,8 @@ public sealed class SandboxPicker : Component
 
     public override void Start()
     {
+        yaw = StartYaw;
+        pitch = StartPitch;
         if (CameraObj is { } camera)
         {
             distance = Vector3.Distance(camera.Transform.Position, Target);

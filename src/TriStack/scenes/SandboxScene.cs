@@ -45,7 +45,7 @@ public static class SandboxScene
     /// <summary>The benchmark's variant: <paramref name="cubes"/> cubes in a wall, seen from <see cref="WallCameraPosition"/>.</summary>
     public static void RegisterWall(string sceneName, int cubes)
     {
-        SceneManager.Register(sceneName, () => Build(Wall(cubes), WallCameraPosition, WallFieldOfView));
+        SceneManager.Register(sceneName, () => Build(Wall(cubes), WallCameraPosition, WallFieldOfView, straightOn: true));
     }
 
     /// <summary>Cube i of the benchmark wall: 10 columns, 10 rows a layer, layers towards the camera.</summary>
@@ -137,9 +137,9 @@ public static class SandboxScene
         return rect;
     }
 
-    private static void Build(List<Vector3> positions) => Build(positions, new Vector3(0f, 0f, -12f), 30f);
+    private static void Build(List<Vector3> positions) => Build(positions, new Vector3(0f, 0f, -12f), 30f, straightOn: false);
 
-    private static void Build(List<Vector3> positions, Vector3 cameraPosition, float fieldOfView)
+    private static void Build(List<Vector3> positions, Vector3 cameraPosition, float fieldOfView, bool straightOn)
     {
         var cameraObj = new GameObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObj.AddComponent<Camera>();
@@ -180,6 +180,12 @@ public static class SandboxScene
 
         var controller = new GameObject("Scripts").AddComponent<SandboxPicker>();
         controller.CameraObj = camera;
+        if (straightOn)
+        {
+            controller.StartYaw = 0f;
+            controller.StartPitch = 0f;
+        }
+
         controller.MarkerObj = marker;
         controller.Sound = cameraObj.AddComponent<AudioSource>();
         controller.PickClip = Resources.LoadClip("Sounds/Good");

@@ -23,10 +23,9 @@ internal static class Fitter
                 continue;
             }
 
-            var pc = spec.Brick ? (spec.Pc + r / 2) % 2 : spec.Pc;
             for (var c = 1; c <= 15; c++)
             {
-                if (c % 2 == pc)
+                if (c % 2 == spec.Pc)
                 {
                     cells.Add((c, r));
                 }
@@ -214,10 +213,8 @@ internal static class Fitter
             }
 
             var cells = Lattice(spec);
-            var s = spec.FixedScale > 0 ? spec.FixedScale
-                : spec.BelowScale > 0 && z > 0 ? prevScale * spec.BelowScale
-                : FitScale(spec.Shape, cells, k);
-            if (z == 0 && spec.FixedScale == 0)
+            var s = spec.BelowScale > 0 && z > 0 ? prevScale * spec.BelowScale : FitScale(spec.Shape, cells, k);
+            if (z == 0 && spec.BelowScale == 0)
             {
                 if (s < MinBottomScale)
                 {

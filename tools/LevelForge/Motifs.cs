@@ -246,4 +246,7 @@ internal static class M
     public static Sdf JewelRing => Union(Ring(0, -2.5, 5.5, 1), Outline(Polygon(0, 9, 3, 5.5, 0, 2.5, -3, 5.5), 1));
 
     public static Sdf LetterI => Union(Seg(-5, 8.5, 5, 8.5, 1.2), Seg(0, 8.5, 0, -8.5, 1.2), Seg(-5, -8.5, 5, -8.5, 1.2));
+    public static Sdf Stupa => Union(Box(0, -7.5, 7, 1.4), Inter(Circle(0, -2, 5.2), Box(0, 0, 6, 4)), Box(0, 3.6, 2, 0.8), Seg(0, 4, 0, 9, 0.9));
+    public static Sdf HexStar => Union(HexFrame, Outline(Scale(Star6, 0.5), 1.05));
+    public static Sdf Portcullis => Union(ArchFrame, Seg(-2, -9, -2, 5.6, 0.9), Seg(2, -9, 2, 5.6, 0.9), Seg(-6, -3, 6, -3, 0.9), Seg(-6, 2, 6, 2, 0.9));
 }

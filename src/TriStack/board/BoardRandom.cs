@@ -1,65 +1,55 @@
 namespace TriStack.Board;
 
 /// <summary>
-/// The board's own random integers (xoshiro128**), seeded from the engine's generator on
-/// the board's first frame. A deal loop draws up to 300,000 numbers in one frame, so this is
-/// kept small and branch-free.
+/// The board's own random integers (SplitMix64), seeded from the engine's generator on the
+/// board's first frame. A deal loop draws up to 300,000 numbers in one frame, so a draw is a
+/// few arithmetic steps, and a swap's two draws share one 64-bit step.
 /// </summary>
 internal struct BoardRandom
 {
-    private uint s0, s1, s2, s3;
+    private ulong state;
 
-    public BoardRandom(uint seed)
+    public BoardRandom(ulong seed)
     {
-        // SplitMix32 spreads one seed over the four words of state.
-        s0 = Mix(ref seed);
-        s1 = Mix(ref seed);
-        s2 = Mix(ref seed);
-        s3 = Mix(ref seed);
-        if ((s0 | s1 | s2 | s3) == 0)
-        {
-            s0 = 1;
-        }
+        state = seed;
     }
 
-    private static uint Mix(ref uint x)
+    public ulong Next()
     {
-        uint z = x += 0x9E3779B9u;
-        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
-        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
-        return z ^ (z >> 16);
-    }
-
-    public uint Next()
-    {
-        uint result = uint.RotateLeft(s1 * 5, 7) * 9;
-        uint t = s1 << 9;
-        s2 ^= s0;
-        s3 ^= s1;
-        s1 ^= s2;
-        s0 ^= s3;
-        s2 ^= t;
-        s3 = uint.RotateLeft(s3, 11);
-        return result;
+        ulong z = state += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
     }
 
     /// <summary>A uniform integer from 0 to m - 1; 0 when m is 0 or less.</summary>
-    public int Below(int m)
+    public int Below(int m) => m <= 0 ? 0 : Scale((uint)Next(), (uint)m);
+
+    /// <summary>Two uniform integers from 0 to m - 1, in draw order; 0 when m is 0 or less.</summary>
+    public void BelowPair(int m, out int first, out int second)
     {
         if (m <= 0)
         {
-            return 0;
+            first = 0;
+            second = 0;
+            return;
         }
-        uint range = (uint)m;
-        ulong product = (ulong)Next() * range;
+        ulong bits = Next();
+        first = Scale((uint)bits, (uint)m);
+        second = Scale((uint)(bits >> 32), (uint)m);
+    }
+
+    // Lemire's multiply-and-shift, with the rejection that keeps it exactly uniform.
+    private int Scale(uint x, uint range)
+    {
+        ulong product = (ulong)x * range;
         uint low = (uint)product;
         if (low < range)
         {
-            // Lemire's rejection keeps the result exactly uniform.
             uint threshold = (0u - range) % range;
             while (low < threshold)
             {
-                product = (ulong)Next() * range;
+                product = (ulong)(uint)Next() * range;
                 low = (uint)product;
             }
         }

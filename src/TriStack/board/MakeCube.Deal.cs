@@ -23,8 +23,6 @@ public sealed partial class MakeCube
 
     private BoardRandom random = new(1);
 
-    /// <summary>A uniform integer from 0 to m - 1; 0 when m is 0.</summary>
-    private int RandomBelow(int m) => random.Below(m);
 
     /// <summary>Prepares the face deck for <paramref name="amount"/> cubes: each face six times, a random choice of faces.</summary>
     public void SetLevel0Init(int amount)
@@ -34,8 +32,7 @@ public sealed partial class MakeCube
         Array.Copy(TabDefInit, faceList, n);
         for (int s = 0; s < 200; s++)
         {
-            int a = RandomBelow(n);
-            int b = RandomBelow(n);
+            random.BelowPair(n, out int a, out int b);
             (faceList[a], faceList[b]) = (faceList[b], faceList[a]);
         }
 
@@ -56,8 +53,7 @@ public sealed partial class MakeCube
         CardAmount = amount;
         for (int s = 0; s < 500; s++)
         {
-            int a = RandomBelow(amount);
-            int b = RandomBelow(amount);
+            random.BelowPair(amount, out int a, out int b);
             (TabDefBuf[a], TabDefBuf[b]) = (TabDefBuf[b], TabDefBuf[a]);
         }
     }
@@ -95,8 +91,7 @@ public sealed partial class MakeCube
         }
         for (int s = 0; s < 300; s++)
         {
-            int a = RandomBelow(m);
-            int b = RandomBelow(m);
+            random.BelowPair(m, out int a, out int b);
             (shuffleIdx[a], shuffleIdx[b]) = (shuffleIdx[b], shuffleIdx[a]);
             (shuffleType[a], shuffleType[b]) = (shuffleType[b], shuffleType[a]);
         }

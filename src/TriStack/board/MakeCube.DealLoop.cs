@@ -31,6 +31,9 @@ public sealed partial class MakeCube
     private bool firstScanInLoop;
     private bool lastAttempt;
     private readonly int[] freeSlots = new int[CubeTableSize];
+    private readonly long[] shufflePacked = new long[CubeTableSize];
+    private int packedCount;
+    private bool packedValid;
     private int freeSlotCount = -1;
 
     /// <summary>Lists the cells holding a cube (Idx of 1 or more) in the grid scans' order.</summary>
@@ -39,6 +42,7 @@ public sealed partial class MakeCube
         occupiedCount = 0;
         occupiedDirty = false;
         freeSlotCount = -1;
+        packedValid = false;
         for (int z = 0; z < DefMaxZ; z++)
         {
             for (int y = 0; y < DefMaxY; y++)
@@ -150,6 +154,9 @@ public sealed partial class MakeCube
             }
         }
         firstScanInLoop = true;
+        packedValid = false;
+        spreadFoundNothingX = -1;
+        spreadFoundNothingY = -1;
         BeginLookBatch();
         inDealLoop = true;
     }
@@ -168,43 +175,44 @@ public sealed partial class MakeCube
         {
             RefreshOccupied();
         }
-        int m = 0;
-        for (int i = 0; i < occupiedCount; i++)
+        // Each cube's number and face travel together as one packed value. After a shuffle the
+        // packed list is the arrangement of the cubes, so the next attempt starts from it
+        // unless a spread has moved a cube.
+        var packed = shufflePacked;
+        if (!packedValid)
         {
-            var cell = occupied[i];
-            if (cell.Loc == CubeMark)
+            packedCount = 0;
+            for (int i = 0; i < occupiedCount; i++)
             {
-                shuffleIdx[m] = cell.Idx;
-                shuffleType[m] = cell.Type;
-                m++;
+                var cell = occupied[i];
+                if (cell.Loc == CubeMark)
+                {
+                    packed[packedCount++] = ((long)cell.Idx << 32) | (uint)cell.Type;
+                }
             }
+            packedValid = true;
         }
+        int m = packedCount;
         for (int s = 0; s < 300; s++)
         {
-            int a = RandomBelow(m);
-            int b = RandomBelow(m);
-            (shuffleIdx[a], shuffleIdx[b]) = (shuffleIdx[b], shuffleIdx[a]);
-            (shuffleType[a], shuffleType[b]) = (shuffleType[b], shuffleType[a]);
+            random.BelowPair(m, out int a, out int b);
+            (packed[a], packed[b]) = (packed[b], packed[a]);
         }
+
+        var root = RootPosition;
+        Array.Clear(pendingName);
         int k = 0;
         for (int i = 0; i < occupiedCount; i++)
         {
             var cell = occupied[i];
             if (cell.Loc == CubeMark)
             {
-                cell.Idx = shuffleIdx[k];
-                cell.Type = shuffleType[k];
-                k++;
+                long v = packed[k++];
+                cell.Idx = (int)(v >> 32);
+                cell.Type = (int)v;
             }
-        }
-
-        var root = RootPosition;
-        Array.Clear(pendingName);
-        for (int i = 0; i < occupiedCount; i++)
-        {
-            var cell = occupied[i];
             int n = cell.Idx;
-            if (!loopCubeExists[n])
+            if (n < 1 || !loopCubeExists[n])
             {
                 continue;
             }

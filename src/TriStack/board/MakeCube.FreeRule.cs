@@ -16,6 +16,7 @@ public sealed partial class MakeCube
     // PERF: the spread's first log line repeats while the same column is tried.
     private string? spreadLogLine;
     private int spreadLogX = -1, spreadLogY = -1;
+    private int spreadFoundNothingX = -1, spreadFoundNothingY = -1;
 
     private bool Occupied(int x, int y, int z) => Cells[x, y, z].Loc == CubeMark;
 
@@ -267,6 +268,13 @@ public sealed partial class MakeCube
             spreadLogY = sy;
         }
         Debug.Log(spreadLogLine);
+        // PERF: inside a deal loop the spread looks only at which cells hold cubes; when that
+        // has not changed since it last found no room for this column, it finds none again.
+        if (inDealLoop && !occupiedDirty && spreadFoundNothingX == sx && spreadFoundNothingY == sy)
+        {
+            return 1;
+        }
+        bool moved = false;
         for (int z = 0; z < DefMaxZ; z++)
         {
             if (Cells[sx, sy, z].Idx < 1)
@@ -288,6 +296,7 @@ public sealed partial class MakeCube
                 dest.Type = source.Type;
                 source.Loc = '.';
                 source.Idx = -1;
+                moved = true;
                 occupiedDirty = true;
                 Debug.Log("CaleZAmount.......... " + dest.Idx + " " + rx + " " + ry + " 0");
                 var cube = dest.Idx >= 1 ? childCubeObj[dest.Idx] : null;
@@ -298,6 +307,16 @@ public sealed partial class MakeCube
                     break;
                 }
             }
+        }
+        if (moved || !inDealLoop)
+        {
+            spreadFoundNothingX = -1;
+            spreadFoundNothingY = -1;
+        }
+        else
+        {
+            spreadFoundNothingX = sx;
+            spreadFoundNothingY = sy;
         }
         return 1;
     }

@@ -131,7 +131,7 @@ public sealed partial class MakeCube : Component
     /// <summary>First frame: allocate the grid and the lists, find the board root and the path container.</summary>
     public override void Start()
     {
-        random = new BoardRandom(unchecked((uint)Rand.Range(int.MinValue, int.MaxValue)));
+        random = new BoardRandom(unchecked((ulong)Rand.Range(int.MinValue, int.MaxValue)));
         childCubeObj = new GameObject?[CubeTableSize];
         Cells = new cCells[GridX, GridY, GridZ];
         flatCells = new cCells[GridX * GridY * GridZ];

@@ -249,4 +249,5 @@ internal static class M
     public static Sdf Stupa => Union(Box(0, -7.5, 7, 1.4), Inter(Circle(0, -2, 5.2), Box(0, 0, 6, 4)), Box(0, 3.6, 2, 0.8), Seg(0, 4, 0, 9, 0.9));
     public static Sdf HexStar => Union(HexFrame, Outline(Scale(Star6, 0.5), 1.05));
     public static Sdf Portcullis => Union(ArchFrame, Seg(-2, -9, -2, 5.6, 0.9), Seg(2, -9, 2, 5.6, 0.9), Seg(-6, -3, 6, -3, 0.9), Seg(-6, 2, 6, 2, 0.9));
+    public static Sdf Fishbone => Union(Seg(-5.5, 0, 4.5, 0, 1), Circle(-6, 0, 1.8), Seg(-3, -4, -3, 4, 0.9), Seg(0, -4.5, 0, 4.5, 0.9), Seg(3, -3.5, 3, 3.5, 0.9), Seg(4.5, 0, 7.5, 4, 0.9), Seg(4.5, 0, 7.5, -4, 0.9));
 }

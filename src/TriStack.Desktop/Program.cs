@@ -35,6 +35,10 @@ internal static class Program
         {
             return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose, options.Screenshot);
         }
+        if (options.BenchPlay)
+        {
+            return Bench.PlayBench.Run(options.Width is int pw && options.Height is int ph ? (pw, ph) : null, options.Verbose);
+        }
 
         var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
         if (!SceneManager.IsRegistered(scene))

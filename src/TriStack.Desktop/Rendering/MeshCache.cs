@@ -31,40 +31,48 @@ internal sealed class MeshCache : IDisposable
         _uploaded.Clear();
     }
 
+    /// <summary>One submesh as a GPU mesh of only the vertices its triangles use; an empty mesh for fewer than 3 indices.</summary>
+    public static Raylib_cs.Mesh UploadPart(RuntimeMesh mesh, int slot)
+    {
+        int[] source = mesh.SubMeshes[slot];
+        if (source.Length < 3)
+        {
+            return default;
+        }
+
+        var remap = new Dictionary<int, int>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new int[source.Length];
+        for (int i = 0; i < source.Length; i++)
+        {
+            int v = source[i];
+            if (!remap.TryGetValue(v, out int local))
+            {
+                local = positions.Count;
+                remap[v] = local;
+                positions.Add(Convention.Point(mesh.Vertices[v]));
+                normals.Add(v < mesh.Normals.Length ? Convention.Point(mesh.Normals[v]) : Vector3.UnitY);
+                uvs.Add(v < mesh.Uvs.Length ? mesh.Uvs[v] : Vector2.Zero);
+            }
+
+            indices[i] = local;
+        }
+
+        return MeshUpload.Build(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices);
+    }
+
     private Raylib_cs.Mesh[] Upload(RuntimeMesh mesh)
     {
         var parts = new Raylib_cs.Mesh[mesh.SubMeshes.Length];
         for (int s = 0; s < parts.Length; s++)
         {
-            // Each part carries only the vertices its triangles use.
-            int[] source = mesh.SubMeshes[s];
-            if (source.Length < 3)
+            parts[s] = UploadPart(mesh, s);
+            if (parts[s].VertexCount > 0)
             {
-                continue;
+                _uploaded.Add(parts[s]);
             }
-
-            var remap = new Dictionary<int, int>();
-            var positions = new List<Vector3>();
-            var normals = new List<Vector3>();
-            var uvs = new List<Vector2>();
-            var indices = new int[source.Length];
-            for (int i = 0; i < source.Length; i++)
-            {
-                int v = source[i];
-                if (!remap.TryGetValue(v, out int local))
-                {
-                    local = positions.Count;
-                    remap[v] = local;
-                    positions.Add(Convention.Point(mesh.Vertices[v]));
-                    normals.Add(v < mesh.Normals.Length ? Convention.Point(mesh.Normals[v]) : Vector3.UnitY);
-                    uvs.Add(v < mesh.Uvs.Length ? mesh.Uvs[v] : Vector2.Zero);
-                }
-
-                indices[i] = local;
-            }
-
-            parts[s] = MeshUpload.Build(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices);
-            _uploaded.Add(parts[s]);
         }
 
         return parts;

@@ -34,6 +34,13 @@ public sealed partial class PlayScript
         {
             CamMainObj?.SendMessage("CamZoom", -15f);
         }
+
+        // On the desktop the wheel zooms like the two keys, one step per frame it turns.
+        float wheel = Input.WheelDelta;
+        if (wheel != 0)
+        {
+            CamMainObj?.SendMessage("CamZoom", wheel > 0 ? 15f : -15f);
+        }
     }
 
     public void Checkray()

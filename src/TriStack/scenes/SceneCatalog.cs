@@ -17,6 +17,9 @@ public static class SceneCatalog
         StandInScenes.Register();
     }
 
-    /// <summary>The start scene once it is registered, otherwise the check scene.</summary>
-    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : CheckScene.Name;
+    /// <summary>
+    /// The start scene once it is registered; until then the level browser's stand-in, which
+    /// leads into play.
+    /// </summary>
+    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : StandInScenes.Names[0];
 }

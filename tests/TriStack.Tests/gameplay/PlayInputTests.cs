@@ -100,7 +100,7 @@ public sealed class PlayInputTests
     }
 
     [Fact]
-    public void PageKeysZoomInEveryStateEvenBeforePlayBegins()
+    public void PageKeysAndTheWheelZoomInEveryStateEvenBeforePlayBegins()
     {
         PlayFixture f = Boot();
         Steps(2);
@@ -108,6 +108,13 @@ public sealed class PlayInputTests
         f.Backend.Key(Key.PageDown);
         Steps(1);
         Assert.Equal(new[] { "CamZoom 15", "CamZoom -15" }, f.CameraMessages.Got);
+
+        f.Backend.Wheel(-2);
+        Steps(1);
+        f.Backend.Wheel(1);
+        Steps(1);
+        Steps(1);
+        Assert.Equal(new[] { "CamZoom 15", "CamZoom -15", "CamZoom -15", "CamZoom 15" }, f.CameraMessages.Got);
     }
 
     [Fact]

@@ -22,9 +22,6 @@ internal struct BoardRandom
         return z ^ (z >> 31);
     }
 
-    /// <summary>A uniform integer from 0 to m - 1; 0 when m is 0 or less.</summary>
-    public int Below(int m) => m <= 0 ? 0 : Scale((uint)Next(), (uint)m);
-
     /// <summary>Two uniform integers from 0 to m - 1, in draw order; 0 when m is 0 or less.</summary>
     public void BelowPair(int m, out int first, out int second)
     {

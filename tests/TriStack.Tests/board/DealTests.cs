@@ -197,6 +197,40 @@ public sealed class DealTests
         }
     }
 
+    [Fact]
+    public void SpreadThatLeavesNoTripleDealsAgainByItself()
+    {
+        var h = BoardHarness.Ready(TestLayouts.SpreadInPlay);
+        var b = h.Board;
+        var bottom = h.FreeCells().Where(c => c.Z == 0).ToList();
+        int code = 0;
+        for (int z = 0; z < MakeCube.DefMaxZ; z++)
+        {
+            for (int y = 0; y < MakeCube.DefMaxY; y++)
+            {
+                for (int x = 0; x < MakeCube.DefMaxX; x++)
+                {
+                    var cell = b.Cells[x, y, z];
+                    if (cell.Idx >= 1 && !bottom.Contains((x, y, z)))
+                    {
+                        cell.Type = b.TabDefInit[10 + code++];
+                    }
+                }
+            }
+        }
+
+        foreach (var c in bottom)
+        {
+            h.Tap(c);
+        }
+        h.Steps(1);
+
+        Assert.True(Debug.Contains("yyyyyyyaa 3"));
+        Assert.Equal(0, MakeCube.enPairAmounmt);
+        Assert.Equal((1.5f, 2.0f), (MakeCube.RepTime, MakeCube.BusyTime));
+        Assert.Equal(1, b.AutoDealCount);
+    }
+
     private sealed class ToleranceComparer : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) a, (float, float, float) b) =>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TriStack.Board;
 
 /// <summary>
@@ -14,6 +16,7 @@ internal struct BoardRandom
         state = seed;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Next()
     {
         ulong z = state += 0x9E3779B97F4A7C15UL;
@@ -23,6 +26,7 @@ internal struct BoardRandom
     }
 
     /// <summary>Two uniform integers from 0 to m - 1, in draw order; 0 when m is 0 or less.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void BelowPair(int m, out int first, out int second)
     {
         if (m <= 0)
@@ -37,18 +41,20 @@ internal struct BoardRandom
     }
 
     // Lemire's multiply-and-shift, with the rejection that keeps it exactly uniform.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Scale(uint x, uint range)
     {
         ulong product = (ulong)x * range;
-        uint low = (uint)product;
-        if (low < range)
+        return (uint)product < range ? Reject(product, range) : (int)(product >> 32);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Reject(ulong product, uint range)
+    {
+        uint threshold = (0u - range) % range;
+        while ((uint)product < threshold)
         {
-            uint threshold = (0u - range) % range;
-            while (low < threshold)
-            {
-                product = (ulong)(uint)Next() * range;
-                low = (uint)product;
-            }
+            product = (ulong)(uint)Next() * range;
         }
         return (int)(product >> 32);
     }

@@ -188,6 +188,12 @@ public sealed class PathFollower : Component
         Unsubscribe();
     }
 
+    /// <summary>A copy listens to its path only once its own first frame subscribes it.</summary>
+    protected internal override void OnCloned()
+    {
+        subscribed = null;
+    }
+
     /// <summary>The travel is done: the path object and its component go; the follower rests.</summary>
     private void DropPath()
     {

@@ -29,8 +29,11 @@ internal sealed class CanvasRenderer
     {
         _screenHeight = screenHeight;
         _canvases.Clear();
-        foreach (Canvas canvas in Canvas.All)
+        // PERF: an index loop; foreach over the read-only list would box an enumerator every frame.
+        IReadOnlyList<Canvas> all = Canvas.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            Canvas canvas = all[i];
             if (canvas.IsActiveAndEnabled)
             {
                 _canvases.Add(canvas);

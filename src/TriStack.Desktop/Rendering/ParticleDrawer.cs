@@ -17,8 +17,11 @@ internal sealed class ParticleDrawer
     /// <summary>Queues each visible system with live particles at the depth of its object.</summary>
     public static void Queue(Camera camera, in Matrix4x4 worldToCamera, TransparentQueue queue)
     {
-        foreach (ParticleSystem system in ParticleSystem.All)
+        // PERF: an index loop; foreach over the read-only list would box an enumerator every frame.
+        IReadOnlyList<ParticleSystem> all = ParticleSystem.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            ParticleSystem system = all[i];
             if (system.Particles.Length == 0 || !system.IsActiveAndEnabled || !camera.SeesLayer(system.GameObject.Layer))
             {
                 continue;

@@ -82,8 +82,11 @@ internal sealed class SceneRenderer : IDisposable
     private void CollectCameras()
     {
         _cameras.Clear();
-        foreach (Camera camera in Camera.All)
+        // PERF: an index loop; foreach over the read-only list would box an enumerator every frame.
+        IReadOnlyList<Camera> all = Camera.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            Camera camera = all[i];
             if (camera.IsActiveAndEnabled)
             {
                 _cameras.Add(camera);
@@ -120,8 +123,18 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x0, y0, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x0, y0, w, h);
+        // PERF: a clear of the whole window is much cheaper than a scissored one in software renderers.
+        bool whole = x0 == 0 && y0 == 0 && w == screenWidth && h == screenHeight;
+        if (whole)
+        {
+            Rlgl.DisableScissorTest();
+        }
+        else
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x0, y0, w, h);
+        }
+
         Clear(camera);
         Rlgl.SetMatrixProjection(Convention.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip));
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
@@ -159,8 +172,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(Camera camera, in Matrix4x4 worldToCamera)
     {
-        foreach (MeshRenderer renderer in MeshRenderer.All)
+        IReadOnlyList<MeshRenderer> all = MeshRenderer.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            MeshRenderer renderer = all[i];
             if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled || !camera.SeesLayer(renderer.GameObject.Layer))
             {
                 continue;
@@ -204,8 +219,10 @@ internal sealed class SceneRenderer : IDisposable
     private void QueueSprites(Camera camera, in Matrix4x4 worldToCamera)
     {
         RlMesh quad = _meshes.Get(Meshes.Quad(Vector2.One))[0];
-        foreach (SpriteRenderer sprite in SpriteRenderer.All)
+        IReadOnlyList<SpriteRenderer> all = SpriteRenderer.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            SpriteRenderer sprite = all[i];
             if (!sprite.IsActiveAndEnabled || !camera.SeesLayer(sprite.GameObject.Layer) || sprite.Color.A <= 0f)
             {
                 continue;

@@ -72,6 +72,7 @@ internal static class GameWindow
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+            TriStack.Platform.Debug.Log(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Window: fullscreen" : "Window: windowed");
         }
     }
 

@@ -23,6 +23,24 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Instanced: the model matrix of each copy comes as a vertex attribute, mvp is projection × view.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -45,9 +63,21 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightColorLoc;
     private readonly int _ambientLoc;
 
-    public LitShader()
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced)
+        {
+            // Raylib feeds the copies' matrices to the attribute at the model-matrix slot.
+            int attribute = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = attribute;
+            IsUsable = attribute >= 0;
+        }
+        else
+        {
+            IsUsable = Raylib.IsShaderValid(Shader);
+        }
+
         _lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
@@ -55,6 +85,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>False when the shader did not build (the drawer then falls back to one draw per part).</summary>
+    public bool IsUsable { get; }
 
     /// <summary>Direction the light travels and its colours, all in the drawing library's space.</summary>
     public unsafe void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)

@@ -14,6 +14,8 @@ namespace TriStack.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _lit = new();
+    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly InstanceBatches _batches = new();
     private readonly TextureCache _textures;
     private readonly MeshCache _meshes = new();
     private readonly ParticleDrawer _particles;
@@ -21,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentQueue _transparent = new();
     private RlMaterial _litMaterial;
     private RlMaterial _unlitMaterial;
+    private RlMaterial _instancedMaterial;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -29,6 +32,8 @@ internal sealed class SceneRenderer : IDisposable
         _litMaterial = Raylib.LoadMaterialDefault();
         _litMaterial.Shader = _lit.Shader;
         _unlitMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _litInstanced.Shader;
     }
 
     /// <summary>Draws all cameras; leaves the viewport and matrices as they were for 2-D drawing.</summary>
@@ -63,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _lit.Dispose();
+        _litInstanced.Dispose();
     }
 
     private void ApplyLight()
@@ -70,11 +76,17 @@ internal sealed class SceneRenderer : IDisposable
         Light? light = Light.Main;
         if (light is null)
         {
-            _lit.SetLight(Convention.Point(Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f))), new Vector3(0.8f), new Vector3(0.4f));
+            SetLight(Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f)), new Vector3(0.8f), new Vector3(0.4f));
             return;
         }
 
-        _lit.SetLight(Convention.Point(light.Direction), Rgb(light.Color), Rgb(light.Ambient));
+        SetLight(light.Direction, Rgb(light.Color), Rgb(light.Ambient));
+    }
+
+    private void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        _lit.SetLight(Convention.Point(direction), color, ambient);
+        _litInstanced.SetLight(Convention.Point(direction), color, ambient);
     }
 
     private static Vector3 Rgb(TriStack.Platform.Color c) => new(c.R, c.G, c.B);
@@ -211,9 +223,35 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                DrawPart(ref _litMaterial, parts[s], model, _textures.Get(material?.MainTexture), color);
+                _batches.Add(parts[s], _textures.Get(material?.MainTexture), color, model);
             }
         }
+
+        DrawBatches();
+    }
+
+    // PERF: opaque parts that share mesh, picture and colour go in one instanced draw; with a
+    // software renderer the cost of a frame is mostly the number of draws.
+    private unsafe void DrawBatches()
+    {
+        foreach (InstanceBatch batch in _batches.Active)
+        {
+            if (batch.Count == 1 || !_litInstanced.IsUsable)
+            {
+                for (int i = 0; i < batch.Count; i++)
+                {
+                    DrawPart(ref _litMaterial, batch.Mesh, batch.Models[i], batch.Texture, batch.Color);
+                }
+
+                continue;
+            }
+
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture;
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Convention.Color(batch.Color);
+            Raylib.DrawMeshInstanced(batch.Mesh, _instancedMaterial, batch.Models, batch.Count);
+        }
+
+        _batches.EndFrame();
     }
 
     private void QueueSprites(Camera camera, in Matrix4x4 worldToCamera)

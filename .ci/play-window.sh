@@ -49,7 +49,11 @@ xdotool mouseup 1
 wait_for "^probe yaw -?[1-9]" 50
 echo "play window: the drag turned the view ($(grep '^probe yaw' "$log" | tail -n 1))"
 
-xdotool windowfocus "$wid" 2>/dev/null || true
-xdotool key Page_Up
+# Held for a tenth of a second: a press and release inside one frame would not be seen.
+xdotool mousemove --window "$wid" 270 480
+xdotool windowfocus --sync "$wid" 2>/dev/null || true
+xdotool keydown Page_Up
+sleep 0.1
+xdotool keyup Page_Up
 wait_for "^probe zoom [1-9]" 50
 echo "play window: Page Up zoomed ($(grep '^probe zoom' "$log" | tail -n 1))"

@@ -9,13 +9,11 @@ namespace TriStack.Board;
 // every flag it has to clear. The public scans, called from outside, still walk the grid.
 //
 // A deal loop runs up to 500 attempts inside one frame, each a shuffle, a free scan,
-// maybe a spread and a triple count. Within the loop only the board itself touches the grid
-// and nothing moves the cube objects, so the attempts walk a list of the occupied cells
-// (in the grid scans' order) instead of the whole grid and read each cube's world position
-// once. A shuffle moves faces and numbers but no cube marks, so the free cells stay the same
-// until a spread moves a cube; the scan reuses them. Looks are worked out for the last
-// attempt only, since each one replaces the one before. The outcome is the same as the
-// plain scans give.
+// maybe a spread and a triple count. Nothing moves the cube objects meanwhile, so each cube's
+// world position is read once. A shuffle moves faces and numbers but no cube marks, so the
+// free cells stay the same until a spread moves a cube, and the scan reuses them. Looks and
+// names are worked out for the last attempt only, since each attempt replaces the one
+// before. The outcome is the same as the plain scans give.
 public sealed partial class MakeCube
 {
     private readonly cCells[] occupied = new cCells[CubeTableSize];

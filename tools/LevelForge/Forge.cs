@@ -2,14 +2,15 @@ namespace LevelForge;
 
 /// <summary>
 /// Builds every level from its design: tries many variants (layer shares, lattice offsets),
-/// keeps those with the exact counts, enough free tiles and a covering inside the band, and
-/// picks the one whose covering is nearest the level's target and that plays through.
+/// keeps those with the exact counts, enough free tiles and a covering inside the band, ranks
+/// them by how near their covering is to the level's target and how cleanly the shape came
+/// out, and takes the best one that plays through.
 /// </summary>
 internal static class Forge
 {
     public const int Seed = 20261223;
 
-    /// <summary>Level 1 as the game has always had it.</summary>
+    /// <summary>Level 1, written exactly as given.</summary>
     public const string Level1 =
         ".................-.................-.................-.................-.................-.................-.................-.................-.................-.................-..x.x.x...x.x.x..-.................-..x...x...x...x..-.................-..x...x...x...x..-.................-..x.x.x...x.x.x..-.................-.................-.................-................./.................-.................-.................-......x.x.x......-.................-......x...x......-.................-......x...x......-.................-......x.x.x......-.................-.................-.................-.................-.................-.................-.................-.................-.................-.................-................./z";
 

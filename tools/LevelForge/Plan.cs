@@ -189,6 +189,11 @@ internal static class Plan
         R("portcullis", M.Portcullis),
         T("grand hexagon", M.Hexagon),
         P("grand ziggurat", M.Ziggurat),
+        T("grand diamond", M.Diamond),
+        T("grand star", M.Star5),
+        T("grand heart", M.Heart),
+        P("grand octagon", M.Octagon),
+        P("great round pyramid", M.Disk),
     ];
 
     /// <summary>Assigns a design to every level 2 to 180 by size, keeping the pool's order roughly.</summary>
@@ -196,12 +201,33 @@ internal static class Plan
     {
         var left = Pool.ToList();
         var result = new Design[179];
+        // In the six-layer level the top layer may not overlap the bottom one at all (nothing
+        // in between could keep the bottom tile covered); nested terraces keep them apart.
         for (var level = 2; level <= 180; level++)
         {
+            if (Counts.Levels[level - 1].Layers >= 6)
+            {
+                result[level - 2] = left.Last(d => d.Terraced);
+                left.Remove(result[level - 2]);
+            }
+        }
+
+        for (var level = 2; level <= 180; level++)
+        {
+            if (result[level - 2] is not null)
+            {
+                continue;
+            }
+
             var (tiles, layers) = Counts.Levels[level - 1];
             var window = left.Take(8).ToList();
+            if (layers >= 5)
+            {
+                // Many thin layers stack best as terraces: look further ahead for one.
+                window.AddRange(left.Skip(8).Where(d => d.Terraced).Take(2));
+            }
             var best = window
-                .Select((d, i) => (Design: d, Cost: Math.Abs(Math.Log(tiles / (Capacity(d) * layers) / 0.6)) + 0.04 * i + (layers >= 5 && tiles < 16 * layers && !d.Terraced ? 1 : 0)))
+                .Select((d, i) => (Design: d, Cost: Math.Abs(Math.Log(tiles / (Capacity(d) * layers) / 0.6)) + 0.04 * i + (layers >= 5 && tiles < 16 * layers && !d.Terraced ? 3 : 0)))
                 .OrderBy(x => x.Cost)
                 .First().Design;
             result[level - 2] = best;

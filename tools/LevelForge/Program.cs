@@ -77,6 +77,29 @@ internal static class Program
             texts[level - 1] = forged.Layout.ToText(tall);
         });
 
+        // A level whose design could not be fitted takes the first spare design that fits.
+        var spares = Plan.Pool.Except(Levels).ToList();
+        foreach (var level in Enumerable.Range(2, 179).Where(l => texts[l - 1] is null))
+        {
+            foreach (var spare in spares.ToList())
+            {
+                try
+                {
+                    var forged = Forge.Make(level, spare);
+                    results[level] = forged;
+                    var tall = Forge.TallLayers.TryGetValue(level - 1, out var t) ? t.ToHashSet() : null;
+                    texts[level - 1] = forged.Layout.ToText(tall);
+                    Levels[level - 2] = spare;
+                    spares.Remove(spare);
+                    failures.RemoveAll(f => f.StartsWith($"Level {level} ", StringComparison.Ordinal));
+                    break;
+                }
+                catch (InvalidOperationException)
+                {
+                }
+            }
+        }
+
         // Levels made alike by chance are made again, each kept apart from all levels before it.
         var chosen = texts.Select(t => t is null ? null : Layout.Parse(t)).ToArray();
         for (var level = 2; level <= 180 && failures.Count == 0; level++)

@@ -15,7 +15,7 @@ internal sealed class InputMapper : IDisposable
     private readonly Vector2[] _lastTouch = new Vector2[10];
     private readonly bool[] _touchHeld = new bool[10];
     private readonly X11ButtonWatch? _buttons = X11ButtonWatch.TryOpen();
-    private int _unreportedPresses;
+    private readonly ClickRecovery _clicks = new();
 
     /// <summary>Reports this frame's pointer, fingers, wheel and keys into <paramref name="state"/>.</summary>
     public void Sample(InputState state, int screenHeight)
@@ -74,10 +74,7 @@ internal sealed class InputMapper : IDisposable
 
     public void Dispose() => _buttons?.Dispose();
 
-    /// <summary>
-    /// True when the server saw a press and its release that the window library missed,
-    /// because both came between two of its polls; only over this window while it has focus.
-    /// </summary>
+    // A click the window library missed, over this window while it has focus.
     private bool LostClick(bool held, bool pressed, bool released)
     {
         if (_buttons is null)
@@ -86,20 +83,7 @@ internal sealed class InputMapper : IDisposable
         }
 
         (int presses, int releases) = _buttons.Drain();
-        _unreportedPresses += presses;
-        if (pressed)
-        {
-            _unreportedPresses = Math.Max(0, _unreportedPresses - 1);
-        }
-
-        if (releases == 0 || held)
-        {
-            return false;
-        }
-
-        bool lost = _unreportedPresses > 0 && !pressed && !released;
-        _unreportedPresses = 0;
-        return lost && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        return _clicks.Step(presses, releases, held, pressed, released) && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
     }
 
     /// <summary>Window pixels (origin top left, y down) to the runtime's screen pixels (origin bottom left, y up).</summary>

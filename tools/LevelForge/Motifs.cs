@@ -250,4 +250,5 @@ internal static class M
     public static Sdf HexStar => Union(HexFrame, Outline(Scale(Star6, 0.5), 1.05));
     public static Sdf Portcullis => Union(ArchFrame, Seg(-2, -9, -2, 5.6, 0.9), Seg(2, -9, 2, 5.6, 0.9), Seg(-6, -3, 6, -3, 0.9), Seg(-6, 2, 6, 2, 0.9));
     public static Sdf Fishbone => Union(Seg(-5.5, 0, 4.5, 0, 1), Circle(-6, 0, 1.8), Seg(-3, -4, -3, 4, 0.9), Seg(0, -4.5, 0, 4.5, 0.9), Seg(3, -3.5, 3, 3.5, 0.9), Seg(4.5, 0, 7.5, 4, 0.9), Seg(4.5, 0, 7.5, -4, 0.9));
+    public static Sdf Cup => Union(Arc(0, 4.5, 5.2, 180, 360, 1.1), Seg(-6, 4.5, 6, 4.5, 1.1), Arc(-5.6, 2.5, 2.4, 90, 270, 1), Arc(5.6, 2.5, 2.4, -90, 90, 1), Seg(0, -0.7, 0, -6, 1.1), Seg(-4.5, -7.8, 4.5, -7.8, 1.1), Star(0, 7.6, 1.8, 0.8, 5));
 }

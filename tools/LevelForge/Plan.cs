@@ -196,6 +196,8 @@ internal static class Plan
         P("great round pyramid", M.Disk),
     ];
 
+    private static readonly Design Finale = R("winner's cup", M.Cup);
+
     /// <summary>Assigns a design to every level 2 to 180 by size, keeping the pool's order roughly.</summary>
     public static Design[] Assign()
     {
@@ -203,6 +205,9 @@ internal static class Plan
         var result = new Design[179];
         // In the six-layer level the top layer may not overlap the bottom one at all (nothing
         // in between could keep the bottom tile covered); nested terraces keep them apart.
+        // The last level is the prize.
+        result[178] = Finale;
+
         for (var level = 2; level <= 180; level++)
         {
             if (Counts.Levels[level - 1].Layers >= 6)

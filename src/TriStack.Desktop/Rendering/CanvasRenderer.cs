@@ -106,8 +106,8 @@ internal sealed class CanvasRenderer
             return;
         }
 
-        Font font = _font.Get((int)MathF.Round(pixelSize));
-        // The atlas is made at a whole pixel size; k maps its pixels to the text's.
+        Font font = _font.Get(FontAtlas.AtlasSize(pixelSize));
+        // The atlas is made at a nearby whole pixel size; k maps its pixels to the text's.
         float k = pixelSize / font.BaseSize;
         IFontMetrics metrics = FontMetrics.Current;
         string s = text.Text;

@@ -10,7 +10,7 @@ namespace TriStack.Desktop.Text;
 internal sealed class FontAtlas : IDisposable
 {
     /// <summary>Sizes are rounded to whole pixels; beyond this many the least recent is dropped.</summary>
-    private const int MaxSizes = 48;
+    private const int MaxSizes = 64;
 
     private readonly byte[] _ttf;
     private readonly int[] _codepoints;
@@ -41,7 +41,25 @@ internal sealed class FontAtlas : IDisposable
         return list.Distinct().ToArray();
     }
 
-    /// <summary>The font at <paramref name="pixelSize"/> pixels (clamped to 4..400).</summary>
+    /// <summary>
+    /// The atlas size used for a text <paramref name="pixelSize"/> pixels high: exact up to 32
+    /// pixels, above that in steps of about 6 %, so that texts growing or shrinking in an
+    /// animation reuse a few atlases instead of making one each frame.
+    /// </summary>
+    public static int AtlasSize(float pixelSize)
+    {
+        int size = (int)MathF.Round(Math.Clamp(pixelSize, 4f, 400f));
+        if (size <= 32)
+        {
+            return size;
+        }
+
+        // A geometric ladder: 32 × 1.06^n.
+        double n = Math.Round(Math.Log(pixelSize / 32.0) / Math.Log(1.06));
+        return Math.Min(400, (int)Math.Round(32 * Math.Pow(1.06, n)));
+    }
+
+    /// <summary>The font rasterised at <paramref name="pixelSize"/> pixels (clamped to 4..400).</summary>
     public Font Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 400);

@@ -281,9 +281,24 @@ internal sealed class SceneRenderer : IDisposable
 
         _transparent.SortFarToNear();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
+        bool culling = true;
         foreach (ref readonly TransparentItem item in _transparent.Items)
         {
+            // See-through meshes show their outside only; sprites and particles both sides.
+            if (culling != item.Lit)
+            {
+                culling = item.Lit;
+                Rlgl.DrawRenderBatchActive();
+                if (culling)
+                {
+                    Rlgl.EnableBackfaceCulling();
+                }
+                else
+                {
+                    Rlgl.DisableBackfaceCulling();
+                }
+            }
+
             if (item.Particles is { } system)
             {
                 _particles.Draw(camera, system);

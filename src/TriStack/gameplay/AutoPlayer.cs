@@ -26,6 +26,10 @@ public sealed class AutoPlayer : Component, IInputDriver
     private readonly List<GameObject> pending = new(3);
     private readonly HashSet<GameObject> blocked = new();
     private readonly TriplePicker picker = new();
+
+    /// <summary>Pitch requests tried in turn when every free triple is out of sight.</summary>
+    private static readonly float[] ViewTurnPlan = { 45, 45, 45, -45, -45, -45, -45, -45, -45 };
+    private int viewTurns;
     private PlayScript? play;
     private MakeCube? board;
     private Camera? camera;
@@ -123,7 +127,18 @@ public sealed class AutoPlayer : Component, IInputDriver
 
         if (pending.Count == 0 && !picker.ChooseTriple(board, blocked, pending))
         {
-            // Every free triple has a cube hidden behind nearer layers: ask for a reshuffle.
+            // Every free triple has a cube hidden behind nearer layers: first turn the view as a
+            // drag would (down towards the top rows, then back up past the start), then ask
+            // for a reshuffle.
+            if (blocked.Count > 0 && viewTurns < ViewTurnPlan.Length)
+            {
+                GameObject.Find("Main Camera")?.SendMessage("CamRotY", ViewTurnPlan[viewTurns]);
+                viewTurns++;
+                blocked.Clear();
+                waitFrames = 15;
+                return;
+            }
+
             if (blocked.Count > 0 && PlayScript.ReshuffleCount > 0 && TriplePicker.TryButtonPoint("MenuPanel/Canvas/MenuPanel/Pbm_Reshuffle", out pointer))
             {
                 Debug.Log("Autoplay: reshuffle");
@@ -160,6 +175,7 @@ public sealed class AutoPlayer : Component, IInputDriver
         {
             Triples += (lastCardAmount - cards) / 3;
             blocked.Clear();
+            viewTurns = 0;
         }
 
         if (MakeCube.RepTime > 0)

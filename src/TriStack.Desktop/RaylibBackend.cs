@@ -117,7 +117,7 @@ internal sealed class RaylibBackend : IBackend
     private void DrawWorld()
     {
         int w = ScreenWidth, h = ScreenHeight;
-        _scene.Draw(w, h);
+        _scene.Draw();
         _canvas.Draw(w, h);
     }
 }

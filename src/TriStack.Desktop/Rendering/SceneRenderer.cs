@@ -37,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws all cameras; leaves the viewport and matrices as they were for 2-D drawing.</summary>
-    public void Draw(int screenWidth, int screenHeight)
+    public void Draw()
     {
         ApplyLight();
         CollectCameras();
@@ -52,7 +52,8 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
         foreach (Camera camera in _cameras)
         {
-            DrawCamera(camera, screenWidth, screenHeight);
+            // Viewports are in framebuffer pixels, which outnumber window units on high-density screens.
+            DrawCamera(camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -120,13 +121,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    private void DrawCamera(Camera camera, int targetWidth, int targetHeight)
     {
         Platform.Rect r = camera.Rect;
-        int x0 = (int)MathF.Round(Math.Clamp(r.X, 0f, 1f) * screenWidth);
-        int y0 = (int)MathF.Round(Math.Clamp(r.Y, 0f, 1f) * screenHeight);
-        int x1 = (int)MathF.Round(Math.Clamp(r.X + r.Width, 0f, 1f) * screenWidth);
-        int y1 = (int)MathF.Round(Math.Clamp(r.Y + r.Height, 0f, 1f) * screenHeight);
+        int x0 = (int)MathF.Round(Math.Clamp(r.X, 0f, 1f) * targetWidth);
+        int y0 = (int)MathF.Round(Math.Clamp(r.Y, 0f, 1f) * targetHeight);
+        int x1 = (int)MathF.Round(Math.Clamp(r.X + r.Width, 0f, 1f) * targetWidth);
+        int y1 = (int)MathF.Round(Math.Clamp(r.Y + r.Height, 0f, 1f) * targetHeight);
         int w = x1 - x0, h = y1 - y0;
         if (w <= 0 || h <= 0)
         {
@@ -136,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x0, y0, w, h);
         // PERF: a clear of the whole window is much cheaper than a scissored one in software renderers.
-        bool whole = x0 == 0 && y0 == 0 && w == screenWidth && h == screenHeight;
+        bool whole = x0 == 0 && y0 == 0 && w == targetWidth && h == targetHeight;
         if (whole)
         {
             Rlgl.DisableScissorTest();

@@ -13,9 +13,10 @@ namespace TriStack.Desktop.Bench;
 /// `--bench-play`: in one window, the frame times of the play scene on the largest level
 /// during the entry flight (from the frame "Start0" is sent until the board is ready) and
 /// during play by the demo player, beside a bare Raylib loop that draws the same cubes with
-/// the same light, camera and background. Rounds alternate so that neither side gets the
-/// warmer machine; the first play round only warms up. Prints percentiles and the ratios of
-/// the medians.
+/// the same light, camera and background. The first play only warms up and takes the bare
+/// loop's picture; in the measured plays short blocks of bare frames alternate with the
+/// play's, so that both meet the same load on the machine. Prints percentiles and the
+/// ratios of the medians.
 /// </summary>
 internal static class PlayBench
 {
@@ -23,7 +24,7 @@ internal static class PlayBench
     private const int Rounds = 3;
     private const int PlayFrames = 600;
     private const int BareWarmupFrames = 60;
-    private const int BareFrames = 400;
+    private const int BlockFrames = 10;
     private const int MaxFramesPerRound = 20000;
 
     public static int Run((int Width, int Height)? size, bool verbose)
@@ -41,14 +42,11 @@ internal static class PlayBench
         var bare = new List<double>();
         BarePlayLoop? loop = null;
         string? problem = null;
-        for (int round = 0; round <= Rounds && problem == null; round++)
+        problem = RunScene(backend, new FrameSeries(), new FrameSeries(), ref loop, bare: null);
+        loop?.Run(BareWarmupFrames);
+        for (int round = 0; round < Rounds && problem == null; round++)
         {
-            bool warmup = round == 0;
-            problem = RunScene(backend, warmup ? new FrameSeries() : entry, warmup ? new FrameSeries() : play, ref loop);
-            if (problem == null && !warmup)
-            {
-                bare.AddRange(loop!.Run(BareWarmupFrames + BareFrames).Skip(BareWarmupFrames));
-            }
+            problem = RunScene(backend, entry, play, ref loop, bare);
         }
 
         int cubes = loop?.CubeCount ?? 0;
@@ -75,10 +73,12 @@ internal static class PlayBench
     /// <summary>
     /// One play of the level from boot: frames from "Start0" to ready go to <paramref name="entry"/>,
     /// then up to <see cref="PlayFrames"/> frames, or until the board is cleared, to <paramref name="play"/>.
-    /// The first round also takes the bare loop's picture of the ready board.
+    /// The first round takes the bare loop's picture of the ready board; with <paramref name="bare"/>
+    /// given, every <see cref="BlockFrames"/> measured frames are followed by as many bare ones.
     /// </summary>
-    private static string? RunScene(TimedBackend backend, FrameSeries entry, FrameSeries play, ref BarePlayLoop? loop)
+    private static string? RunScene(TimedBackend backend, FrameSeries entry, FrameSeries play, ref BarePlayLoop? loop, List<double>? bare)
     {
+        int measured = 0;
         MenuScript.SelLevelC = Level;
         MenuScript.SelStyle = 0;
         MenuScript.SelBackground = 0;
@@ -128,6 +128,13 @@ internal static class PlayBench
                     }
 
                     break;
+                default:
+                    continue;
+            }
+
+            if (bare != null && loop != null && ++measured % BlockFrames == 0)
+            {
+                bare.AddRange(loop.Run(BlockFrames));
             }
         }
 

@@ -88,20 +88,7 @@ public sealed partial class MakeCube
             {
                 continue;
             }
-            cell.EnChk = 1;
-            SelectOneOnlyX = x;
-            SelectOneOnlyY = y;
-            SelectOneOnlyZ = z;
-            if (count < FreeListSize)
-            {
-                var entry = EnSelCells[count];
-                entry.TempB = false;
-                entry.Type = cell.Type;
-                entry.LocX = x;
-                entry.LocY = y;
-                entry.LocZ = z;
-                count++;
-            }
+            count = ListFree(cell, x, y, z, count);
         }
         EnSelCellsMax = count;
         return count;
@@ -290,20 +277,7 @@ public sealed partial class MakeCube
             int i = freeSlots[f];
             var cell = occupied[i];
             int x = occupiedX[i], y = occupiedY[i], z = occupiedZ[i];
-            cell.EnChk = 1;
-            SelectOneOnlyX = x;
-            SelectOneOnlyY = y;
-            SelectOneOnlyZ = z;
-            if (count < FreeListSize)
-            {
-                var entry = EnSelCells[count];
-                entry.TempB = false;
-                entry.Type = cell.Type;
-                entry.LocX = x;
-                entry.LocY = y;
-                entry.LocZ = z;
-                count++;
-            }
+            count = ListFree(cell, x, y, z, count);
         }
         EnSelCellsMax = count;
         return count;

@@ -108,24 +108,34 @@ public sealed partial class MakeCube
                     {
                         continue;
                     }
-                    cell.EnChk = 1;
-                    SelectOneOnlyX = x;
-                    SelectOneOnlyY = y;
-                    SelectOneOnlyZ = z;
-                    if (count < FreeListSize)
-                    {
-                        var entry = EnSelCells[count];
-                        entry.TempB = false;
-                        entry.Type = cell.Type;
-                        entry.LocX = x;
-                        entry.LocY = y;
-                        entry.LocZ = z;
-                        count++;
-                    }
+                    count = ListFree(cell, x, y, z, count);
                 }
             }
         }
         EnSelCellsMax = count;
+        return count;
+    }
+
+    /// <summary>
+    /// Marks a free cube and appends it to the free list (while there is room); the last one
+    /// marked is the source column of the spread step. Returns the new list length.
+    /// </summary>
+    private int ListFree(cCells cell, int x, int y, int z, int count)
+    {
+        cell.EnChk = 1;
+        SelectOneOnlyX = x;
+        SelectOneOnlyY = y;
+        SelectOneOnlyZ = z;
+        if (count < FreeListSize)
+        {
+            var entry = EnSelCells[count];
+            entry.TempB = false;
+            entry.Type = cell.Type;
+            entry.LocX = x;
+            entry.LocY = y;
+            entry.LocZ = z;
+            count++;
+        }
         return count;
     }
 

@@ -28,31 +28,7 @@ internal sealed class CanvasRenderer
     public void Draw(int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;
-        _canvases.Clear();
-        // PERF: an index loop; foreach over the read-only list would box an enumerator every frame.
-        IReadOnlyList<Canvas> all = Canvas.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            Canvas canvas = all[i];
-            if (canvas.IsActiveAndEnabled)
-            {
-                _canvases.Add(canvas);
-            }
-        }
-
-        // Stable by sort order, creation order among equals.
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            Canvas c = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-
-            _canvases[j + 1] = c;
-        }
+        ActiveList.Collect(Canvas.All, _canvases, static c => c.SortOrder);
 
         foreach (Canvas canvas in _canvases)
         {

@@ -94,31 +94,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void CollectCameras()
     {
-        _cameras.Clear();
-        // PERF: an index loop; foreach over the read-only list would box an enumerator every frame.
-        IReadOnlyList<Camera> all = Camera.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            Camera camera = all[i];
-            if (camera.IsActiveAndEnabled)
-            {
-                _cameras.Add(camera);
-            }
-        }
-
-        // Insertion sort: stable for equal depths and free of allocations.
-        for (int i = 1; i < _cameras.Count; i++)
-        {
-            Camera c = _cameras[i];
-            int j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > c.Depth)
-            {
-                _cameras[j + 1] = _cameras[j];
-                j--;
-            }
-
-            _cameras[j + 1] = c;
-        }
+        ActiveList.Collect(Camera.All, _cameras, static c => c.Depth);
     }
 
     private void DrawCamera(Camera camera, int targetWidth, int targetHeight)

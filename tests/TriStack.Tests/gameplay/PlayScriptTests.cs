@@ -298,4 +298,50 @@ public sealed class PlayScriptTests
         Assert.Equal(0, PlayScript.PlaySoundIdx);
         Assert.Empty(f.Backend.NullAudio.Played);
     }
+
+    [Fact]
+    public void BackgroundCDressesEveryPictureFromItsFolderAndColoursTheFiveCounters()
+    {
+        Boot(background: 2);
+        Steps(1);
+
+        Assert.Equal("Themes/C/play_back", GameObject.Find("Background/playback")!.GetComponent<SpriteRenderer>()!.Texture!.Path);
+        foreach (string path in new[] { Hud + "/Pbm_Home", Hud + "/Pbm_Hint", Hud + "/Pbm_Reshuffle", Hud + "/Title" })
+        {
+            Assert.StartsWith("Themes/C/", GameObject.Find(path)!.GetComponent<UiImage>()!.Texture!.Path);
+        }
+
+        var c = new Color(0.6f, 0.24f, 0.05f, 1);
+        foreach (string name in new[] { "Text_Level", "Text_Score", "Text_Time", "Text_Tile", "Text_Best" })
+        {
+            Assert.Equal(c, GameObject.Find(Hud + "/" + name)!.GetComponent<UiText>()!.Color);
+        }
+
+        Assert.NotEqual(c, GameObject.Find(Hud + "/Pbm_Hint/Text")!.GetComponent<UiText>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(178, "MenuPanel/Canvas/FinalPanel", "MenuPanel/Canvas/Final9Panel")]
+    [InlineData(179, "MenuPanel/Canvas/Final9Panel", "MenuPanel/Canvas/FinalPanel")]
+    public void TheLastLevelGetsTheFinalPanelWithoutNext(int level, string chosen, string hidden)
+    {
+        PlayFixture f = Boot(level: level);
+        GameObject chosenPanel = GameObject.Find(chosen)!;
+        GameObject hiddenPanel = GameObject.Find(hidden)!;
+        Steps(1);
+        Assert.Same(chosenPanel, f.Play.FinalPanelObj);
+        Assert.False(chosenPanel.ActiveSelf);
+        Assert.False(hiddenPanel.ActiveSelf);
+        Assert.Contains("InitFinalPanel " + level + " 180", Debug.Lines);
+    }
+
+    [Theory]
+    [InlineData(1080, 2400, -132.02f)]
+    [InlineData(1080, 1920, 0f)]
+    public void TallScreensLowerTheHud(int width, int height, float drop)
+    {
+        Boot(width, height);
+        Steps(1);
+        Approx.Equal(drop, GameObject.Find(Hud)!.Transform.LocalPosition.Y, 0.01f);
+    }
 }

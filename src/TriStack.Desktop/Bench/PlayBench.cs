@@ -42,11 +42,11 @@ internal static class PlayBench
         var bare = new List<double>();
         BarePlayLoop? loop = null;
         string? problem = null;
-        problem = RunScene(backend, new FrameSeries(), new FrameSeries(), ref loop, bare: null);
+        problem = RunScene("warm-up", backend, new FrameSeries(), new FrameSeries(), ref loop, bare: null);
         loop?.Run(BareWarmupFrames);
         for (int round = 0; round < Rounds && problem == null; round++)
         {
-            problem = RunScene(backend, entry, play, ref loop, bare);
+            problem = RunScene("play " + (round + 1), backend, entry, play, ref loop, bare);
         }
 
         int cubes = loop?.CubeCount ?? 0;
@@ -76,9 +76,10 @@ internal static class PlayBench
     /// The first round takes the bare loop's picture of the ready board; with <paramref name="bare"/>
     /// given, every <see cref="BlockFrames"/> measured frames are followed by as many bare ones.
     /// </summary>
-    private static string? RunScene(TimedBackend backend, FrameSeries entry, FrameSeries play, ref BarePlayLoop? loop, List<double>? bare)
+    private static string? RunScene(string name, TimedBackend backend, FrameSeries entry, FrameSeries play, ref BarePlayLoop? loop, List<double>? bare)
     {
-        int measured = 0;
+        int measured = 0, entryFrames = 0, playFrames = 0;
+        long entryCubes = 0, playCubes = 0;
         MenuScript.SelLevelC = Level;
         MenuScript.SelStyle = 0;
         MenuScript.SelBackground = 0;
@@ -111,7 +112,10 @@ internal static class PlayBench
             switch (phase)
             {
                 case Phase.Entry:
-                    entry.Add(ms, backend.LastDrawMs, bytes, CubesShown(board));
+                    int shown = CubesShown(board);
+                    entry.Add(ms, backend.LastDrawMs, bytes, shown);
+                    entryFrames++;
+                    entryCubes += shown;
                     if (PlayScript.ReadyRunFlag)
                     {
                         loop ??= TakePicture(board, controller);
@@ -120,10 +124,15 @@ internal static class PlayBench
 
                     break;
                 case Phase.Play:
-                    play.Add(ms, backend.LastDrawMs, bytes, CubesShown(board));
-                    if (++play.RoundFrames >= PlayFrames || MakeCube.FinalFlag)
+                    shown = CubesShown(board);
+                    play.Add(ms, backend.LastDrawMs, bytes, shown);
+                    playCubes += shown;
+                    if (++playFrames >= PlayFrames || MakeCube.FinalFlag)
                     {
-                        play.RoundFrames = 0;
+                        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                            "{0}: entry {1} frames ({2:F1} cubes drawn a frame), play {3} frames ({4:F1} cubes a frame){5}",
+                            name, entryFrames, (double)entryCubes / entryFrames, playFrames, (double)playCubes / playFrames,
+                            MakeCube.FinalFlag ? ", level cleared" : ""));
                         return null;
                     }
 
@@ -206,8 +215,6 @@ internal static class PlayBench
         private readonly List<double> _rest = new();
         private long _bytes;
         private long _cubes;
-
-        public int RoundFrames { get; set; }
 
         public void Add(double frameMs, double drawMs, long bytes, int cubes)
         {

@@ -53,6 +53,7 @@ public static class MainGameScene
         camera.CullingMask = ~(1 << BackgroundLayer);
         CameraProc rig = cameraObj.AddComponent<CameraProc>();
         rig.target = target.Transform;
+        cameraObj.AddComponent<ViewFit>();
 
         var control = new GameObject("PlayControl");
         control.AddComponent<AudioSource>();

@@ -307,32 +307,43 @@ public sealed partial class MakeCube
             {
                 for (int x = 0; x < DefMaxX; x++)
                 {
-                    var cell = CellAt(x, y, z);
-                    int n = cell.Idx;
-                    if (n < 1)
+                    if (!ApplyLook(CellAt(x, y, z)))
                     {
-                        continue;
-                    }
-                    var cube = childCubeObj[n];
-                    if (!Exists(cube) || cube!.Name.Length == 0 || cube.Name[0] != 'M')
-                    {
-                        continue;
-                    }
-                    int i = QuickFaceIndex(cell.Type);
-                    if (i < 0)
-                    {
-                        Debug.Log("Cells[rex, rey, rez] " + cell.Type + " " + cell.Idx);
                         return;
-                    }
-                    bool dark = cell.EnChk == 0 && StartReadyFlag;
-                    int look = i * 2 + (dark ? 1 : 0);
-                    if (appliedLook[n] != look)
-                    {
-                        SetLook(n, cube, i, dark);
                     }
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Gives one cell's cube its bright or dark look when it has changed. False when the cell
+    /// holds a face code outside the style's table (logged): the pass stops there.
+    /// </summary>
+    private bool ApplyLook(cCells cell)
+    {
+        int n = cell.Idx;
+        if (n < 1)
+        {
+            return true;
+        }
+        var cube = childCubeObj[n];
+        if (!Exists(cube) || cube!.Name.Length == 0 || cube.Name[0] != 'M')
+        {
+            return true;
+        }
+        int face = QuickFaceIndex(cell.Type);
+        if (face < 0)
+        {
+            Debug.Log("Cells[rex, rey, rez] " + cell.Type + " " + cell.Idx);
+            return false;
+        }
+        bool dark = cell.EnChk == 0 && StartReadyFlag;
+        if (appliedLook[n] != face * 2 + (dark ? 1 : 0))
+        {
+            SetLook(n, cube, face, dark);
+        }
+        return true;
     }
 
     private void SetLook(int n, GameObject cube, int i, bool dark)

@@ -101,27 +101,9 @@ public sealed partial class MakeCube
         PrepareFaceIndex();
         for (int i = 0; i < occupiedCount; i++)
         {
-            var cell = occupied[i];
-            int n = cell.Idx;
-            if (n < 1)
+            if (!ApplyLook(occupied[i]))
             {
-                continue;
-            }
-            var cube = childCubeObj[n];
-            if (!Exists(cube) || cube!.Name.Length == 0 || cube.Name[0] != 'M')
-            {
-                continue;
-            }
-            int face = QuickFaceIndex(cell.Type);
-            if (face < 0)
-            {
-                Debug.Log("Cells[rex, rey, rez] " + cell.Type + " " + cell.Idx);
                 return;
-            }
-            bool dark = cell.EnChk == 0 && StartReadyFlag;
-            if (appliedLook[n] != face * 2 + (dark ? 1 : 0))
-            {
-                SetLook(n, cube, face, dark);
             }
         }
     }

@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Runs inside an X server: plays level 1 in the window with a real X client. Clicks the
-# three cubes of the free triple the game reports, expects the score to reach 10, then drags
-# to turn the view and presses Page Up to zoom, and expects both to be reported.
+# three cubes of the free triple the game reports (quick, held, quick), expects each to be
+# selected and the score to reach 10, then drags to turn the view, taps and holds the zoom
+# keys, taps F11 twice, and expects each to be reported.
 set -euo pipefail
 exe=$1
 out=$2
 log="$out/play.log"
-"$exe" --level 0 --probe --size 540x960 --seconds 120 --data-dir "$out/play-data" \
+"$exe" --level 0 --probe --size 540x960 --seconds 120 --data-dir "$out/play-data" --verbose \
   --screenshot "$out/play.png" >"$log" 2>"$out/play.err" &
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true' EXIT
@@ -22,18 +23,28 @@ wait_for() { # pattern, tenths of a second
   return 1
 }
 
-wid=$(timeout 30 xdotool search --sync --name '^TriStack$' | head -n 1)
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
 wait_for "^probe triple " 600
 read -r -a p < <(grep -m 1 "^probe triple " "$log" | cut -d' ' -f3-)
-for i in 0 2 4; do
-  echo "play window: clicking ${p[i]},${p[i+1]}"
-  xdotool mousemove --window "$wid" "${p[i]}" "${p[i+1]}"
+# A quick click (press and release back to back, like a touchpad tap) and a held one must
+# both select.
+click() { # x y quick|held
+  xdotool mousemove --window "$wid" "$1" "$2"
   sleep 0.2
-  xdotool mousedown 1
-  sleep 0.08
-  xdotool mouseup 1
-  sleep 0.5
-done
+  if [ "$3" = quick ]; then
+    xdotool click 1
+  else
+    xdotool mousedown 1
+    sleep 0.1
+    xdotool mouseup 1
+  fi
+}
+click "${p[0]}" "${p[1]}" quick
+wait_for "^probe selected 1$" 30
+click "${p[2]}" "${p[3]}" held
+wait_for "^probe selected 2$" 30
+echo "play window: a quick and a held click selected a cube each"
+click "${p[4]}" "${p[5]}" quick
 wait_for "^probe score 10$" 50
 echo "play window: three clicks removed a triple, score 10"
 
@@ -49,11 +60,34 @@ xdotool mouseup 1
 wait_for "^probe yaw -?[1-9]" 50
 echo "play window: the drag turned the view ($(grep '^probe yaw' "$log" | tail -n 1))"
 
-# Held for a tenth of a second: a press and release inside one frame would not be seen.
+# Keys, tapped (down and up back to back) and held a tenth of a second.
 xdotool mousemove --window "$wid" 270 480
 xdotool windowfocus --sync "$wid" 2>/dev/null || true
-xdotool keydown Page_Up
+zooms() { grep -c "^probe zoom" "$log" || true; }
+expect_more_zoom() { # count before, what
+  for _ in $(seq 1 30); do
+    [ "$(zooms)" -gt "$1" ] && { echo "play window: $2 zoomed ($(grep '^probe zoom' "$log" | tail -n 1))"; return 0; }
+    sleep 0.1
+  done
+  echo "play window: $2 did not zoom; log:" >&2
+  tail -n 20 "$log" >&2
+  return 1
+}
+n=$(zooms)
+xdotool key Page_Up
+expect_more_zoom "$n" "a tap of Page Up"
+n=$(zooms)
+xdotool keydown Page_Down
 sleep 0.1
-xdotool keyup Page_Up
-wait_for "^probe zoom [1-9]" 50
-echo "play window: Page Up zoomed ($(grep '^probe zoom' "$log" | tail -n 1))"
+xdotool keyup Page_Down
+expect_more_zoom "$n" "Page Down held"
+
+for want in fullscreen windowed; do
+  xdotool key F11
+  for _ in $(seq 1 30); do
+    grep -q "Window: $want" "$out/play.err" && break
+    sleep 0.1
+  done
+  grep -q "Window: $want" "$out/play.err" || { echo "play window: a tap of F11 did not make the window $want" >&2; exit 1; }
+done
+echo "play window: two taps of F11 went fullscreen and back"

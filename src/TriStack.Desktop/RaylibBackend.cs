@@ -77,8 +77,8 @@ internal sealed class RaylibBackend : IBackend
             _ = Audio;
         }
 
-        GameWindow.HandleShortcuts();
         _input.Sample(input, ScreenHeight);
+        GameWindow.HandleShortcuts(input);
         float dt = _firstFrame ? 1f / 60f : Raylib.GetFrameTime();
         _firstFrame = false;
         return Math.Clamp(dt, 0f, MaxDeltaTime);

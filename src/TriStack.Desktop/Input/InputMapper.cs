@@ -12,8 +12,8 @@ namespace TriStack.Desktop.Input;
 internal sealed class InputMapper : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyTable = BuildKeyTable();
-    private readonly Vector2[] _lastTouch = new Vector2[10];
-    private readonly bool[] _touchHeld = new bool[10];
+    private readonly FingerReport _fingers = new(10);
+    private readonly HashSet<KeyboardKey> _keysPressed = new();
     private readonly X11ButtonWatch? _buttons = X11ButtonWatch.TryOpen();
     private readonly ClickRecovery _clicks = new();
 
@@ -41,22 +41,22 @@ internal sealed class InputMapper : IDisposable
         }
 
         int systemTouches = Raylib.GetTouchPointCount();
-        ReportFinger(state, 0, mouse, mouseHeld || pressed, released || (!mouseHeld && _touchHeld[0]));
+        _fingers.Report(state, 0, mouse, mouseHeld || pressed, released || (!mouseHeld && _fingers.IsHeld(0)));
         // The windowing layer reports the mouse as one touch point; more than one are real fingers.
         if (systemTouches > 1)
         {
-            for (int i = 1; i < Math.Min(systemTouches, _lastTouch.Length); i++)
+            for (int i = 1; i < Math.Min(systemTouches, _fingers.Count); i++)
             {
                 Vector2 p = ToRuntime(Raylib.GetTouchPosition(i), screenHeight);
-                ReportFinger(state, i, p, true, false);
+                _fingers.Report(state, i, p, true, false);
             }
         }
 
-        for (int i = Math.Max(1, systemTouches); i < _touchHeld.Length; i++)
+        for (int i = Math.Max(1, systemTouches); i < _fingers.Count; i++)
         {
-            if (_touchHeld[i])
+            if (_fingers.IsHeld(i))
             {
-                ReportFinger(state, i, _lastTouch[i], false, true);
+                _fingers.Report(state, i, _fingers.LastPosition(i), false, true);
             }
         }
 
@@ -66,9 +66,25 @@ internal sealed class InputMapper : IDisposable
             state.AddWheel(wheel);
         }
 
+        // The library's held state misses a key pressed and released between two frames; its
+        // queue of presses keeps it.
+        _keysPressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            _keysPressed.Add((KeyboardKey)k);
+        }
+
         foreach ((Key key, KeyboardKey raylibKey) in KeyTable)
         {
-            state.SetKey(key, Raylib.IsKeyDown(raylibKey) || Raylib.IsKeyPressed(raylibKey));
+            bool held = Raylib.IsKeyDown(raylibKey);
+            if (!held && _keysPressed.Contains(raylibKey))
+            {
+                state.TapKey(key);
+            }
+            else
+            {
+                state.SetKey(key, held);
+            }
         }
     }
 
@@ -88,37 +104,6 @@ internal sealed class InputMapper : IDisposable
 
     /// <summary>Window pixels (origin top left, y down) to the runtime's screen pixels (origin bottom left, y up).</summary>
     public static Vector2 ToRuntime(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
-
-    private void ReportFinger(InputState state, int id, Vector2 position, bool down, bool up)
-    {
-        if (down && !_touchHeld[id])
-        {
-            state.AddTouch(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
-            _touchHeld[id] = true;
-            _lastTouch[id] = position;
-            if (!up)
-            {
-                return;
-            }
-        }
-
-        if (!_touchHeld[id])
-        {
-            return;
-        }
-
-        Vector2 delta = position - _lastTouch[id];
-        _lastTouch[id] = position;
-        if (up)
-        {
-            state.AddTouch(new Touch(id, position, delta, TouchPhase.Ended));
-            _touchHeld[id] = false;
-        }
-        else if (down)
-        {
-            state.AddTouch(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-        }
-    }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()
     {

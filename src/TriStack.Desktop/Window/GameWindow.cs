@@ -67,9 +67,9 @@ internal static class GameWindow
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Window-level keys that work in every scene: F11 toggles fullscreen.</summary>
-    public static void HandleShortcuts()
+    public static void HandleShortcuts(TriStack.Platform.InputState input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.GetKeyDown(TriStack.Platform.Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
             TriStack.Platform.Debug.Log(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Window: fullscreen" : "Window: windowed");

@@ -6,8 +6,8 @@ namespace TriStack.Gameplay;
 /// <summary>
 /// Reports on standard output what an outside program needs to play the window for real
 /// (the input checks of CI): once play has begun, the window points of one free triple
-/// (origin top left, as X clients count); afterwards each change of the score, of the view's
-/// yaw and of the zoom budget.
+/// (origin top left, as X clients count); afterwards each change of the score, of the number
+/// of selected cubes, of the view's yaw and of the zoom budget.
 /// </summary>
 public sealed class WindowProbe : Component
 {
@@ -23,6 +23,7 @@ public sealed class WindowProbe : Component
     private CameraProc? rig;
     private bool tripleReported;
     private int lastScore = -1;
+    private int lastSelected;
     private int lastYaw;
     private float lastZoom;
 
@@ -51,6 +52,12 @@ public sealed class WindowProbe : Component
         {
             lastScore = PlayScript.CurrentScore;
             Say("probe score " + lastScore);
+        }
+
+        if (MakeCube.SeledCount != lastSelected)
+        {
+            lastSelected = MakeCube.SeledCount;
+            Say("probe selected " + lastSelected);
         }
 
         int yaw = (int)MathF.Round(Rotation.Wrap360(camera.Transform.EulerAngles.Y + 180) - 180);

@@ -66,6 +66,22 @@ public sealed class HeadlessInputTests
     }
 
     [Fact]
+    public void AKeyTappedBetweenTwoFramesIsDownAndUpInOneFrameAndNeverHeld()
+    {
+        var state = new InputState();
+        state.NewFrame();
+        state.TapKey(Key.F11);
+        Assert.True(state.GetKeyDown(Key.F11) && state.GetKeyUp(Key.F11));
+        Assert.False(state.GetKey(Key.F11));
+
+        state.NewFrame();
+        state.SetKey(Key.F11, false);
+        Assert.False(state.GetKeyDown(Key.F11) || state.GetKeyUp(Key.F11));
+        state.SetKey(Key.F11, true);
+        Assert.True(state.GetKeyDown(Key.F11));
+    }
+
+    [Fact]
     public void ScheduledScriptRunsAtItsFrame()
     {
         var backend = TestEngine.Boot();

@@ -84,6 +84,15 @@ public sealed class InputState
         keyHeld[i] = held;
     }
 
+    /// <summary>Reports a key pressed and released within the same frame: down and up now, not held.</summary>
+    public void TapKey(Key key)
+    {
+        var i = (int)key;
+        keyDown[i] = true;
+        keyUp[i] = true;
+        keyHeld[i] = false;
+    }
+
     /// <summary>Adds wheel notches, positive away from the user.</summary>
     public void AddWheel(float notches) => WheelDelta += notches;
 

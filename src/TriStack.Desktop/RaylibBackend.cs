@@ -15,6 +15,7 @@ namespace TriStack.Desktop;
 internal sealed class RaylibBackend : IBackend
 {
     private const float MaxDeltaTime = 0.1f;
+    private const int MinimizedRestMs = 50;
     private readonly InputMapper _input = new();
     private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
@@ -75,6 +76,15 @@ internal sealed class RaylibBackend : IBackend
         if (_firstFrame)
         {
             _ = Audio;
+        }
+
+        // The one source of focus and minimise changes for the whole game.
+        bool minimized = Raylib.IsWindowMinimized();
+        Application.ReportWindowState(Raylib.IsWindowFocused(), minimized);
+        if (minimized)
+        {
+            // Nothing is shown: a few frames a second are enough.
+            Thread.Sleep(MinimizedRestMs);
         }
 
         _input.Sample(input, ScreenHeight);

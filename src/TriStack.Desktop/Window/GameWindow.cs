@@ -20,7 +20,9 @@ internal static class GameWindow
         }
 
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Always run: the frame loop goes on while minimised, so the minimise is seen (and the
+        // start component's timers keep going); RaylibBackend rests between such frames.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!uncapped)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -79,15 +79,28 @@ public sealed class ServicesTests
     }
 
     [Fact]
-    public void FocusAndPauseNoticesReachTheirListeners()
+    public void WindowStateChangesReachTheirListenersOnceEach()
     {
-        TestEngine.Boot();
+        var backend = TestEngine.Boot();
         var seen = new List<string>();
         Application.FocusChanged += f => seen.Add("focus " + f);
-        Application.PauseChanged += p => seen.Add("pause " + p);
-        Application.NotifyPause(true);
-        Application.NotifyFocus(false);
-        Assert.Equal(new[] { "pause True", "focus False" }, seen);
+        Application.AppStateChanged += s => seen.Add("state " + (int)s);
+        Assert.True(Application.IsFocused);
+        Assert.Equal(AppState.Foreground, Application.State);
+
+        backend.SetFocused(false);
+        TestEngine.Steps(3);
+        Assert.False(Application.IsFocused);
+        backend.SetMinimized(true);
+        Engine.Step();
+        Assert.Equal(AppState.Background, Application.State);
+        backend.SetMinimized(false);
+        backend.SetFocused(true);
+        TestEngine.Steps(2);
+
+        Assert.Equal(new[] { "focus False", "state 0", "state 1", "focus True" }, seen);
+        Assert.True(Application.IsFocused);
+        Assert.False(Application.IsMinimized);
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace TriStack.Platform;
 /// The backend without a window: a fixed time step, a set screen size, input from a script,
 /// and no drawing. Script calls take effect at the next frame: <c>PressAt</c>, <c>MoveTo</c>
 /// and <c>Release</c> move fingers (finger 0 is also the primary pointer), <c>Key</c> taps a
-/// key for one frame, <c>Wheel</c> turns the wheel, <c>At</c> runs a script step at a frame.
+/// key for one frame, <c>Wheel</c> turns the wheel, <c>At</c> runs a script step at a frame,
+/// <c>SetFocused</c> and <c>SetMinimized</c> change the window state that it reports.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
@@ -24,6 +25,8 @@ public sealed class HeadlessBackend : IBackend
     private readonly List<(int Frame, Action<HeadlessBackend> Action)> scheduled = new();
     private float wheel;
     private int frame;
+    private bool focused = true;
+    private bool minimized;
 
     public HeadlessBackend(int width = 1080, int height = 1920, float step = 1f / 60f)
     {
@@ -91,6 +94,12 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Wheel notches for the next frame, positive away from the user.</summary>
     public void Wheel(float notches) => wheel += notches;
 
+    /// <summary>The window gains or loses the focus, reported at the next frame.</summary>
+    public void SetFocused(bool value) => focused = value;
+
+    /// <summary>The window is minimised or restored, reported at the next frame.</summary>
+    public void SetMinimized(bool value) => minimized = value;
+
     /// <summary>Runs <paramref name="action"/> at the start of frame number <paramref name="frameNumber"/> (1 is the first), before input is reported.</summary>
     public void At(int frameNumber, Action<HeadlessBackend> action) => scheduled.Add((frameNumber, action));
 
@@ -102,6 +111,7 @@ public sealed class HeadlessBackend : IBackend
         {
             RunScheduled();
         }
+        Application.ReportWindowState(focused, minimized);
 
         input.NewFrame();
         foreach (var k in keysToRelease)

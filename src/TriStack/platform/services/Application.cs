@@ -21,11 +21,20 @@ public static class Application
     /// <summary>True once <see cref="Quit"/> was called; the main loop stops.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>True while the window has the keyboard focus (also before the backend first reports).</summary>
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>True while the window is minimised: the application is in the background.</summary>
+    public static bool IsMinimized { get; private set; }
+
+    /// <summary>Background (minimised) or foreground.</summary>
+    public static AppState State => IsMinimized ? AppState.Background : AppState.Foreground;
+
     /// <summary>The window gained (true) or lost (false) focus.</summary>
     public static event Action<bool>? FocusChanged;
 
-    /// <summary>The application went to the background (true) or came back (false).</summary>
-    public static event Action<bool>? PauseChanged;
+    /// <summary>The application went to the background (minimised) or came back to the foreground (restored).</summary>
+    public static event Action<AppState>? AppStateChanged;
 
     /// <summary>Local date and time.</summary>
     public static DateTime Now => DateTime.Now;
@@ -46,11 +55,27 @@ public static class Application
         QuitRequested = true;
     }
 
-    /// <summary>Backends report focus changes here (main thread).</summary>
-    public static void NotifyFocus(bool focused) => FocusChanged?.Invoke(focused);
-
-    /// <summary>Backends report going to the background (true) and coming back (false) here (main thread).</summary>
-    public static void NotifyPause(bool paused) => PauseChanged?.Invoke(paused);
+    /// <summary>
+    /// The one place where the window's state comes in: backends call it on the main thread,
+    /// at the start of every frame, with what the window is now. A change of focus raises
+    /// <see cref="FocusChanged"/>, a change of minimised <see cref="AppStateChanged"/>; the
+    /// same state again raises nothing.
+    /// </summary>
+    public static void ReportWindowState(bool focused, bool minimized)
+    {
+        if (minimized != IsMinimized)
+        {
+            IsMinimized = minimized;
+            Debug.Log(minimized ? "Window minimised" : "Window restored");
+            AppStateChanged?.Invoke(State);
+        }
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            Debug.Log(focused ? "Window focused" : "Window lost focus");
+            FocusChanged?.Invoke(focused);
+        }
+    }
 
     /// <summary>
     /// Maps a locale name ("zh_CN.UTF-8", "zh-Hant-TW", "en-US", "ja") to a language-list entry
@@ -163,7 +188,9 @@ public static class Application
         QuitRequested = false;
         ExitCode = 0;
         language = null;
+        IsFocused = true;
+        IsMinimized = false;
         FocusChanged = null;
-        PauseChanged = null;
+        AppStateChanged = null;
     }
 }

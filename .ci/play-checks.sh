@@ -9,13 +9,13 @@ exe=src/TriStack.Desktop/bin/Release/net10.0/tristack
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
-for level in 0 58 176; do
-  echo "play checks: headless autoplay of level index $level"
+for level in 1 59 177; do
+  echo "play checks: headless autoplay of level $level"
   "$exe" --headless --scene MainGame --level "$level" --autoplay --seed 1 --data-dir "$out/headless-$level"
 done
 
-echo "play checks: autoplay of level index 0 in a window, final panel screenshot"
-xvfb-run -a -s "-screen 0 1080x1920x24" "$exe" --level 0 --autoplay --size 540x960 \
+echo "play checks: autoplay of level 1 in a window, final panel screenshot"
+xvfb-run -a -s "-screen 0 1080x1920x24" "$exe" --level 1 --autoplay --size 540x960 \
   --data-dir "$out/window" --screenshot "$out/final.png"
 colours=$(identify -format %k "$out/final.png")
 echo "play checks: final panel screenshot has $colours colours"

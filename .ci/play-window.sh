@@ -7,7 +7,7 @@ set -euo pipefail
 exe=$1
 out=$2
 log="$out/play.log"
-"$exe" --level 0 --probe --size 540x960 --seconds 120 --data-dir "$out/play-data" --verbose \
+"$exe" --level 1 --probe --size 540x960 --seconds 120 --data-dir "$out/play-data" --verbose \
   --screenshot "$out/play.png" >"$log" 2>"$out/play.err" &
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true' EXIT

@@ -8,7 +8,11 @@ namespace TriStack.Desktop;
 /// </summary>
 internal sealed class LaunchOptions
 {
-    private sealed record Flag(string Name, string? ValueName, string Help, Func<LaunchOptions, string, string?> Apply);
+    private sealed record Flag(string Name, string? ValueName, string Help, Func<LaunchOptions, string, string?> Apply)
+    {
+        /// <summary>A short spelling, e.g. "-h".</summary>
+        public string? Alias { get; init; }
+    }
 
     public bool Headless { get; private set; }
     public string? Scene { get; private set; }
@@ -27,7 +31,11 @@ internal sealed class LaunchOptions
     public IReadOnlyList<int>? Levels { get; private set; }
     public IReadOnlyList<int>? Styles { get; private set; }
     public IReadOnlyList<int>? Seeds { get; private set; }
+    /// <summary>The level to play as the screens number it: 1 is the first.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>The same level counted from 0, as the game stores it.</summary>
+    public int? LevelIndex => Level - 1;
     public bool Autoplay { get; private set; }
     public int? Style { get; private set; }
     public int? Background { get; private set; }
@@ -41,22 +49,22 @@ internal sealed class LaunchOptions
         new("--frames", "N", "stop after N frames", (o, v) => PositiveInt(v, n => o.Frames = n)),
         new("--seconds", "S", "stop after S seconds of frame time", (o, v) => PositiveFloat(v, s => o.Seconds = s)),
         new("--seed", "N", "seed of the random generator", (o, v) => AnyInt(v, n => o.Seed = n)),
-        new("--data-dir", "DIR", "folder for prefs.json and tristack.log", (o, v) => { o.DataDir = v; return null; }),
+        new("--data-dir", "DIR", "folder for prefs.json and tristack.log", (o, v) => NotEmpty(v, "a folder", d => o.DataDir = d)),
         new("--size", "WxH", "screen size in pixels, e.g. 540x960", (o, v) => o.SetSize(v)),
         new("--verbose", null, "copy the log to stderr", (o, _) => { o.Verbose = true; return null; }),
-        new("--screenshot", "FILE", "write the last frame as PNG at exit (window only)", (o, v) => { o.Screenshot = v; return null; }),
+        new("--screenshot", "FILE", "write the last frame as PNG at exit (window only)", (o, v) => NotEmpty(v, "a file name", f => o.Screenshot = f)),
         new("--bench-cubes", "N", "benchmark: sandbox with N cubes against a bare Raylib loop", (o, v) => PositiveInt(v, n => o.BenchCubes = n)),
         new("--bench-play", null, "benchmark: the play scene on the largest level (entry and play) against a bare Raylib loop", (o, _) => { o.BenchPlay = true; return null; }),
         new("--check-levels", null, "play every level in every style with seeds 1, 2, 3 and report which finish", (o, _) => { o.CheckLevels = true; return null; }),
         new("--levels", "LIST", "levels for --check-levels, e.g. 1-10,59 (1 to 180)", (o, v) => NumberList(v, 1, 180, l => o.Levels = l)),
         new("--styles", "LIST", "tile styles for --check-levels, e.g. 0,2 (0 to 3)", (o, v) => NumberList(v, 0, 3, l => o.Styles = l)),
         new("--seeds", "LIST", "seeds for --check-levels, e.g. 1-3", (o, v) => NumberList(v, int.MinValue, int.MaxValue, l => o.Seeds = l)),
-        new("--level", "N", "play level N (0 to 179; starts in MainGame unless --scene says otherwise)", (o, v) => RangeInt(v, 0, 179, n => o.Level = n)),
+        new("--level", "N", "play level N (1 to 180; starts in MainGame unless --scene says otherwise)", (o, v) => RangeInt(v, 1, 180, n => o.Level = n)),
         new("--autoplay", null, "the game plays the level by itself, prints a summary and exits (2 if not cleared within --seconds, default 1800)", (o, _) => { o.Autoplay = true; return null; }),
-        new("--probe", null, "print a free triple's window points and each change of score, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
+        new("--probe", null, "print a free triple's window points and each change of score, selection, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
         new("--style", "N", "tile style: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),
         new("--background", "N", "background theme: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
-        new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
+        new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }) { Alias = "-h" },
     };
 
     public static string Usage
@@ -66,7 +74,8 @@ internal sealed class LaunchOptions
             var lines = new List<string> { "Usage: tristack [flags]" };
             foreach (var f in Flags)
             {
-                var left = f.ValueName is null ? f.Name : f.Name + " " + f.ValueName;
+                var name = f.Alias is null ? f.Name : f.Alias + ", " + f.Name;
+                var left = f.ValueName is null ? name : name + " " + f.ValueName;
                 lines.Add("  " + left.PadRight(20) + f.Help);
             }
             return string.Join(Environment.NewLine, lines);
@@ -88,10 +97,10 @@ internal sealed class LaunchOptions
                 inlineValue = arg[(eq + 1)..];
                 arg = arg[..eq];
             }
-            var flag = Array.Find(Flags, f => f.Name == arg);
+            var flag = Array.Find(Flags, f => f.Name == arg || f.Alias == arg);
             if (flag is null)
             {
-                error = "Unknown flag: " + args[i];
+                error = "unknown flag " + args[i];
                 return false;
             }
             var value = "";
@@ -139,6 +148,16 @@ internal sealed class LaunchOptions
             return null;
         }
         return "expected WxH, e.g. 540x960, got \"" + v + "\"";
+    }
+
+    private static string? NotEmpty(string v, string what, Action<string> set)
+    {
+        if (v.Trim().Length > 0)
+        {
+            set(v);
+            return null;
+        }
+        return "expected " + what + ", got \"" + v + "\"";
     }
 
     private static string? PositiveInt(string v, Action<int> set)

@@ -12,8 +12,7 @@ internal static class Program
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine("tristack: " + error + " (tristack --help lists the flags)");
             return 2;
         }
         if (options.Help)
@@ -43,7 +42,7 @@ internal static class Program
         var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
         if (!SceneManager.IsRegistered(scene))
         {
-            Console.Error.WriteLine("Unknown scene: " + scene + " (known: " + string.Join(", ", SceneManager.Names) + ")");
+            Console.Error.WriteLine("tristack: unknown scene " + scene + "; scenes: " + SceneCatalog.Describe(SceneManager.Names));
             return 2;
         }
         AutoPlayer.Active = options.Autoplay;
@@ -74,7 +73,7 @@ internal static class Program
     private static void ApplyPlayChoices(LaunchOptions options)
     {
         StoredSettings.Load();
-        MenuScript.SelLevelC = options.Level ?? MenuScript.SelLevelC;
+        MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
         MenuScript.SelStyle = options.Style ?? MenuScript.SelStyle;
         MenuScript.SelBackground = options.Background ?? MenuScript.SelBackground;
     }

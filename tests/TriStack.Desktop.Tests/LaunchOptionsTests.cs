@@ -31,8 +31,8 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("Unknown flag", "--fast")]
-    [InlineData("Unknown flag", "frames")]
+    [InlineData("unknown flag", "--fast")]
+    [InlineData("unknown flag", "frames")]
     [InlineData("needs a value", "--scene")]
     [InlineData("--frames: expected", "--frames", "0")]
     [InlineData("--frames: expected", "--frames", "-3")]
@@ -45,10 +45,42 @@ public sealed class LaunchOptionsTests
     [InlineData("--size: expected", "--size", "540x-960")]
     [InlineData("--size: expected", "--size", "99999x960")]
     [InlineData("takes no value", "--headless=yes")]
+    [InlineData("--screenshot: expected a file name", "--screenshot", "")]
+    [InlineData("--data-dir: expected a folder", "--data-dir", "")]
+    [InlineData("--data-dir: expected a folder", "--data-dir= ")]
+    [InlineData("--level: expected a whole number from 1 to 180", "--level", "0")]
+    [InlineData("--level: expected a whole number from 1 to 180", "--level", "181")]
+    [InlineData("unknown flag", "-x")]
     public void BadArgumentsAreRefusedWithAReason(string reason, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("1", 0)]
+    [InlineData("180", 179)]
+    public void LevelsAreNumberedAsTheScreensShowThem(string value, int index)
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--level", value }, out var o, out var error), error);
+        Assert.Equal(index, o.LevelIndex);
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void BothSpellingsAskForHelp(string flag)
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { flag }, out var o, out var error), error);
+        Assert.True(o.Help);
+        Assert.Contains("-h, --help", LaunchOptions.Usage, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void SceneListNamesTheGameScenesFirstAndMarksTheChecks()
+    {
+        string line = TriStack.Scenes.SceneCatalog.Describe(new[] { "Check", "Sandbox", "MainGame", "LevelRandomPortrait", "BoardOnly" });
+        Assert.Equal("MainGame, LevelRandomPortrait (checks: Check, Sandbox, BoardOnly)", line);
     }
 
     [Fact]

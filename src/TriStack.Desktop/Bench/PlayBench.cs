@@ -35,7 +35,7 @@ internal static class PlayBench
             return 1;
         }
 
-        Console.WriteLine($"bench: play scene, level index {Level}, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
+        Console.WriteLine($"bench: play scene, level {Level + 1}, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
         var backend = new TimedBackend(RaylibBackend.InOpenWindow(screenshotPath: null));
         var entry = new FrameSeries();
         var play = new FrameSeries();

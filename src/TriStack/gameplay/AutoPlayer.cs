@@ -198,7 +198,7 @@ public sealed class AutoPlayer : Component, IInputDriver
         }
 
         string outcome = exitCode == 0 ? "cleared" : "not cleared";
-        Report($"autoplay level {p.SelLevel0} {outcome}: score {PlayScript.CurrentScore}, time {p.FinalTimeFormatted}, triples {Triples}, bonuses {p.BonusPaidCount}, automatic deals {board.AutoDealCount}");
+        Report($"autoplay level {p.SelLevel0 + 1} {outcome}: score {PlayScript.CurrentScore}, time {p.FinalTimeFormatted}, triples {Triples}, bonuses {p.BonusPaidCount}, automatic deals {board.AutoDealCount}");
         Application.Quit(exitCode);
     }
 }

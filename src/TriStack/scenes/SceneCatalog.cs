@@ -17,6 +17,18 @@ public static class SceneCatalog
         StandInScenes.Register();
     }
 
+    /// <summary>Scenes for checks and benchmarks that a player never needs.</summary>
+    public static readonly string[] CheckScenes = { CheckScene.Name, SandboxScene.Name, BoardScene.Name };
+
+    /// <summary>The scene names in one line: the game's own first, then the checks, marked as such.</summary>
+    public static string Describe(IEnumerable<string> names)
+    {
+        var game = names.Where(n => !CheckScenes.Contains(n)).ToList();
+        var checks = names.Where(CheckScenes.Contains).ToList();
+        string line = string.Join(", ", game);
+        return checks.Count == 0 ? line : line + " (checks: " + string.Join(", ", checks) + ")";
+    }
+
     /// <summary>
     /// The start scene once it is registered; until then the level browser's stand-in, which
     /// leads into play.

@@ -9,16 +9,20 @@ namespace TriStack.Desktop.Tests;
 public sealed class ConventionTests
 {
     [Theory]
-    [InlineData(0f, 0f, -13f, 17f, 540, 960)]
-    [InlineData(4f, 3f, -10f, 30f, 540, 960)]
-    [InlineData(-6f, -2f, 8f, 60f, 1280, 720)]
-    [InlineData(0f, 9f, -1f, 21f, 1080, 2400)]
-    public void DrawnPointLandsWhereTheRuntimeCameraProjectsIt(float cx, float cy, float cz, float fov, int width, int height)
+    [InlineData(0f, 0f, -13f, 17f, 0f, 540, 960)]
+    [InlineData(4f, 3f, -10f, 30f, 0f, 540, 960)]
+    [InlineData(-6f, -2f, 8f, 60f, 0f, 1280, 720)]
+    [InlineData(0f, 9f, -1f, 21f, 0f, 1080, 2400)]
+    [InlineData(0f, 0f, -10f, 60f, 5.5f, 540, 960)]
+    [InlineData(-6f, -2f, 8f, 60f, 2f, 1280, 720)]
+    public void DrawnPointLandsWhereTheRuntimeCameraProjectsIt(float cx, float cy, float cz, float fov, float orthographicSize, int width, int height)
     {
         Engine.ResetForTests();
         Engine.Boot(new HeadlessBackend(width, height), new EngineOptions());
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = fov;
+        camera.Orthographic = orthographicSize > 0f;
+        camera.OrthographicSize = orthographicSize;
         camera.Transform.Position = new Vector3(cx, cy, cz);
         camera.Transform.LookAt(new Vector3(0.5f, -0.3f, 1f), Vector3.UnitY);
 
@@ -27,7 +31,7 @@ public sealed class ConventionTests
             * Matrix4x4.CreateTranslation(0.4f, -0.5f, 1.5f);
         Matrix4x4 model = Convention.Model(world);
         Matrix4x4 view = Convention.View(camera.WorldToCameraMatrix);
-        Matrix4x4 projection = Convention.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
+        Matrix4x4 projection = Convention.Projection(camera);
         foreach (Vector3 local in new[] { Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0.2f, -0.5f) })
         {
             Vector3 expected = camera.WorldToScreenPoint(Vector3.Transform(local, world));

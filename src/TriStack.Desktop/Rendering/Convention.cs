@@ -1,4 +1,5 @@
 using System.Numerics;
+using TriStack.Platform;
 
 namespace TriStack.Desktop.Rendering;
 
@@ -31,6 +32,25 @@ internal static class Convention
             0, 0, 2 * far * near / range, 0);
         return Matrix4x4.Transpose(rows);
     }
+
+    /// <summary>OpenGL parallel projection (depth −1..1) whose view is 2 × <paramref name="size"/> high.</summary>
+    public static Matrix4x4 Orthographic(float size, float aspect, float near, float far)
+    {
+        float halfHeight = Math.Max(size, 1e-6f);
+        float halfWidth = halfHeight * aspect;
+        float depth = far - near;
+        var rows = new Matrix4x4(
+            1 / halfWidth, 0, 0, 0,
+            0, 1 / halfHeight, 0, 0,
+            0, 0, -2 / depth, 0,
+            0, 0, -(far + near) / depth, 1);
+        return Matrix4x4.Transpose(rows);
+    }
+
+    /// <summary>The projection a camera draws with.</summary>
+    public static Matrix4x4 Projection(Camera camera) => camera.Orthographic
+        ? Orthographic(camera.OrthographicSize, camera.Aspect, camera.NearClip, camera.FarClip)
+        : Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
 
     public static Raylib_cs.Color Color(TriStack.Platform.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),

@@ -125,7 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Clear(camera);
-        Rlgl.SetMatrixProjection(Convention.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixProjection(Convention.Projection(camera));
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
         Rlgl.SetMatrixModelView(Convention.View(worldToCamera));
         Rlgl.EnableDepthTest();

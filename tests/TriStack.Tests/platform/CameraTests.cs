@@ -68,4 +68,66 @@ public sealed class CameraTests
         Assert.Equal(3, Camera.All.Count);
         Assert.NotSame(untagged, Camera.Main);
     }
+
+    private static Camera MakeOrthographic(Vector3 position, float size)
+    {
+        var cam = MakeCamera(position, position + Vector3.UnitZ);
+        cam.Orthographic = true;
+        cam.OrthographicSize = size;
+        return cam;
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0f, 0f)]
+    [InlineData(540, 960, 540f, 960f)]
+    [InlineData(1280, 720, 0f, 720f)]
+    [InlineData(1280, 720, 320f, 180f)]
+    [InlineData(1080, 2400, 1080f, 0f)]
+    public void OrthographicScreenPointsMapToTheCameraPlaneAndRaysRunForward(int width, int height, float sx, float sy)
+    {
+        TestEngine.Boot(width: width, height: height);
+        var cam = MakeOrthographic(new Vector3(1f, 2f, -10f), 5f);
+        float halfWidth = 5f * width / height;
+        var expected = new Vector3(1f + (sx / width * 2f - 1f) * halfWidth, 2f + (sy / height * 2f - 1f) * 5f, -10f);
+
+        var world = cam.ScreenToWorldPoint(new Vector3(sx, sy, 0f));
+        Approx.Equal(expected, world, 1e-4f);
+        Approx.Equal(new Vector3(sx, sy, 3f), cam.WorldToScreenPoint(world + new Vector3(0f, 0f, 3f)), 1e-2f);
+
+        var ray = cam.ScreenPointToRay(new Vector2(sx, sy));
+        Approx.Equal(Vector3.UnitZ, ray.Direction, 1e-6f);
+        Approx.Equal(expected + new Vector3(0f, 0f, cam.NearClip), ray.Origin, 1e-4f);
+    }
+
+    [Fact]
+    public void OrthographicViewportMapsItsOwnRectangleAndFollowsTheCameraTurn()
+    {
+        TestEngine.Boot(width: 800, height: 600);
+        var cam = MakeOrthographic(Vector3.Zero, 2f);
+        cam.Rect = new Rect(0.5f, 0.5f, 0.5f, 0.5f);
+        // The viewport is 400 x 300 pixels: 2 units up and 8/3 units right of its centre reach its top right corner.
+        Approx.Equal(new Vector3(800f, 600f, 0f), cam.WorldToScreenPoint(new Vector3(8f / 3f, 2f, 0f)), 1e-2f);
+        Approx.Equal(new Vector3(600f, 450f, 0f), cam.WorldToScreenPoint(Vector3.Zero), 1e-2f);
+
+        // Turned to look along +x, the screen's right is world -z.
+        cam.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
+        var ray = cam.ScreenPointToRay(new Vector2(800f, 450f));
+        Approx.Equal(Vector3.UnitX, ray.Direction, 1e-5f);
+        Approx.Equal(new Vector3(cam.NearClip, 0f, -8f / 3f), ray.Origin, 1e-4f);
+    }
+
+    [Fact]
+    public void RayOfAnOrthographicCameraHitsTheBoxUnderTheScreenPoint()
+    {
+        TestEngine.Boot(width: 1000, height: 1000);
+        var cam = MakeOrthographic(new Vector3(0f, 0f, -10f), 5f);
+        var box = new GameObject("Box");
+        box.Transform.Position = new Vector3(3f, 2f, 0f);
+        box.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+
+        Assert.True(Physics.Raycast(cam.ScreenPointToRay(new Vector2(800f, 700f)), out var hit));
+        Assert.Same(box, hit.GameObject);
+        Approx.Equal(9.75f - cam.NearClip, hit.Distance, 1e-3f);
+        Assert.False(Physics.Raycast(cam.ScreenPointToRay(new Vector2(830f, 700f)), out _));
+    }
 }

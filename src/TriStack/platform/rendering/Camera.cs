@@ -1,8 +1,9 @@
 namespace TriStack.Platform;
 
 /// <summary>
-/// A perspective camera looking along its object's forward (+z) axis. Screen positions are
-/// pixels, origin bottom left, y up; the viewport <see cref="Rect"/> is normalised.
+/// A camera looking along its object's forward (+z) axis, perspective by default or
+/// orthographic (<see cref="Orthographic"/>, a size instead of a field of view). Screen
+/// positions are pixels, origin bottom left, y up; the viewport <see cref="Rect"/> is normalised.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -29,6 +30,12 @@ public sealed class Camera : Component
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Parallel projection: every ray runs along the forward axis and the view is <see cref="OrthographicSize"/> high.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the viewport's height in world units when <see cref="Orthographic"/>; the half width follows from <see cref="Aspect"/>.</summary>
+    public float OrthographicSize { get; set; } = 5f;
 
     public float NearClip { get; set; } = 0.3f;
 
@@ -66,16 +73,29 @@ public sealed class Camera : Component
     /// <summary>A ray from the near plane through a screen point.</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
-        var local = ViewDirection(screenPoint);
         var rotation = Transform.Rotation;
+        if (Orthographic)
+        {
+            var start = ViewOffset(screenPoint) + new Vector3(0f, 0f, NearClip);
+            return new Ray(Transform.Position + Vector3.Transform(start, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
+        }
+
+        var local = ViewDirection(screenPoint);
         var origin = Transform.Position + Vector3.Transform(local * NearClip, rotation);
         return new Ray(origin, Vector3.Normalize(Vector3.Transform(local, rotation)));
     }
 
-    /// <summary>The world point at screen (x, y) and <c>z</c> units in front of the camera along its forward axis.</summary>
+    /// <summary>
+    /// The world point at screen (x, y) and <c>z</c> units in front of the camera along its
+    /// forward axis. At depth 0 a perspective camera gives its own position for every point;
+    /// an orthographic one gives the point on its own plane under the screen point.
+    /// </summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenXyAndDepth)
     {
-        var local = ViewDirection(new Vector2(screenXyAndDepth.X, screenXyAndDepth.Y)) * screenXyAndDepth.Z;
+        var screen = new Vector2(screenXyAndDepth.X, screenXyAndDepth.Y);
+        var local = Orthographic
+            ? ViewOffset(screen) + new Vector3(0f, 0f, screenXyAndDepth.Z)
+            : ViewDirection(screen) * screenXyAndDepth.Z;
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
@@ -83,13 +103,22 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-        if (MathF.Abs(local.Z) < 1e-12f)
+        float nx, ny;
+        if (Orthographic)
         {
-            return new Vector3(float.NaN, float.NaN, 0f);
+            nx = local.X / (OrthographicSize * Aspect);
+            ny = local.Y / OrthographicSize;
         }
-        var t = TanHalf;
-        var nx = local.X / (local.Z * t * Aspect);
-        var ny = local.Y / (local.Z * t);
+        else
+        {
+            if (MathF.Abs(local.Z) < 1e-12f)
+            {
+                return new Vector3(float.NaN, float.NaN, 0f);
+            }
+            var t = TanHalf;
+            nx = local.X / (local.Z * t * Aspect);
+            ny = local.Y / (local.Z * t);
+        }
         var r = PixelRect;
         return new Vector3(r.X + (nx + 1f) * 0.5f * r.Width, r.Y + (ny + 1f) * 0.5f * r.Height, local.Z);
     }
@@ -109,11 +138,25 @@ public sealed class Camera : Component
     // Direction in camera space (z = 1) through a screen point.
     private Vector3 ViewDirection(Vector2 screenPoint)
     {
+        var n = Normalised(screenPoint);
+        var t = TanHalf;
+        return new Vector3(n.X * t * Aspect, n.Y * t, 1f);
+    }
+
+    // Sideways offset in camera space (z = 0) of an orthographic camera's ray through a screen point.
+    private Vector3 ViewOffset(Vector2 screenPoint)
+    {
+        var n = Normalised(screenPoint);
+        return new Vector3(n.X * OrthographicSize * Aspect, n.Y * OrthographicSize, 0f);
+    }
+
+    // Viewport position from -1 (left, bottom) to 1 (right, top).
+    private Vector2 Normalised(Vector2 screenPoint)
+    {
         var r = PixelRect;
         var nx = r.Width > 0f ? (screenPoint.X - r.X) / r.Width * 2f - 1f : 0f;
         var ny = r.Height > 0f ? (screenPoint.Y - r.Y) / r.Height * 2f - 1f : 0f;
-        var t = TanHalf;
-        return new Vector3(nx * t * Aspect, ny * t, 1f);
+        return new Vector2(nx, ny);
     }
 
     internal override void Attached() => Registry.Add(this);

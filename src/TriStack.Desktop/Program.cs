@@ -36,7 +36,7 @@ internal static class Program
         }
         if (options.BenchPlay)
         {
-            return Bench.PlayBench.Run(options.Width is int pw && options.Height is int ph ? (pw, ph) : null, options.Verbose);
+            return Bench.PlayBench.Run(options.Width is int pw && options.Height is int ph ? (pw, ph) : null, options.Verbose, options.Screenshot);
         }
 
         var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);

@@ -24,6 +24,7 @@ internal sealed class RaylibBackend : IBackend
     private IAudioOutput? _audio;
     private bool _firstFrame = true;
     private bool _closed;
+    private DrawRecord? _record;
 
     private RaylibBackend(string? screenshotPath)
     {
@@ -68,6 +69,18 @@ internal sealed class RaylibBackend : IBackend
     /// <summary>Where <see cref="Close"/> writes the last frame as PNG; null for none.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>When set, each drawn frame's calls are written here (cleared first), for the benchmarks.</summary>
+    public DrawRecord? Record
+    {
+        get => _record;
+        set
+        {
+            _record = value;
+            _scene.Record = value;
+            _canvas.Record = value;
+        }
+    }
+
     /// <summary>True when <c>--screenshot</c> was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -101,6 +114,9 @@ internal sealed class RaylibBackend : IBackend
         Raylib.EndDrawing();
     }
 
+    /// <summary>Draws the current scene once more and returns the frame's pixels (unload them after use).</summary>
+    public Image ReadFrame() => GameWindow.ReadFrame(DrawWorld);
+
     public void Close()
     {
         if (_closed)
@@ -127,6 +143,7 @@ internal sealed class RaylibBackend : IBackend
     private void DrawWorld()
     {
         int w = ScreenWidth, h = ScreenHeight;
+        _record?.Clear();
         _scene.Draw();
         _canvas.Draw(w, h);
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TriStack.Desktop.Rendering;
 using TriStack.Desktop.Window;
 using TriStack.Platform;
 using TriStack.Scenes;
@@ -8,8 +9,9 @@ namespace TriStack.Desktop.Bench;
 
 /// <summary>
 /// `--bench-cubes N`: in one window, the frame time of the sandbox's wall of N cubes through
-/// the runtime and this backend, and of a bare Raylib loop drawing the same cubes; rounds
-/// alternate so that neither side gets the quieter machine. Prints medians and their ratio.
+/// the runtime and this backend, and of a bare Raylib loop drawing what the sandbox drew
+/// (the same instanced draws, pictures, shaders, light, camera and interface); rounds
+/// alternate so that neither side gets the quieter machine. Prints medians and ratios.
 /// </summary>
 internal static class CubeBench
 {
@@ -31,51 +33,45 @@ internal static class CubeBench
 
         Console.WriteLine($"bench: {cubes} textured cubes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
         SandboxScene.RegisterWall(SceneName, cubes);
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var inv = CultureInfo.InvariantCulture;
         var bare = new List<double>();
         var game = new List<double>();
+        var ratios = new List<double>();
         long allocated = 0;
-        var loop = new BareCubeLoop(cubes, assets);
+        var record = new DrawRecord();
+        var loop = new BareLoop();
         RaylibBackend backend = RaylibBackend.InOpenWindow(screenshotPath: null);
+        backend.Record = record;
+        // The sandbox's frames first, so that the bare loop has a frame to draw.
+        RunSandbox(backend, out _);
         for (int round = 0; round < Rounds; round++)
         {
-            double[] bareRound = loop.Run(WarmupFrames + MeasuredFrames)[WarmupFrames..];
+            double[] bareRound = loop.Run([record], WarmupFrames + MeasuredFrames)[WarmupFrames..];
             double[] gameRound = RunSandbox(backend, out long bytes);
             bare.AddRange(bareRound);
             game.AddRange(gameRound);
-            if (verbose)
-            {
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "round {0}: bare {1:F2} ms, sandbox {2:F2} ms", round + 1, Median(bareRound), Median(gameRound)));
-            }
-
+            ratios.Add(Stats.Median(gameRound) / Stats.Median(bareRound));
+            Console.WriteLine(string.Format(inv, "round {0}: bare {1:F2} ms, sandbox {2:F2} ms, ratio {3:F3}",
+                round + 1, Stats.Median(bareRound), Stats.Median(gameRound), ratios[^1]));
             allocated += bytes;
         }
 
-        int failed = 0;
-        if (screenshot != null)
-        {
-            string barePath = Path.ChangeExtension(screenshot, null) + "-bare" + Path.GetExtension(screenshot);
-            if (!GameWindow.SaveScreenshot(barePath, loop.DrawFrame, out string? error))
-            {
-                Console.Error.WriteLine(error);
-                failed = 1;
-            }
-        }
-
+        string draws = string.Format(inv, "{0} calls recorded a frame, {1} meshes", record.Count, record.MeshDraws);
+        string compared = FrameCompare.Compare(backend.ReadFrame, () => GameWindow.ReadFrame(() => loop.Draw(record)), screenshot);
         // The loop's GPU objects go before the window does.
         loop.Dispose();
-        backend.ScreenshotPath = screenshot;
+        backend.Record = null;
         backend.Close();
-        failed |= backend.ScreenshotFailed ? 1 : 0;
 
-        double bareMedian = Median(bare);
-        double gameMedian = Median(game);
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "bare raylib loop: median {0:F2} ms per frame ({1} frames)", bareMedian, bare.Count));
+        double bareMedian = Stats.Median(bare);
+        double gameMedian = Stats.Median(game);
+        Console.WriteLine(string.Format(inv, "bare raylib loop: median {0:F2} ms per frame ({1} frames; {2})", bareMedian, bare.Count, draws));
         Console.WriteLine(string.Format(inv, "sandbox (runtime + backend): median {0:F2} ms per frame ({1} frames)", gameMedian, game.Count));
-        Console.WriteLine(string.Format(inv, "ratio sandbox / bare: {0:F3}", gameMedian / bareMedian));
+        Console.WriteLine(string.Format(inv, "ratio sandbox / bare: {0:F3} (rounds: median {1:F3}, {2:F3} to {3:F3})",
+            gameMedian / bareMedian, Stats.Median(ratios), ratios.Min(), ratios.Max()));
         Console.WriteLine(string.Format(inv, "sandbox managed allocations: {0:F0} bytes per measured frame", allocated / (double)game.Count));
-        return failed;
+        Console.WriteLine(compared);
+        return 0;
     }
 
     private static double[] RunSandbox(RaylibBackend backend, out long allocatedBytes)
@@ -97,13 +93,5 @@ internal static class CubeBench
         }
 
         return times;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        int n = sorted.Length;
-        return n == 0 ? double.NaN : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 }

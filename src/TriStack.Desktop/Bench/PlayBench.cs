@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using TriStack.Board;
+using TriStack.Desktop.Rendering;
 using TriStack.Desktop.Window;
 using TriStack.Gameplay;
 using TriStack.Menus;
@@ -12,22 +13,21 @@ namespace TriStack.Desktop.Bench;
 /// <summary>
 /// `--bench-play`: in one window, the frame times of the play scene on the largest level
 /// during the entry flight (from the frame "Start0" is sent until the board is ready) and
-/// during play by the demo player, beside a bare Raylib loop that draws the same cubes with
-/// the same light, camera and background. The first play only warms up and takes the bare
-/// loop's picture; in the measured plays short blocks of bare frames alternate with the
-/// play's, so that both meet the same load on the machine. Prints percentiles and the
-/// ratios of the medians.
+/// during play by the demo player, beside a bare Raylib loop that draws what the scene drew
+/// in the same frames (the same cubes, pictures, shaders, light, cameras, background,
+/// interface pictures and texts as quads). Every block of measured frames is followed by a
+/// block of bare frames drawing those frames again, so that both meet the same load on the
+/// machine. The first play only warms up. Prints percentiles and the ratios of the medians.
 /// </summary>
 internal static class PlayBench
 {
     public const int Level = 58;
     private const int Rounds = 3;
     private const int PlayFrames = 600;
-    private const int BareWarmupFrames = 60;
     private const int BlockFrames = 10;
     private const int MaxFramesPerRound = 20000;
 
-    public static int Run((int Width, int Height)? size, bool verbose)
+    public static int Run((int Width, int Height)? size, bool verbose, string? screenshot)
     {
         if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: true, verbose, out string? failure))
         {
@@ -36,22 +36,23 @@ internal static class PlayBench
         }
 
         Console.WriteLine($"bench: play scene, level {Level + 1}, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
-        var backend = new TimedBackend(RaylibBackend.InOpenWindow(screenshotPath: null));
-        var entry = new FrameSeries();
-        var play = new FrameSeries();
-        var bare = new List<double>();
-        BarePlayLoop? loop = null;
-        string? problem = null;
-        problem = RunScene("warm-up", backend, new FrameSeries(), new FrameSeries(), ref loop, bare: null);
-        loop?.Run(BareWarmupFrames);
+        RaylibBackend window = RaylibBackend.InOpenWindow(screenshotPath: null);
+        var backend = new TimedBackend(window);
+        var side = new Sides(window, new BareLoop());
+        string? problem = RunScene("warm-up", backend, side, new Sides.Round());
+        var rounds = new List<Sides.Round>();
         for (int round = 0; round < Rounds && problem == null; round++)
         {
-            problem = RunScene("play " + (round + 1), backend, entry, play, ref loop, bare);
+            rounds.Add(new Sides.Round());
+            problem = RunScene("play " + (round + 1), backend, side, rounds[^1]);
         }
 
-        int cubes = loop?.CubeCount ?? 0;
+        string compared = problem == null
+            ? FrameCompare.Compare(window.ReadFrame, () => GameWindow.ReadFrame(() => side.Loop.Draw(window.Record!)), screenshot)
+            : "";
         // The loop's GPU objects go before the window does.
-        loop?.Dispose();
+        side.Loop.Dispose();
+        window.Record = null;
         Platform.Input.Driver = null;
         backend.Close();
         if (problem != null)
@@ -60,25 +61,46 @@ internal static class PlayBench
             return 1;
         }
 
-        double bareMedian = Percentile(bare, 0.5);
-        Console.WriteLine(Line("entry (runtime + backend)", entry.Frames) + entry.Split());
-        Console.WriteLine(Line("play (runtime + backend)", play.Frames) + play.Split());
-        Console.WriteLine(Line($"bare raylib loop, {cubes} cubes", bare));
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "median ratio entry / bare: {0:F3}", Percentile(entry.Frames, 0.5) / bareMedian));
-        Console.WriteLine(string.Format(inv, "median ratio play / bare: {0:F3}", Percentile(play.Frames, 0.5) / bareMedian));
+        var entry = new FrameSeries();
+        var play = new FrameSeries();
+        var bareEntry = new List<double>();
+        var barePlay = new List<double>();
+        foreach (Sides.Round r in rounds)
+        {
+            entry.AddAll(r.Entry);
+            play.AddAll(r.Play);
+            bareEntry.AddRange(r.BareEntry);
+            barePlay.AddRange(r.BarePlay);
+        }
+
+        Console.WriteLine(Line("entry (runtime + backend)", entry.Frames) + entry.Split());
+        Console.WriteLine(Line("bare raylib loop, entry frames", bareEntry));
+        Console.WriteLine(Line("play (runtime + backend)", play.Frames) + play.Split());
+        Console.WriteLine(Line("bare raylib loop, play frames", barePlay));
+        Console.WriteLine(play.Allocations());
+        for (int i = 0; i < rounds.Count; i++)
+        {
+            Sides.Round r = rounds[i];
+            Console.WriteLine(string.Format(inv, "play {0}: median entry {1:F2} / bare {2:F2} ms = {3:F3}; play {4:F2} / bare {5:F2} ms = {6:F3}",
+                i + 1, Stats.Median(r.Entry.Frames), Stats.Median(r.BareEntry), Stats.Median(r.Entry.Frames) / Stats.Median(r.BareEntry),
+                Stats.Median(r.Play.Frames), Stats.Median(r.BarePlay), Stats.Median(r.Play.Frames) / Stats.Median(r.BarePlay)));
+        }
+
+        Console.WriteLine(string.Format(inv, "median ratio entry / bare: {0:F3}", Stats.Median(entry.Frames) / Stats.Median(bareEntry)));
+        Console.WriteLine(string.Format(inv, "median ratio play / bare: {0:F3}", Stats.Median(play.Frames) / Stats.Median(barePlay)));
+        Console.WriteLine(compared);
         return 0;
     }
 
     /// <summary>
-    /// One play of the level from boot: frames from "Start0" to ready go to <paramref name="entry"/>,
-    /// then up to <see cref="PlayFrames"/> frames, or until the board is cleared, to <paramref name="play"/>.
-    /// The first round takes the bare loop's picture of the ready board; with <paramref name="bare"/>
-    /// given, every <see cref="BlockFrames"/> measured frames are followed by as many bare ones.
+    /// One play of the level from boot: frames from "Start0" to ready go to the round's entry,
+    /// then up to <see cref="PlayFrames"/> frames, or until the board is cleared, to its play;
+    /// after every <see cref="BlockFrames"/> of them the bare loop draws the same frames again.
     /// </summary>
-    private static string? RunScene(string name, TimedBackend backend, FrameSeries entry, FrameSeries play, ref BarePlayLoop? loop, List<double>? bare)
+    private static string? RunScene(string name, TimedBackend backend, Sides side, Sides.Round round)
     {
-        int measured = 0, entryFrames = 0, playFrames = 0;
+        int entryFrames = 0, playFrames = 0;
         long entryCubes = 0, playCubes = 0;
         MenuScript.SelLevelC = Level;
         MenuScript.SelStyle = 0;
@@ -89,11 +111,13 @@ internal static class PlayBench
         PlayScript controller = GameObject.Find("PlayControl")?.GetComponent<PlayScript>()
             ?? throw new InvalidOperationException("The play scene has no controller.");
         MakeCube board = GameObject.Find("Scripts")?.GetComponent<MakeCube>() ?? throw new InvalidOperationException("The play scene has no board.");
+        var texts = new TextWatch();
         var clock = new Stopwatch();
         var phase = Phase.Waiting;
         for (int frame = 0; frame < MaxFramesPerRound; frame++)
         {
             int stepBefore = controller.RunStep;
+            side.Window.Record = side.Records[side.Pending];
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             Engine.Step();
@@ -104,6 +128,7 @@ internal static class PlayBench
                 return "the play scene ended before the measurement did";
             }
 
+            bool textChanged = texts.Changed();
             if (phase == Phase.Waiting && stepBefore == 1001 && controller.RunStep == 1002)
             {
                 phase = Phase.Entry;
@@ -113,22 +138,25 @@ internal static class PlayBench
             {
                 case Phase.Entry:
                     int shown = CubesShown(board);
-                    entry.Add(ms, backend.LastDrawMs, bytes, shown);
+                    round.Entry.Add(ms, backend.LastDrawMs, bytes, shown, textChanged);
                     entryFrames++;
                     entryCubes += shown;
+                    side.Measured(round.BareEntry);
                     if (PlayScript.ReadyRunFlag)
                     {
-                        loop ??= TakePicture(board, controller);
+                        side.Flush(round.BareEntry);
                         phase = Phase.Play;
                     }
 
                     break;
                 case Phase.Play:
                     shown = CubesShown(board);
-                    play.Add(ms, backend.LastDrawMs, bytes, shown);
+                    round.Play.Add(ms, backend.LastDrawMs, bytes, shown, textChanged);
                     playCubes += shown;
+                    side.Measured(round.BarePlay);
                     if (++playFrames >= PlayFrames || MakeCube.FinalFlag)
                     {
+                        side.Flush(round.BarePlay);
                         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                             "{0}: entry {1} frames ({2:F1} cubes drawn a frame), play {3} frames ({4:F1} cubes a frame){5}",
                             name, entryFrames, (double)entryCubes / entryFrames, playFrames, (double)playCubes / playFrames,
@@ -139,11 +167,6 @@ internal static class PlayBench
                     break;
                 default:
                     continue;
-            }
-
-            if (bare != null && loop != null && ++measured % BlockFrames == 0)
-            {
-                bare.AddRange(loop.Run(BlockFrames));
             }
         }
 
@@ -165,45 +188,80 @@ internal static class PlayBench
         return n;
     }
 
-    private static BarePlayLoop TakePicture(MakeCube board, PlayScript controller)
-    {
-        var cubes = board.childCubeObj.Where(c => c != null && !c.IsDestroyed).Select(c => c!).ToList();
-        Platform.Camera main = controller._camPlayer ?? throw new InvalidOperationException("The play scene has no main camera.");
-        Platform.Camera background = GameObject.Find("Background Camera")?.GetComponent<Platform.Camera>()
-            ?? throw new InvalidOperationException("The play scene has no background camera.");
-        SpriteRenderer picture = GameObject.Find("Background/playback")?.GetComponent<SpriteRenderer>()
-            ?? throw new InvalidOperationException("The play scene has no background picture.");
-        return new BarePlayLoop(cubes, main, background, picture);
-    }
-
     private static string Line(string name, List<double> frames) => string.Format(CultureInfo.InvariantCulture,
         "{0}: {1} frames, p50 {2:F2} ms, p90 {3:F2} ms, p99 {4:F2} ms",
-        name, frames.Count, Percentile(frames, 0.5), Percentile(frames, 0.9), Percentile(frames, 0.99));
-
-    /// <summary>Nearest-rank percentile; the median of an even count is the mean of the middle two.</summary>
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        int n = sorted.Length;
-        if (n == 0)
-        {
-            return double.NaN;
-        }
-
-        if (p == 0.5)
-        {
-            return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-        }
-
-        return sorted[Math.Clamp((int)Math.Ceiling(p * n) - 1, 0, n - 1)];
-    }
+        name, frames.Count, Stats.Percentile(frames, 0.5), Stats.Percentile(frames, 0.9), Stats.Percentile(frames, 0.99));
 
     private enum Phase
     {
         Waiting,
         Entry,
         Play,
+    }
+
+    /// <summary>The window, the bare loop and the records of the measured frames it has still to draw.</summary>
+    private sealed class Sides(RaylibBackend window, BareLoop loop)
+    {
+        public RaylibBackend Window { get; } = window;
+
+        public BareLoop Loop { get; } = loop;
+
+        public DrawRecord[] Records { get; } = Enumerable.Range(0, BlockFrames).Select(_ => new DrawRecord()).ToArray();
+
+        /// <summary>Measured frames recorded since the bare loop last drew; the next frame records into this slot.</summary>
+        public int Pending { get; private set; }
+
+        /// <summary>The frame just drawn is measured: keep its record; after a full block the bare loop draws the block.</summary>
+        public void Measured(List<double> bare)
+        {
+            if (++Pending == BlockFrames)
+            {
+                Flush(bare);
+            }
+        }
+
+        public void Flush(List<double> bare)
+        {
+            if (Pending > 0)
+            {
+                bare.AddRange(Loop.Run(new ArraySegment<DrawRecord>(Records, 0, Pending), Pending));
+            }
+
+            Pending = 0;
+        }
+
+        /// <summary>One play's figures for both sides.</summary>
+        public sealed class Round
+        {
+            public FrameSeries Entry { get; } = new();
+
+            public FrameSeries Play { get; } = new();
+
+            public List<double> BareEntry { get; } = new();
+
+            public List<double> BarePlay { get; } = new();
+        }
+    }
+
+    /// <summary>Tells whether any interface text of the scene reads differently from the last frame.</summary>
+    private sealed class TextWatch
+    {
+        private readonly Dictionary<UiText, string> _last = new();
+
+        public bool Changed()
+        {
+            bool changed = false;
+            foreach (GameObject obj in Engine.Objects)
+            {
+                if (obj.GetComponent<UiText>() is { } text && (!_last.TryGetValue(text, out string? was) || !string.Equals(was, text.Text, StringComparison.Ordinal)))
+                {
+                    _last[text] = text.Text;
+                    changed = true;
+                }
+            }
+
+            return changed;
+        }
     }
 
     /// <summary>Whole-frame times of one phase, with the drawing's share and the bytes allocated.</summary>
@@ -213,16 +271,28 @@ internal static class PlayBench
 
         private readonly List<double> _draw = new();
         private readonly List<double> _rest = new();
-        private long _bytes;
+        private readonly List<long> _bytes = new();
+        private readonly List<bool> _textChanged = new();
         private long _cubes;
 
-        public void Add(double frameMs, double drawMs, long bytes, int cubes)
+        public void Add(double frameMs, double drawMs, long bytes, int cubes, bool textChanged)
         {
             _cubes += cubes;
             Frames.Add(frameMs);
             _draw.Add(drawMs);
             _rest.Add(frameMs - drawMs);
-            _bytes += bytes;
+            _bytes.Add(bytes);
+            _textChanged.Add(textChanged);
+        }
+
+        public void AddAll(FrameSeries other)
+        {
+            Frames.AddRange(other.Frames);
+            _draw.AddRange(other._draw);
+            _rest.AddRange(other._rest);
+            _bytes.AddRange(other._bytes);
+            _textChanged.AddRange(other._textChanged);
+            _cubes += other._cubes;
         }
 
         /// <summary>Medians of the drawing (with the swap) and of the rest of the step; per frame: bytes allocated, cubes drawn.</summary>
@@ -231,7 +301,32 @@ internal static class PlayBench
             double n = Math.Max(1, Frames.Count);
             return string.Format(CultureInfo.InvariantCulture,
                 "\n    median draw {0:F2} ms, rest of the step {1:F2} ms; a frame: {2:F0} bytes allocated, {3:F1} cubes drawn",
-                Percentile(_draw, 0.5), Percentile(_rest, 0.5), _bytes / n, _cubes / n);
+                Stats.Median(_draw), Stats.Median(_rest), _bytes.Sum() / n, _cubes / n);
+        }
+
+        /// <summary>Allocation split by whether a text changed in the frame.</summary>
+        public string Allocations()
+        {
+            long quietBytes = 0, changedBytes = 0;
+            int quiet = 0, quietAllocating = 0, changed = 0;
+            for (int i = 0; i < _bytes.Count; i++)
+            {
+                if (_textChanged[i])
+                {
+                    changed++;
+                    changedBytes += _bytes[i];
+                }
+                else
+                {
+                    quiet++;
+                    quietBytes += _bytes[i];
+                    quietAllocating += _bytes[i] > 0 ? 1 : 0;
+                }
+            }
+
+            return string.Format(CultureInfo.InvariantCulture,
+                "play allocations: {0:F1} bytes a frame in {1} frames where no text changed ({2} of them allocated), {3:F0} bytes a frame in {4} frames where a text changed",
+                quietBytes / (double)Math.Max(1, quiet), quiet, quietAllocating, changedBytes / (double)Math.Max(1, changed), changed);
         }
     }
 }

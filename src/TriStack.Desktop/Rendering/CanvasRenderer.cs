@@ -25,6 +25,9 @@ internal sealed class CanvasRenderer
         _font = font;
     }
 
+    /// <summary>When set, every picture and glyph quad of the frame is also written here (for the benchmarks).</summary>
+    public DrawRecord? Record { get; set; }
+
     public void Draw(int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;
@@ -69,6 +72,7 @@ internal sealed class CanvasRenderer
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var dest = new Rectangle(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Convention.Color(tint));
+        Record?.Image(texture, source, dest, Convention.Color(tint));
     }
 
     private unsafe void DrawText(UiText text, UiRect element)
@@ -91,6 +95,7 @@ internal sealed class CanvasRenderer
         float pad = font.GlyphPadding;
         float atlasW = font.Texture.Width, atlasH = font.Texture.Height;
         Rlgl.SetTexture(font.Texture.Id);
+        Record?.BeginQuads(font.Texture, BlendMode.Alpha, depthWrite: true, culling: true);
         Rlgl.Begin(DrawMode.Quads);
         for (int q = 0; q < quads; q++)
         {
@@ -124,10 +129,10 @@ internal sealed class CanvasRenderer
 
             RlColor top = Convention.Color(vertices[4 * q + 1].Color);
             RlColor bottom = Convention.Color(vertices[4 * q].Color);
-            Vertex(Bilinear(tl, tr, bl, br, fx0, fy0), u0, v0, top);
-            Vertex(Bilinear(tl, tr, bl, br, fx0, fy1), u0, v1, bottom);
-            Vertex(Bilinear(tl, tr, bl, br, fx1, fy1), u1, v1, bottom);
-            Vertex(Bilinear(tl, tr, bl, br, fx1, fy0), u1, v0, top);
+            Vertex(Bilinear(tl, tr, bl, br, fx0, fy0), u0, v0, top, Record);
+            Vertex(Bilinear(tl, tr, bl, br, fx0, fy1), u0, v1, bottom, Record);
+            Vertex(Bilinear(tl, tr, bl, br, fx1, fy1), u1, v1, bottom, Record);
+            Vertex(Bilinear(tl, tr, bl, br, fx1, fy0), u1, v0, top, Record);
         }
 
         Rlgl.End();
@@ -146,8 +151,9 @@ internal sealed class CanvasRenderer
         return Vector2.Lerp(top, bottom, fy);
     }
 
-    private static void Vertex(Vector2 p, float u, float v, RlColor color)
+    private static void Vertex(Vector2 p, float u, float v, RlColor color, DrawRecord? record)
     {
+        record?.Vertex(new Vector3(p, 0f), u, v, color);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);

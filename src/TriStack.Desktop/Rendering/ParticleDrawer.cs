@@ -33,7 +33,7 @@ internal sealed class ParticleDrawer
     }
 
     /// <summary>Draws one system's particles under the current 3-D matrices.</summary>
-    public void Draw(Camera camera, ParticleSystem system)
+    public void Draw(Camera camera, ParticleSystem system, DrawRecord? record = null)
     {
         ReadOnlySpan<Particle> particles = system.Particles;
         Vector3 right = camera.Transform.Right;
@@ -42,6 +42,7 @@ internal sealed class ParticleDrawer
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(system.Additive ? BlendMode.Additive : BlendMode.Alpha);
         Rlgl.SetTexture(texture.Id);
+        record?.BeginQuads(texture, system.Additive ? BlendMode.Additive : BlendMode.Alpha, depthWrite: false, culling: false);
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly Particle p in particles)
         {
@@ -54,10 +55,10 @@ internal sealed class ParticleDrawer
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Vector3 r = right * (p.Size * 0.5f);
             Vector3 u = up * (p.Size * 0.5f);
-            Corner(p.Position - r + u, 0f, 0f);
-            Corner(p.Position - r - u, 0f, 1f);
-            Corner(p.Position + r - u, 1f, 1f);
-            Corner(p.Position + r + u, 1f, 0f);
+            Corner(p.Position - r + u, 0f, 0f, c, record);
+            Corner(p.Position - r - u, 0f, 1f, c, record);
+            Corner(p.Position + r - u, 1f, 1f, c, record);
+            Corner(p.Position + r + u, 1f, 0f, c, record);
         }
 
         Rlgl.End();
@@ -66,9 +67,10 @@ internal sealed class ParticleDrawer
         Raylib.EndBlendMode();
     }
 
-    private static void Corner(Vector3 world, float u, float v)
+    private static void Corner(Vector3 world, float u, float v, Raylib_cs.Color c, DrawRecord? record)
     {
         Vector3 p = Convention.Point(world);
+        record?.Vertex(p, u, v, c);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

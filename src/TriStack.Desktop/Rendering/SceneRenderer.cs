@@ -25,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial _unlitMaterial;
     private RlMaterial _instancedMaterial;
 
+    /// <summary>When set, every call of the frame is also written here (for the benchmarks).</summary>
+    public DrawRecord? Record { get; set; }
+
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
@@ -56,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawCamera(camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
+        Record?.EndWorld();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
@@ -125,9 +129,12 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Clear(camera);
-        Rlgl.SetMatrixProjection(Convention.Projection(camera));
+        Matrix4x4 projection = Convention.Projection(camera);
+        Rlgl.SetMatrixProjection(projection);
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
-        Rlgl.SetMatrixModelView(Convention.View(worldToCamera));
+        Matrix4x4 view = Convention.View(worldToCamera);
+        Rlgl.SetMatrixModelView(view);
+        Record?.Camera(x0, y0, w, h, whole, camera.ClearFlags, Convention.Color(camera.BackgroundColor), projection, view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -217,7 +224,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 for (int i = 0; i < batch.Count; i++)
                 {
-                    DrawPart(ref _litMaterial, batch.Mesh, batch.Models[i], batch.Texture, batch.Color);
+                    DrawPart(ref _litMaterial, batch.Mesh, batch.Models[i], batch.Texture, batch.Color, culling: true);
                 }
 
                 continue;
@@ -226,6 +233,7 @@ internal sealed class SceneRenderer : IDisposable
             _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture;
             _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Convention.Color(batch.Color);
             Raylib.DrawMeshInstanced(batch.Mesh, _instancedMaterial, batch.Models, batch.Count);
+            Record?.Instanced(batch.Mesh, _instancedMaterial.Shader, batch.Texture, _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color, batch.Models.AsSpan(0, batch.Count));
         }
 
         _batches.EndFrame();
@@ -278,11 +286,11 @@ internal sealed class SceneRenderer : IDisposable
 
             if (item.Particles is { } system)
             {
-                _particles.Draw(camera, system);
+                _particles.Draw(camera, system, Record);
                 continue;
             }
 
-            DrawPart(ref item.Lit ? ref _litMaterial : ref _unlitMaterial, item.Mesh, item.Model, _textures.Get(item.Texture), item.Color);
+            DrawPart(ref item.Lit ? ref _litMaterial : ref _unlitMaterial, item.Mesh, item.Model, _textures.Get(item.Texture), item.Color, culling, depthWrite: false);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -290,10 +298,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static unsafe void DrawPart(ref RlMaterial material, RlMesh mesh, in Matrix4x4 model, Texture2D texture, TriStack.Platform.Color color)
+    private unsafe void DrawPart(ref RlMaterial material, RlMesh mesh, in Matrix4x4 model, Texture2D texture, TriStack.Platform.Color color, bool culling, bool depthWrite = true)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Convention.Color(color);
         Raylib.DrawMesh(mesh, material, model);
+        Record?.Part(mesh, material.Shader, texture, material.Maps[(int)MaterialMapIndex.Albedo].Color, model, depthWrite, culling);
     }
 }

@@ -88,19 +88,26 @@ internal static class GameWindow
             Directory.CreateDirectory(folder);
         }
 
-        Raylib.BeginDrawing();
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        Image image = ReadFrame(draw);
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
         if (!ok)
         {
             error = $"tristack: could not write the screenshot {path}";
         }
 
         return ok;
+    }
+
+    /// <summary>Draws one more frame with <paramref name="draw"/> and returns its pixels before it is shown (unload them after use).</summary>
+    public static Image ReadFrame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        return image;
     }
 
     public static void Close() => Raylib.CloseWindow();

@@ -82,10 +82,19 @@ internal sealed class SceneRenderer : IDisposable
         if (light is null)
         {
             SetLight(Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f)), new Vector3(0.8f), new Vector3(0.4f));
-            return;
+        }
+        else
+        {
+            SetLight(light.Direction, Rgb(light.Color), Rgb(light.Ambient));
         }
 
-        SetLight(light.Direction, Rgb(light.Color), Rgb(light.Ambient));
+        // Without a point light the shader adds nothing: range 0.
+        Light? point = Light.MainPoint;
+        Vector3 position = point is null ? Vector3.Zero : Convention.Point(point.Transform.Position);
+        Vector3 color = point is null ? Vector3.Zero : Rgb(point.Color) * point.Intensity;
+        float range = point is null ? 0f : MathF.Max(0f, point.Range);
+        _lit.SetPointLight(position, color, range);
+        _litInstanced.SetPointLight(position, color, range);
     }
 
     private void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)

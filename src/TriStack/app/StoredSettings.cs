@@ -12,6 +12,12 @@ public static class StoredSettings
         MenuScript.SelStyle = PlayerPrefs.GetInt("SelStyle");
         MenuScript.SelBackground = PlayerPrefs.GetInt("SelBackground");
         MenuScript.SelPageC = PlayerPrefs.GetInt("SelPageC");
+        // Every page of the browser reopens; only a page it does not have reads as the first.
+        if (MenuScript.SelPageC < 0 || MenuScript.SelPageC > LevelRandScript.LastPage)
+        {
+            MenuScript.SelPageC = 0;
+        }
+
         // Stored inverted: 1 means sound off, anything else (a missing key included) sound on.
         MenuScript.SelSound = PlayerPrefs.GetInt("SelSound") != 1;
     }

@@ -14,6 +14,7 @@ public static class SceneCatalog
         SandboxScene.Register();
         BoardScene.Register();
         MainGameScene.Register();
+        LevelBrowserScene.Register();
         StandInScenes.Register();
     }
 

@@ -28,7 +28,7 @@ internal sealed class BoardHarness
         {
             MakeCube.LayoutTableOverride = layouts;
         }
-        Menus.MenuScript.SelStyle = style;
+        TriStack.Menus.MenuScript.SelStyle = style;
         Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = BoardScene.Name, Seed = seed, RethrowErrors = true });
         Engine.Step();
         var board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;

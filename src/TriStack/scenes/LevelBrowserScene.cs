@@ -1,0 +1,213 @@
+using TriStack.Catalogue;
+using TriStack.Gameplay;
+using TriStack.Menus;
+using TriStack.Platform;
+
+namespace TriStack.Scenes;
+
+/// <summary>
+/// Builds the level browser, "LevelRandomPortrait" and "LevelRandom" alike: four preview
+/// stations side by side in the world, each seen only by its own camera (a layer each), a
+/// point light that sweeps across all four, the backdrop, and the canvas with the four
+/// panels, the paging buttons, home and random.
+/// </summary>
+public static class LevelBrowserScene
+{
+    public const string Name = "LevelRandomPortrait";
+
+    /// <summary>The play screen's Next button loads this after the last level: the same browser.</summary>
+    public const string AfterLastLevel = "LevelRandom";
+
+    public const string Controller = "LevelRand";
+    public const string Light = "DynamicLight";
+    public const string Canvas = "MenuPanel/Canvas";
+    public const string ControlPanel = "ControlPanel";
+    public const string Home = Canvas + "/Pb_Home";
+    public const string Random = Canvas + "/Pb_Random";
+    public const string Title = Canvas + "/Title";
+    public const string FourBack = Canvas + "/Pb_FourBack";
+    public const string Left = Canvas + "/Pb_Left";
+    public const string PageText = Canvas + "/PageText";
+    public const string Right = Canvas + "/Pb_Right";
+    public const string FourForward = Canvas + "/Pb_FourForward";
+
+    /// <summary>Layer of the backdrop picture, seen only by the backdrop camera.</summary>
+    public const int BackgroundLayer = 8;
+
+    /// <summary>Slot k's cubes are on layer <see cref="PreviewLayer"/> + k.</summary>
+    public const int PreviewLayer = 10;
+
+    /// <summary>World distance between two preview stations; four of them span the light's sweep.</summary>
+    public const float StationSpacing = LevelRandScript.LightSweep / LevelRandScript.PreviewsPerPage;
+
+    /// <summary>Field of view each preview narrows to.</summary>
+    public const float PreviewFieldOfView = 30;
+
+    /// <summary>Where the light starts: left of the first station, a little below and in front of the cubes.</summary>
+    public static readonly Vector3 LightStart = new(-LevelRandScript.LightSweep / 2, -0.7f, -1.1f);
+
+    public static string Camera(int slot) => "L" + slot + " Camera";
+
+    public static string View(int slot) => ControlPanel + "/View" + slot;
+
+    /// <summary>The centre of slot k's station (1 to 4) in the world.</summary>
+    public static Vector3 Station(int slot) => new((slot - 2.5f) * StationSpacing, 0, 0);
+
+    public static void Register()
+    {
+        PreviewPrefabs.Register();
+        SceneManager.Register(Name, Build);
+        SceneManager.Register(AfterLastLevel, Build);
+    }
+
+    public static void Build()
+    {
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Direction = Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
+        // Dim enough that the sweeping glow stands out on the pale cubes.
+        sun.Color = new Color(0.3f, 0.3f, 0.33f, 1);
+        sun.Ambient = new Color(0.4f, 0.4f, 0.45f, 1);
+
+        var glow = new GameObject(Light);
+        glow.Transform.Position = LightStart;
+        Light point = glow.AddComponent<Light>();
+        point.Type = LightType.Point;
+        point.Color = new Color(1f, 0.93f, 0.75f, 1);
+        point.Intensity = 2.2f;
+        point.Range = 2.6f;
+
+        BuildBackdrop();
+        for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
+        {
+            BuildStation(slot);
+        }
+
+        var control = new GameObject(Controller);
+        LevelRandScript browser = control.AddComponent<LevelRandScript>();
+        BuildCanvas(browser);
+    }
+
+    private static void BuildBackdrop()
+    {
+        var origin = new Vector3(1000, 0, 0);
+        var camObj = new GameObject("Background Camera");
+        camObj.Transform.Position = origin + new Vector3(0, 0, -10);
+        camObj.Layer = BackgroundLayer;
+        Camera cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = 60;
+        cam.Depth = -1;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Color(0.2f, 0.25f, 0.55f, 1);
+        cam.CullingMask = 1 << BackgroundLayer;
+
+        var picture = new GameObject("Backdrop");
+        picture.Transform.Position = origin;
+        picture.Layer = BackgroundLayer;
+        SpriteRenderer sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Texture = Resources.LoadTexture("Menu/menu_back");
+        sprite.Color = Color.White;
+        sprite.Size = new Vector2(10, 18);
+        picture.AddComponent<BackgroundFit>().ViewCamera = cam;
+    }
+
+    private static void BuildStation(int slot)
+    {
+        Vector3 centre = Station(slot);
+        var station = new GameObject("Preview" + slot);
+        station.Transform.Position = centre;
+
+        var target = new GameObject("L" + slot + " Target");
+        target.Transform.SetParent(station.Transform, false);
+
+        var mast = new GameObject("MjMast" + slot);
+        mast.Transform.Position = centre;
+        mast.Layer = PreviewLayer + slot;
+
+        var camObj = new GameObject(Camera(slot));
+        camObj.Transform.SetParent(station.Transform, false);
+        camObj.Transform.LocalPosition = new Vector3(0, -5, -5);
+        camObj.Transform.LookAt(centre);
+        Camera cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = PreviewFieldOfView;
+        cam.NearClip = 0.3f;
+        cam.FarClip = 50;
+        cam.Depth = slot;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = new Color(0.15f, 0.19f, 0.36f, 1);
+        cam.CullingMask = 1 << (PreviewLayer + slot);
+        // Until the layout places it: a quarter of the screen.
+        cam.Rect = new Rect((slot - 1) % 2 * 0.5f, slot <= 2 ? 0.5f : 0, 0.5f, 0.5f);
+
+        QuickShowProc preview = camObj.AddComponent<QuickShowProc>();
+        preview.target = target;
+        preview.CubeLayer = PreviewLayer + slot;
+    }
+
+    private static void BuildCanvas(LevelRandScript browser)
+    {
+        var menuPanel = new GameObject("MenuPanel");
+        var canvasObj = new GameObject("Canvas");
+        canvasObj.Transform.SetParent(menuPanel.Transform, false);
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<UiRect>();
+        canvasObj.AddComponent<CanvasExpand>();
+
+        GameObject panels = UiFactory.Stretch(canvasObj, ControlPanel);
+        var layout = canvasObj.AddComponent<LevelBrowserLayout>();
+        for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
+        {
+            BuildPanel(panels, slot, browser, layout);
+        }
+
+        layout.Title = UiFactory.Text(canvasObj, "Title", "", UiFactory.Top, Vector2.Zero, new Vector2(620, 120), 72, Color.White).GetComponent<UiRect>()!;
+        layout.Home = BarButton(canvasObj, "Pb_Home", "Menu/browse_home", browser, nameof(LevelRandScript.OnButton_home));
+        layout.Random = BarButton(canvasObj, "Pb_Random", "Menu/browse_random", browser, nameof(LevelRandScript.OnButton_random));
+        layout.FourBack = BarButton(canvasObj, "Pb_FourBack", "Menu/browse_back4", browser, nameof(LevelRandScript.OnButton_ff));
+        layout.Left = BarButton(canvasObj, "Pb_Left", "Menu/browse_left", browser, nameof(LevelRandScript.OnButton_left));
+        layout.PageText = UiFactory.Text(canvasObj, "PageText", "", UiFactory.Bottom, Vector2.Zero, new Vector2(200, 110), 56, Color.White).GetComponent<UiRect>()!;
+        layout.Right = BarButton(canvasObj, "Pb_Right", "Menu/browse_right", browser, nameof(LevelRandScript.OnButton_right));
+        layout.FourForward = BarButton(canvasObj, "Pb_FourForward", "Menu/browse_fwd4", browser, nameof(LevelRandScript.OnButton_fw));
+
+        browser.TitleLabel = layout.Title.GetComponent<UiText>();
+        browser.PageLabel = layout.PageText.GetComponent<UiText>();
+    }
+
+    private static UiRect BarButton(GameObject canvas, string name, string picture, LevelRandScript browser, string method)
+    {
+        return UiFactory.Button(canvas, name, picture, UiFactory.Center, Vector2.Zero, new Vector2(LevelBrowserLayout.ButtonSize, LevelBrowserLayout.ButtonSize), browser, method).GetComponent<UiRect>()!;
+    }
+
+    /// <summary>
+    /// One preview's panel: the three frames over the preview's viewport, the level number and
+    /// best score below; the whole panel is the button that plays the level.
+    /// </summary>
+    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout)
+    {
+        var size = LevelBrowserLayout.PanelSize;
+        GameObject view = UiFactory.Element(panels, "View" + slot, UiFactory.Center, Vector2.Zero, size);
+        view.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_View), slot - 1);
+
+        var frameCentre = new Vector2(0, (size.Y - LevelBrowserLayout.FrameSize.Y) / 2);
+        foreach ((string name, string picture) in new[] { ("FrameS", "Menu/preview_current"), ("FrameL", "Menu/preview_locked"), ("FrameD", "Menu/preview_cleared") })
+        {
+            // Shown and hidden by the preview, which finds them on its first frame.
+            UiFactory.Image(view, name, picture, UiFactory.Center, frameCentre, LevelBrowserLayout.FrameSize);
+        }
+
+        GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);
+
+        float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
+        var ink = Color.White;
+        UiFactory.Text(view, "Name", "", UiFactory.Center, new Vector2(-125, labelY), new Vector2(160, 96), 76, ink);
+        UiText best = UiFactory.Text(view, "BestCaption", "BEST", UiFactory.Center, new Vector2(5, labelY), new Vector2(100, 60), 32, new Color(1f, 0.86f, 0.45f, 1), TextAnchor.MiddleRight);
+        UiFactory.Text(view, "Value", "", UiFactory.Center, new Vector2(135, labelY), new Vector2(140, 96), 52, ink, TextAnchor.MiddleLeft);
+        UiFactory.Text(view, "Head0", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(10, 10), 10, ink);
+        UiFactory.Text(view, "Head1", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(10, 10), 10, ink);
+
+        layout.Panels[slot - 1] = view.GetComponent<UiRect>()!;
+        layout.Viewports[slot - 1] = window.GetComponent<UiRect>()!;
+        layout.BestCaptions[slot - 1] = best;
+        layout.Values[slot - 1] = view.Transform.Find("Value")!.GameObject.GetComponent<UiText>()!;
+        layout.Cameras[slot - 1] = GameObject.Find(Camera(slot))!.GetComponent<Camera>()!;
+    }
+}

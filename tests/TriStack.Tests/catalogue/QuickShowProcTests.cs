@@ -1,0 +1,166 @@
+using TriStack.Catalogue;
+using TriStack.Menus;
+using TriStack.Platform;
+using TriStack.Scenes;
+using TriStack.Tests.Platform;
+using static TriStack.Tests.Menus.BrowserFixture;
+
+namespace TriStack.Tests.Catalogue;
+
+[Collection("Engine")]
+public sealed class QuickShowProcTests
+{
+    [Fact]
+    public void FramesAndLabelsFollowTheProgressAndTheBestScores()
+    {
+        // Page 1 holds levels 4 to 7 (shown 5 to 8); progress 5 makes level 5 the current one.
+        Boot(page: 1, prefs: new[] { ("RecordRunMax", 5), ("RecordScore_4", 4), ("RecordScore_5", 130), ("RecordScore_6", 90) });
+        Assert.Equal(("D", "5", ""), (Frame(1), Label(1, "Name"), Label(1, "Value")));
+        Assert.Equal(("S", "6", "130"), (Frame(2), Label(2, "Name"), Label(2, "Value")));
+        Assert.Equal(("L", "7", ""), (Frame(3), Label(3, "Name"), Label(3, "Value")));
+        Assert.Equal(("L", "8", ""), (Frame(4), Label(4, "Name"), Label(4, "Value")));
+        Assert.False(Panel(2, "Head0").ActiveSelf);
+        Assert.False(Panel(2, "Head1").ActiveSelf);
+    }
+
+    [Fact]
+    public void ACurrentLevelWithoutAScoreShowsZeroAndAClearedOneItsBest()
+    {
+        Boot(prefs: new[] { ("RecordRunMax", 2), ("RecordScore_1", 5), ("RecordScore_0", -40), ("RecordCount_1", -3) });
+        Assert.Equal(("D", ""), (Frame(1), Label(1, "Value")));
+        Assert.Equal(("D", "5"), (Frame(2), Label(2, "Value")));
+        Assert.Equal(("S", "0"), (Frame(3), Label(3, "Value")));
+        Assert.Equal(0, LevelRandScript.RecordScore[0]);
+        Assert.Equal(0, LevelRandScript.RecordCount[1]);
+    }
+
+    [Fact]
+    public void TheRecordArraysHoldEveryStoredLevelUpTo249()
+    {
+        Boot(prefs: new[] { ("RecordScore_249", 77), ("RecordCount_249", 3), ("RecordScore_250", 9) });
+        Assert.Equal(250, LevelRandScript.RecordScore.Length);
+        Assert.Equal(77, LevelRandScript.RecordScore[249]);
+        Assert.Equal(3, LevelRandScript.RecordCount[249]);
+
+        // A level past the arrays reads as no record instead of failing.
+        QuickShowProc p = Preview(1);
+        p.CreateLevelRandom0(300);
+        Assert.Equal(301, p.Level1);
+        Assert.Equal(0, p.RecordScore);
+    }
+
+    [Fact]
+    public void TheFirstLevelBuildsThirtyCubesInTwoLayers()
+    {
+        Boot();
+        QuickShowProc p = Preview(1);
+        GameObject[] cubes = Cubes(p);
+        Assert.Equal(30, cubes.Length);
+        Assert.Equal(20, cubes.Count(c => Math.Abs(c.Transform.Position.Z - (p.TarPos.Z + 0.17f)) < 1e-4f));
+        Assert.Equal(10, cubes.Count(c => Math.Abs(c.Transform.Position.Z - p.TarPos.Z) < 1e-4f));
+        Assert.All(cubes, c => Assert.Equal("MjMast1", c.Transform.Parent!.GameObject.Name));
+
+        p.RemoveCube(0);
+        TestEngine.Steps(1);
+        Assert.All(cubes, c => Assert.True(c.IsDestroyed));
+        p.RemoveCube(0);
+        Assert.Empty(Cubes(p));
+    }
+
+    [Fact]
+    public void EachCameraSeesOnlyItsOwnCubes()
+    {
+        Boot(page: 14);
+        Camera[] cameras = Enumerable.Range(1, 4).Select(k => Preview(k).MyCamera!).ToArray();
+        for (int k = 1; k <= 4; k++)
+        {
+            GameObject[] cubes = Cubes(Preview(k));
+            Assert.NotEmpty(cubes);
+            foreach (GameObject cube in cubes)
+            {
+                for (int other = 1; other <= 4; other++)
+                {
+                    Assert.Equal(other == k, cameras[other - 1].SeesLayer(cube.Layer));
+                }
+            }
+        }
+
+        // The backdrop camera sees no cube either.
+        Camera backdrop = GameObject.Find("Background Camera")!.GetComponent<Camera>()!;
+        Assert.DoesNotContain(Enumerable.Range(1, 4).SelectMany(k => Cubes(Preview(k))), c => backdrop.SeesLayer(c.Layer));
+    }
+
+    [Fact]
+    public void ThePreviewZoomsInFromSixtyDegreesToItsOwnWithinOneSecond()
+    {
+        Boot();
+        QuickShowProc p = Preview(2);
+        Camera cam = p.MyCamera!;
+        Assert.Equal(LevelBrowserScene.PreviewFieldOfView, p.OrgFieldOfView);
+        p.CreateLevelRandom0(1);
+        Assert.Equal(60f, cam.FieldOfView);
+        Assert.Equal(new Vector3(0, -5, -5), p.Transform.LocalPosition);
+
+        TestEngine.Steps(6);
+        Assert.Equal(60f - 200f * 6 / 60, cam.FieldOfView, 2);
+        TestEngine.Steps(20);
+        Assert.Equal(p.OrgFieldOfView, cam.FieldOfView);
+        Assert.True(p.EnlargeTime > 0);
+        TestEngine.Steps(40);
+        Assert.Equal(p.OrgFieldOfView, cam.FieldOfView);
+        Assert.True(p.EnlargeTime <= 0);
+    }
+
+    [Fact]
+    public void NegativeLevelOnlyForgetsTheNumberAndOnePastTheCatalogueBuildsNothing()
+    {
+        Boot(prefs: ("RecordRunMax", 180));
+        QuickShowProc p = Preview(3);
+        int cubes = Cubes(p).Length;
+        p.CreateLevelRandom0(-1);
+        Assert.Equal(-1, p.Level1);
+        Assert.Equal(cubes, Cubes(p).Length);
+        Assert.Equal("3", Label(3, "Name"));
+
+        p.RemoveCube(0);
+        p.Transform.LocalPosition = Vector3.Zero;
+        p.CreateLevelRandom0(180);
+        Assert.Empty(Cubes(p));
+        Assert.Equal(new Vector3(0, -5, -5), p.Transform.LocalPosition);
+        Assert.Equal(1f, p.EnlargeTime);
+        Assert.Equal(("181", "0", "S"), (Label(3, "Name"), Label(3, "Value"), Frame(3)));
+    }
+
+    [Theory]
+    [InlineData("tall")]
+    [InlineData("many")]
+    [InlineData("deep")]
+    public void ALayoutTheGridCannotHoldChangesNothingVisible(string kind)
+    {
+        Boot(page: 2);
+        QuickShowProc p = Preview(1);
+        TestEngine.Steps(70);
+        Camera cam = p.MyCamera!;
+        GameObject[] before = Cubes(p);
+        Vector3 position = p.Transform.Position;
+        Quaternion rotation = p.Transform.Rotation;
+        float fov = cam.FieldOfView;
+
+        string layout = kind switch
+        {
+            "tall" => new string('-', 30) + "x/z",
+            "many" => string.Concat(Enumerable.Repeat(new string('x', 40) + "-", 13)) + "/z",
+            _ => new string('/', 12) + "x/z",
+        };
+        p.ShowLevel(20, layout);
+
+        Assert.Equal(before, Cubes(p));
+        Assert.Equal(position, p.Transform.Position);
+        Assert.Equal(rotation, p.Transform.Rotation);
+        Assert.Equal(fov, cam.FieldOfView);
+        Assert.Equal(9, p.Level1);
+        Assert.Equal(("9", "L"), (Label(1, "Name"), Frame(1)));
+    }
+
+    private static GameObject[] Cubes(QuickShowProc p) => p.childCubeObj.Where(c => c is { IsDestroyed: false }).Select(c => c!).ToArray();
+}

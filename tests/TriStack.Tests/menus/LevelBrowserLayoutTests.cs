@@ -1,0 +1,98 @@
+using TriStack.Platform;
+using TriStack.Scenes;
+using TriStack.Tests.Platform;
+using static TriStack.Tests.Menus.BrowserFixture;
+
+namespace TriStack.Tests.Menus;
+
+[Collection("Engine")]
+public sealed class LevelBrowserLayoutTests
+{
+    private static readonly string[] Controls =
+    {
+        LevelBrowserScene.Home, LevelBrowserScene.Title, LevelBrowserScene.Random, LevelBrowserScene.FourBack,
+        LevelBrowserScene.Left, LevelBrowserScene.PageText, LevelBrowserScene.Right, LevelBrowserScene.FourForward,
+        LevelBrowserScene.View(1), LevelBrowserScene.View(2), LevelBrowserScene.View(3), LevelBrowserScene.View(4),
+    };
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void EveryControlIsOnScreenAndNoneOverlap(int width, int height)
+    {
+        Boot(width, height);
+        CheckLayout(width, height);
+    }
+
+    [Fact]
+    public void TheLayoutFollowsAResize()
+    {
+        BrowserFixture f = Boot(1080, 1920);
+        f.Backend.SetSize(1920, 1080);
+        TestEngine.Steps(2);
+        CheckLayout(1920, 1080);
+        f.Backend.SetSize(540, 960);
+        TestEngine.Steps(2);
+        CheckLayout(540, 960);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void PreviewsAreLargeInLandscape(int width, int height)
+    {
+        Boot(width, height);
+        Rect view = Screen(LevelBrowserScene.View(1));
+        // Two by two in portrait: nearly half the width each; in one row in landscape: most of the height.
+        if (width < height)
+        {
+            Assert.InRange(view.Width, 0.4f * width, 0.5f * width);
+        }
+        else
+        {
+            Assert.InRange(view.Height, 0.55f * height, height);
+            Assert.True(Math.Abs(Screen(LevelBrowserScene.View(4)).Y - view.Y) < 1);
+        }
+    }
+
+    private static void CheckLayout(int width, int height)
+    {
+        var rects = Controls.Select(path => (path, rect: Screen(path))).ToArray();
+        foreach ((string path, Rect r) in rects)
+        {
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f, $"{path} at {r} is cut off in {width}x{height}");
+        }
+
+        for (int i = 0; i < rects.Length; i++)
+        {
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                Assert.False(Overlap(rects[i].rect, rects[j].rect), $"{rects[i].path} overlaps {rects[j].path} in {width}x{height}");
+            }
+        }
+
+        // Each preview draws exactly into the window of its frame, inside its panel.
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            Rect window = Screen(LevelBrowserScene.View(slot) + "/Viewport");
+            Rect viewport = Preview(slot).MyCamera!.PixelRect;
+            Assert.Equal(window.X, viewport.X, 1);
+            Assert.Equal(window.Y, viewport.Y, 1);
+            Assert.Equal(window.Width, viewport.Width, 1);
+            Assert.Equal(window.Height, viewport.Height, 1);
+            Assert.True(Inside(window, Screen(LevelBrowserScene.View(slot))));
+            Assert.True(Inside(Screen(LevelBrowserScene.View(slot) + "/Value"), Screen(LevelBrowserScene.View(slot))));
+        }
+    }
+
+    private static Rect Screen(string path) => GameObject.Find(path)!.GetComponent<UiRect>()!.GetScreenRect();
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TriStack.Platform;
 
 namespace TriStack.Desktop;
 
@@ -40,6 +41,7 @@ internal sealed class LaunchOptions
     public int? Style { get; private set; }
     public int? Background { get; private set; }
     public bool Probe { get; private set; }
+    public string? Language { get; private set; }
 
     // Apply returns an error text, or null when the value was taken.
     private static readonly Flag[] Flags =
@@ -64,6 +66,7 @@ internal sealed class LaunchOptions
         new("--probe", null, "print a free triple's window points and each change of score, selection, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
         new("--style", "N", "tile style: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),
         new("--background", "N", "background theme: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
+        new("--language", "NAME", "run as on a system in this language, e.g. ChineseSimplified, English", (o, v) => o.SetLanguage(v)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }) { Alias = "-h" },
     };
 
@@ -158,6 +161,17 @@ internal sealed class LaunchOptions
             return null;
         }
         return "expected " + what + ", got \"" + v + "\"";
+    }
+
+    private string? SetLanguage(string v)
+    {
+        var known = Application.LanguageNames.FirstOrDefault(n => string.Equals(n, v, StringComparison.OrdinalIgnoreCase));
+        if (known is not null)
+        {
+            Language = known;
+            return null;
+        }
+        return "expected a language name such as ChineseSimplified, ChineseTraditional or English, got \"" + v + "\"";
     }
 
     private static string? PositiveInt(string v, Action<int> set)

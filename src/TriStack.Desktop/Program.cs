@@ -61,6 +61,7 @@ internal static class Program
             Seed = options.Seed,
             DataDir = DataFolder.Resolve(options.DataDir),
             Verbose = options.Verbose,
+            Language = options.Language,
         });
         ApplyPlayChoices(options);
         // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
@@ -69,13 +70,15 @@ internal static class Program
         return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
     }
 
-    /// <summary>The stored settings, then what the command line asks for on top of them.</summary>
+    /// <summary>
+    /// The stored settings, then what the command line asks for on top of them: the level, and
+    /// a style and background for this run that the menu shows the first time it opens.
+    /// </summary>
     private static void ApplyPlayChoices(LaunchOptions options)
     {
+        StoredSettings.ChooseForThisRun(options.Style, options.Background);
         StoredSettings.Load();
         MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
-        MenuScript.SelStyle = options.Style ?? MenuScript.SelStyle;
-        MenuScript.SelBackground = options.Background ?? MenuScript.SelBackground;
     }
 
     private static IBackend? CreateBackend(LaunchOptions options, out int? frames)

@@ -51,6 +51,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--level: expected a whole number from 1 to 180", "--level", "0")]
     [InlineData("--level: expected a whole number from 1 to 180", "--level", "181")]
     [InlineData("unknown flag", "-x")]
+    [InlineData("--language: expected", "--language", "Klingon")]
+    [InlineData("--language: expected", "--language", "zh_CN")]
+    [InlineData("needs a value", "--language")]
     public void BadArgumentsAreRefusedWithAReason(string reason, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
@@ -81,6 +84,16 @@ public sealed class LaunchOptionsTests
     {
         string line = TriStack.Scenes.SceneCatalog.Describe(new[] { "Check", "Sandbox", "MainGame", "LevelRandomPortrait", "BoardOnly" });
         Assert.Equal("MainGame, LevelRandomPortrait (checks: Check, Sandbox, BoardOnly)", line);
+    }
+
+    [Theory]
+    [InlineData("ChineseSimplified", "ChineseSimplified")]
+    [InlineData("chinesetraditional", "ChineseTraditional")]
+    [InlineData("English", "English")]
+    public void ALanguageIsTakenByItsEntryNameInAnyCase(string given, string entry)
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--language", given }, out var o, out var error), error);
+        Assert.Equal(entry, o.Language);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed partial class StartScript
     public static bool ReqInterstitialFlag;
     public static bool LangZhFlag;
 
-    static StartScript() => StaticReset.Register(ResetFlags);
+    static StartScript() => StaticReset.Register(ResetStatics);
 
     internal static void ResetFlags()
     {

@@ -3,9 +3,30 @@ using TriStack.Platform;
 
 namespace TriStack.App;
 
-/// <summary>The player's settings as the preference store keeps them.</summary>
+/// <summary>
+/// The player's settings and progress as the preference store keeps them: the one place
+/// where they are read into, and written from, the shared selection state.
+/// </summary>
 public static class StoredSettings
 {
+    private static int? runStyle;
+    private static int? runBackground;
+
+    static StoredSettings() => StaticReset.Register(ClearRunChoices);
+
+    /// <summary>The last page of the level browser, four levels a page.</summary>
+    public static int LastBrowserPage => Math.Max(0, (MenuScript.DefMaxLevelC - 1) / 4);
+
+    /// <summary>
+    /// A tile style and background for this run only (the command line): they go over the
+    /// stored values until the menu has shown them once; from then on the menu's own values hold.
+    /// </summary>
+    public static void ChooseForThisRun(int? style, int? background)
+    {
+        runStyle = style;
+        runBackground = background;
+    }
+
     /// <summary>Loads tile style, background, browser page and sound into the shared selection state.</summary>
     public static void Load()
     {
@@ -20,5 +41,40 @@ public static class StoredSettings
 
         // Stored inverted: 1 means sound off, anything else (a missing key included) sound on.
         MenuScript.SelSound = PlayerPrefs.GetInt("SelSound") != 1;
+        // Every page the browser has is honoured; only a page it cannot show opens as the first.
+        if (MenuScript.SelPageC < 0 || MenuScript.SelPageC > LastBrowserPage)
+        {
+            MenuScript.SelPageC = 0;
+        }
+
+        MenuScript.SelStyle = runStyle ?? MenuScript.SelStyle;
+        MenuScript.SelBackground = runBackground ?? MenuScript.SelBackground;
+    }
+
+    /// <summary>The menu's read: the choices for this run apply to it for the last time.</summary>
+    public static void LoadForMenu()
+    {
+        Load();
+        ClearRunChoices();
+    }
+
+    /// <summary>Stores tile style, background and sound (1 when sound is off).</summary>
+    public static void Save()
+    {
+        PlayerPrefs.SetInt("SelStyle", MenuScript.SelStyle);
+        PlayerPrefs.SetInt("SelBackground", MenuScript.SelBackground);
+        PlayerPrefs.SetInt("SelSound", MenuScript.SelSound ? 0 : 1);
+    }
+
+    /// <summary>Stores the level browser's page.</summary>
+    public static void SaveBrowserPage(int page) => PlayerPrefs.SetInt("SelPageC", page);
+
+    /// <summary>Loads the progress, the highest level index that may be opened, as stored.</summary>
+    public static void LoadProgress() => MenuScript.RecordRunMax = PlayerPrefs.GetInt("RecordRunMax");
+
+    private static void ClearRunChoices()
+    {
+        runStyle = null;
+        runBackground = null;
     }
 }

@@ -72,6 +72,8 @@ public sealed partial class PlayScript : Component
         CamRotScale = 0.75f;
 
         SelLevel0 = MenuScript.SelLevelC;
+        // Whatever screen or flag started this level, its clear raises the stored progress, never lowers it.
+        StoredSettings.LoadProgress();
 
         InitGuiPanel();
         InitFinalPanel();

@@ -111,12 +111,7 @@ public static class MainGameScene
 
     private static void BuildCanvas(PlayScript play)
     {
-        var menuPanel = new GameObject("MenuPanel");
-        var canvasObj = new GameObject("Canvas");
-        canvasObj.Transform.SetParent(menuPanel.Transform, false);
-        canvasObj.AddComponent<Canvas>();
-        canvasObj.AddComponent<UiRect>();
-        canvasObj.AddComponent<CanvasExpand>();
+        GameObject canvasObj = UiFactory.CanvasRoot();
 
         BuildHud(canvasObj, play);
         BuildFinalPanel(canvasObj, play, "FinalPanel", withNext: true);

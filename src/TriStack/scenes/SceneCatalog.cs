@@ -15,6 +15,8 @@ public static class SceneCatalog
         BoardScene.Register();
         MainGameScene.Register();
         LevelBrowserScene.Register();
+        MainScene.Register();
+        MenuScene.Register();
         StandInScenes.Register();
     }
 

@@ -11,6 +11,21 @@ internal static class UiFactory
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>
+    /// The scene's interface root: the object "MenuPanel" with its child "Canvas", which
+    /// scales the 1080 × 1920 reference to fit the window. Returns the canvas object.
+    /// </summary>
+    public static GameObject CanvasRoot()
+    {
+        var root = new GameObject("MenuPanel");
+        var canvas = new GameObject("Canvas");
+        canvas.Transform.SetParent(root.Transform, false);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<CanvasExpand>();
+        return canvas;
+    }
+
     /// <summary>An empty element anchored at one point of its parent.</summary>
     public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -240,6 +240,23 @@ public sealed class PlayScriptTests
         }
     }
 
+    [Theory]
+    [InlineData(50, 3, 50)]
+    [InlineData(2, 3, 4)]
+    public void AClearNeverLowersTheStoredProgressWhateverStartedTheLevel(int stored, int level, int expect)
+    {
+        // Started as from the command line: nothing loaded the progress before the play scene.
+        PlayFixture f = Boot(level: level);
+        PlayerPrefs.SetInt("RecordRunMax", stored);
+        f.StartPlay();
+        PlayScript.CurrentScore = 90;
+        MakeCube.FinalFlag = true;
+        Steps(40);
+        Assert.True(f.Play.FinalPanelObj!.ActiveSelf);
+        Assert.Equal(expect, PlayerPrefs.GetInt("RecordRunMax"));
+        Assert.Equal(expect, MenuScript.RecordRunMax);
+    }
+
     [Fact]
     public void AStoredBestOfFourOrLessReadsAsNoRecord()
     {

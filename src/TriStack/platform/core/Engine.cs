@@ -43,6 +43,10 @@ public static partial class Engine
         Debug.Verbose = options.Verbose;
         Input.State.Reset();
         Application.ResetForBoot();
+        if (options.Language is not null)
+        {
+            Application.SystemLanguage = options.Language;
+        }
         Resources.AssetRoot = options.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets");
         if (options.DataDir is not null)
         {

@@ -15,6 +15,12 @@ public sealed class EngineOptions
     /// <summary>Folder of the asset files; null uses assets/ beside the program.</summary>
     public string? AssetRoot { get; set; }
 
+    /// <summary>
+    /// The system language to report (a language-list entry name such as "ChineseSimplified")
+    /// instead of the one the OS locale gives; null keeps the OS's.
+    /// </summary>
+    public string? Language { get; set; }
+
     /// <summary>Copy log lines to stderr.</summary>
     public bool Verbose { get; set; }
 

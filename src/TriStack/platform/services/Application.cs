@@ -18,6 +18,17 @@ public static class Application
         set => language = value;
     }
 
+    /// <summary>Every entry name that <see cref="SystemLanguage"/> can give.</summary>
+    public static readonly IReadOnlyList<string> LanguageNames = new[]
+    {
+        "ChineseSimplified", "ChineseTraditional", "Chinese", "Afrikaans", "Arabic", "Basque",
+        "Belarusian", "Bulgarian", "Catalan", "Czech", "Danish", "Dutch", "English", "Estonian",
+        "Faroese", "Finnish", "French", "German", "Greek", "Hebrew", "Hungarian", "Icelandic",
+        "Indonesian", "Italian", "Japanese", "Korean", "Latvian", "Lithuanian", "Norwegian",
+        "Polish", "Portuguese", "Romanian", "Russian", "SerboCroatian", "Slovak", "Slovenian",
+        "Spanish", "Swedish", "Thai", "Turkish", "Ukrainian", "Vietnamese", "Hindi", "Unknown",
+    };
+
     /// <summary>True once <see cref="Quit"/> was called; the main loop stops.</summary>
     public static bool QuitRequested { get; private set; }
 

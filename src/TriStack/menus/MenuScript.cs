@@ -1,0 +1,249 @@
+using TriStack.App;
+using TriStack.Platform;
+using TriStack.Scenes;
+
+namespace TriStack.Menus;
+
+/// <summary>
+/// The menu: title, Play, Help, Sound and the tile-style and background pages. Loads the
+/// settings when it starts and saves them when Play leaves for the level browser, if any was
+/// touched. Escape quits. The pages and the dialog live in MenuScript.Pages.cs.
+/// </summary>
+public sealed partial class MenuScript
+{
+    public const int _PageMain = 0;
+    public const int _PageBack = 10;
+    public const int _PageStyle = 20;
+    public const int _PageHelp = 30;
+
+    public bool LangZhFlag;
+    public float KeyBusyTime;
+    public GameObject? DialogHelpObject;
+    public GameObject? DialogTitleObject;
+    public int MainPage;
+    public float BusyTime;
+    public bool SettingChanged;
+    public float SubPageStyleReturnTime;
+    public float SubPageBackgroundReturnTime;
+
+    // The press that opens the help dialog must not also close it (a click within one frame).
+    private int helpOpenedFrame = -1;
+
+    public override void Start()
+    {
+        LangZhFlag = StartScript.LangZhFlag;
+        Input.MultiTouchEnabled = false;
+
+        SettingChanged = false;
+        ReadSetting();
+        InitUiPanel();
+        InitStylePanel();
+        InitBackgroundPanel();
+        SetSoundStatus();
+
+        SelLevel[0] = 0;
+        SelLevel[1] = 0;
+        SelLevel[2] = 0;
+        SelPage = 0;
+        MainPage = _PageMain;
+
+        StartScript.BannerViewReloadFlag = true;
+        StartScript.InterstitialReloadFlag = true;
+
+        RunStep = 0;
+    }
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (SubPageStyleReturnTime > 0)
+        {
+            SubPageStyleReturnTime -= dt;
+            if (SubPageStyleReturnTime <= 0)
+            {
+                MainPage = _PageMain;
+                SetStylePanel(false);
+            }
+        }
+
+        if (SubPageBackgroundReturnTime > 0)
+        {
+            SubPageBackgroundReturnTime -= dt;
+            if (SubPageBackgroundReturnTime <= 0)
+            {
+                MainPage = _PageMain;
+                SetBackgroundPanel(false);
+            }
+        }
+
+        if (BusyTime > 0)
+        {
+            BusyTime -= dt;
+        }
+
+        if (KeyBusyTime >= 0)
+        {
+            KeyBusyTime -= dt;
+        }
+    }
+
+    /// <summary>Runs after the frame's buttons, so the dialog still covers them when the closing tap lands.</summary>
+    public override void OnGUI()
+    {
+        Checkray();
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>A tap anywhere closes the help dialog.</summary>
+    public void Checkray()
+    {
+        if (KeyBusyTime <= 0 && Input.PointerDown && MainPage == _PageHelp && Time.FrameCount != helpOpenedFrame)
+        {
+            Debug.Log("Checkray DialogHelpObject");
+            DialogHelpObject?.SetActive(false);
+            SetStylePanel(false);
+            SetBackgroundPanel(false);
+            MainPage = _PageMain;
+            KeyBusyTime = 0.3f;
+        }
+    }
+
+    public void ReadSetting() => StoredSettings.LoadForMenu();
+
+    public void WriteSetting()
+    {
+        if (SettingChanged)
+        {
+            StoredSettings.Save();
+        }
+    }
+
+    public void GotoLevelRandom(int variant)
+    {
+        StartScript.InterstitialShowFlag = true;
+        SelPage = 0;
+        SelThemes = variant;
+        SelModernMode = 2;
+        Debug.Log("Goto LevelRandom");
+        SceneManager.LoadScene("LevelRandomPortrait");
+    }
+
+    public void OnButtonPlay(int unused)
+    {
+        if (BusyTime > 0 || MainPage != _PageMain)
+        {
+            return;
+        }
+
+        BusyTime = 0.5f;
+        WriteSetting();
+        GotoLevelRandom(0);
+    }
+
+    public void OnButtonHelp()
+    {
+        if (BusyTime > 0 || MainPage != _PageMain)
+        {
+            return;
+        }
+
+        DialogHelpObject?.SetActive(true);
+        helpOpenedFrame = Time.FrameCount;
+        BusyTime = 0.5f;
+        MainPage = _PageHelp;
+    }
+
+    public void OnButtonSound(bool on)
+    {
+        if (BusyTime > 0 || MainPage != _PageMain)
+        {
+            return;
+        }
+
+        BusyTime = 0.5f;
+        SelSound = on;
+        SettingChanged = true;
+        SetSoundStatus();
+    }
+
+    public void OnButtonPageStyle()
+    {
+        if (KeyBusyTime > 0 || MainPage != _PageMain)
+        {
+            return;
+        }
+
+        KeyBusyTime = 0.5f;
+        MainPage = _PageStyle;
+        SettingChanged = true;
+        SetStylePanel(true);
+    }
+
+    public void OnButtonPageBackGround()
+    {
+        if (KeyBusyTime > 0 || MainPage != _PageMain)
+        {
+            return;
+        }
+
+        KeyBusyTime = 0.5f;
+        MainPage = _PageBack;
+        SettingChanged = true;
+        SetBackgroundPanel(true);
+    }
+
+    public void OnButtonSubStyle(int style)
+    {
+        if (KeyBusyTime > 0)
+        {
+            return;
+        }
+
+        SettingChanged = true;
+        KeyBusyTime = 0.15f;
+        SubPageStyleReturnTime = 3.5f;
+        SelStyle = style;
+        SetStylePanel(true);
+    }
+
+    public void OnButtonSubBackground(int background)
+    {
+        if (KeyBusyTime > 0)
+        {
+            return;
+        }
+
+        SettingChanged = true;
+        KeyBusyTime = 0.15f;
+        SubPageBackgroundReturnTime = 3.5f;
+        SelBackground = background;
+        SetBackgroundPanel(true);
+    }
+
+    public void OnButtonStyleRetrun()
+    {
+        if (KeyBusyTime > 0)
+        {
+            return;
+        }
+
+        KeyBusyTime = 0.15f;
+        MainPage = _PageMain;
+        SetStylePanel(false);
+    }
+
+    public void OnButtonBackgroundRetrun()
+    {
+        if (KeyBusyTime > 0)
+        {
+            return;
+        }
+
+        KeyBusyTime = 0.15f;
+        MainPage = _PageMain;
+        SetBackgroundPanel(false);
+    }
+}

@@ -1,0 +1,81 @@
+using TriStack.App;
+using TriStack.Platform;
+using TriStack.Scenes;
+using TriStack.Tests.Platform;
+using static TriStack.Tests.Platform.TestEngine;
+
+namespace TriStack.Tests.App;
+
+[Collection("Engine")]
+public sealed class StartScriptTests
+{
+    private static void BootMain(string? language = null)
+    {
+        SceneCatalog.RegisterAll();
+        Boot(MainScene.Name, language: language);
+    }
+
+    private static int StartComponents() => Engine.Objects.Count(o => !o.IsDestroyed && o.GetComponent<StartScript>() is not null);
+
+    [Theory]
+    [InlineData("ChineseSimplified", true)]
+    [InlineData("ChineseTraditional", true)]
+    [InlineData("Chinese", false)]
+    [InlineData("English", false)]
+    [InlineData("Japanese", false)]
+    public void OnlyTheTwoChineseEntriesWithAScriptSetTheLanguageFlag(string language, bool chinese)
+    {
+        BootMain(language);
+        Assert.Equal(chinese, StartScript.LangZhFlag);
+    }
+
+    [Fact]
+    public void TheMenuOpensAfterOneAndAHalfSecondsOnceAndTheStartComponentLivesOn()
+    {
+        BootMain();
+        StartScript start = StartScript.Instance!;
+        StepSeconds(1.45f);
+        Assert.Equal(MainScene.Name, SceneManager.ActiveSceneName);
+        StepSeconds(0.1f);
+        Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+
+        GameObject menu = GameObject.Find("MenuControl")!;
+        Steps(300);
+        Assert.Same(menu, GameObject.Find("MenuControl"));
+        Assert.Same(start, StartScript.Instance);
+        Assert.False(start.IsDestroyed);
+        Assert.Equal(1, StartComponents());
+    }
+
+    [Fact]
+    public void AFirstFrameLongerThanTheWaitOpensTheMenuOnTheFirstStep()
+    {
+        BootMain();
+        Backend.StepSeconds = 2f;
+        Steps(1);
+        Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void OpeningTheStartSceneAgainKeepsOneStartComponentThatOpensTheMenuAgain()
+    {
+        BootMain();
+        StartScript start = StartScript.Instance!;
+        StepUntilScene(MenuScene.Name);
+        SceneManager.LoadScene(MainScene.Name);
+        Steps(2);
+        Assert.Equal(MainScene.Name, SceneManager.ActiveSceneName);
+        Assert.Equal(1, StartComponents());
+        Assert.Same(start, StartScript.Instance);
+
+        StepUntilScene(MenuScene.Name, 120);
+        Assert.Equal(1, StartComponents());
+    }
+
+    [Fact]
+    public void TheStartScreenShowsTheChineseTitleOnChineseSystems()
+    {
+        BootMain("ChineseSimplified");
+        Assert.Equal("Menu/title_zh", GameObject.Find(MainScene.Title)!.GetComponent<UiImage>()!.Texture!.Path);
+    }
+}

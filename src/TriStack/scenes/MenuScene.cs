@@ -107,6 +107,8 @@ public static class MenuScene
     {
         GameObject page = UiFactory.Stretch(canvas, name);
         AddShade(page, 0.45f);
+        // The panel picture is slightly see-through; twice over, the title behind it no longer shows.
+        UiFactory.Image(page, "PanelBase", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
         UiFactory.Image(page, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
         UiFactory.Text(page, "Heading", heading, UiFactory.Center, new Vector2(0, 520), new Vector2(900, 100), 64, Ink);
         UiFactory.Button(page, returnChild.TrimStart('/'), "Menu/btn_return", UiFactory.Center, new Vector2(0, -600), new Vector2(200, 200), menu, returnHandler);

@@ -14,9 +14,6 @@ public static class StoredSettings
 
     static StoredSettings() => StaticReset.Register(ClearRunChoices);
 
-    /// <summary>The last page of the level browser, four levels a page.</summary>
-    public static int LastBrowserPage => Math.Max(0, (MenuScript.DefMaxLevelC - 1) / 4);
-
     /// <summary>
     /// A tile style and background for this run only (the command line): they go over the
     /// stored values until the menu has shown them once; from then on the menu's own values hold.
@@ -41,12 +38,6 @@ public static class StoredSettings
 
         // Stored inverted: 1 means sound off, anything else (a missing key included) sound on.
         MenuScript.SelSound = PlayerPrefs.GetInt("SelSound") != 1;
-        // Every page the browser has is honoured; only a page it cannot show opens as the first.
-        if (MenuScript.SelPageC < 0 || MenuScript.SelPageC > LastBrowserPage)
-        {
-            MenuScript.SelPageC = 0;
-        }
-
         MenuScript.SelStyle = runStyle ?? MenuScript.SelStyle;
         MenuScript.SelBackground = runBackground ?? MenuScript.SelBackground;
     }
@@ -65,9 +56,6 @@ public static class StoredSettings
         PlayerPrefs.SetInt("SelBackground", MenuScript.SelBackground);
         PlayerPrefs.SetInt("SelSound", MenuScript.SelSound ? 0 : 1);
     }
-
-    /// <summary>Stores the level browser's page.</summary>
-    public static void SaveBrowserPage(int page) => PlayerPrefs.SetInt("SelPageC", page);
 
     /// <summary>Loads the progress, the highest level index that may be opened, as stored.</summary>
     public static void LoadProgress() => MenuScript.RecordRunMax = PlayerPrefs.GetInt("RecordRunMax");

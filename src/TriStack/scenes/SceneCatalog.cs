@@ -5,19 +5,18 @@ namespace TriStack.Scenes;
 /// <summary>Registers every scene and prefab builder of the game. Add a scene here with one line.</summary>
 public static class SceneCatalog
 {
-    /// <summary>The scene the game starts in.</summary>
-    public const string StartScene = "Main";
+    /// <summary>The scene the game starts in: the start scene, which opens the menu.</summary>
+    public const string FirstScene = MainScene.Name;
 
     public static void RegisterAll()
     {
         SceneManager.Register(CheckScene.Name, CheckScene.Build);
         SandboxScene.Register();
         BoardScene.Register();
-        MainGameScene.Register();
-        LevelBrowserScene.Register();
         MainScene.Register();
         MenuScene.Register();
-        StandInScenes.Register();
+        LevelBrowserScene.Register();
+        MainGameScene.Register();
     }
 
     /// <summary>Scenes for checks and benchmarks that a player never needs.</summary>
@@ -31,10 +30,4 @@ public static class SceneCatalog
         string line = string.Join(", ", game);
         return checks.Count == 0 ? line : line + " (checks: " + string.Join(", ", checks) + ")";
     }
-
-    /// <summary>
-    /// The start scene once it is registered; until then the level browser's stand-in, which
-    /// leads into play.
-    /// </summary>
-    public static string FirstScene => SceneManager.IsRegistered(StartScene) ? StartScene : StandInScenes.Names[0];
 }

@@ -10,21 +10,6 @@ namespace TriStack.Tests.App;
 [Collection("Engine")]
 public sealed class StoredSettingsTests
 {
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(36, 36)]
-    [InlineData(37, 37)]
-    [InlineData(44, 44)]
-    [InlineData(45, 0)]
-    [InlineData(-2, 0)]
-    public void EveryPageTheBrowserHasIsHonouredAndOnlyOthersOpenAsTheFirst(int stored, int read)
-    {
-        Boot();
-        PlayerPrefs.SetInt("SelPageC", stored);
-        StoredSettings.Load();
-        Assert.Equal(read, MenuScript.SelPageC);
-    }
-
     [Fact]
     public void StyleAndBackgroundForThisRunShowOnTheFirstMenuAndThenTheMenusOwnValuesHold()
     {

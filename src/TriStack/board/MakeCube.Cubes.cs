@@ -95,6 +95,34 @@ public sealed partial class MakeCube
     private Vector3 CellTarget(int x, int y, int z, Vector3 root) =>
         new(CaleLocPointX(x, 0) + root.X, CaleLocPointY(y) + root.Y, root.Z - MasterStepZ * (z - 4));
 
+    /// <summary>
+    /// Where every cube of the layout rests once dealt (its cell's place under the board root),
+    /// each with its cube, into <paramref name="into"/> (cleared first); empty before the cubes are built.
+    /// </summary>
+    public void CubeHomes(List<(Vector3 Home, GameObject Cube)> into)
+    {
+        into.Clear();
+        if (flatCells.Length == 0)
+        {
+            return;
+        }
+        var root = RootPosition;
+        for (int z = 0; z < Math.Min(DefMaxZ, GridZ); z++)
+        {
+            for (int y = 0; y < Math.Min(DefMaxY, GridY); y++)
+            {
+                for (int x = 0; x < Math.Min(DefMaxX, GridX); x++)
+                {
+                    var cell = CellAt(x, y, z);
+                    if (cell.Loc == CubeMark && cell.Idx >= 1 && cell.Idx < childCubeObj.Length && Exists(childCubeObj[cell.Idx]))
+                    {
+                        into.Add((CellTarget(x, y, z, root), childCubeObj[cell.Idx]!));
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Face index of a face code within the current style, or -1.</summary>
     internal int FaceIndex(int code)
     {

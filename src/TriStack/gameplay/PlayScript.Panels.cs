@@ -81,8 +81,11 @@ public sealed partial class PlayScript
         GameObject? hud = GameObject.Find(Hud);
         if (RateWH < 0.51f && hud != null)
         {
+            // The drop is in screen pixels; the panel's position counts in canvas units.
+            float pixelsPerUnit = hud.Transform.Parent?.GameObject.GetComponent<UiRect>()?.GetScreenScale().Y
+                ?? hud.GetComponent<UiRect>()?.Canvas?.ScaleFactor ?? 1f;
             var p = hud.Transform.LocalPosition;
-            p.Y -= 134f * Screen.Height / 2436f;
+            p.Y -= 134f * Screen.Height / 2436f / pixelsPerUnit;
             hud.Transform.LocalPosition = p;
         }
 

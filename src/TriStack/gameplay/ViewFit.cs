@@ -4,26 +4,37 @@ using TriStack.Platform;
 namespace TriStack.Gameplay;
 
 /// <summary>
-/// Once the board is ready, steps the camera back (by the rig's own zoom requests, as the
-/// Page Down key would) until every cube lies in the part of the window that the HUD leaves
-/// free, so wide or tall stacks are whole in every window shape. It stops when the stack
-/// fits or the rig's zoom-out budget is spent, and never acts again in the level.
+/// Chooses how far the play camera starts from its look-at target, along its view direction,
+/// so that the whole stack lies in the part of the window that the HUD leaves free and fills
+/// it as far as it can: below the title bar and above the buttons in portrait, beside the
+/// buttons (and below the title in the top left corner) in landscape. It acts once, as soon
+/// as the board has built its cubes and before they fly in; the lens, the target and the
+/// rig's zoom budget stay as they are, so the player keeps the whole zoom range.
 /// </summary>
 public sealed class ViewFit : Component
 {
     /// <summary>Screen margin kept free around the stack, in pixels.</summary>
     public float Margin = 6;
 
-    private const int MaxSteps = 20;
+    /// <summary>The nearest and farthest start, as shares of the distance the lens table gives.</summary>
+    public float NearestShare = 0.5f;
+    public float FarthestShare = 4f;
+
+    // Each candidate distance is this share of the one before, from the farthest inwards.
+    private const float Step = 0.985f;
 
     private Camera? camera;
     private CameraProc? rig;
     private MakeCube? board;
     private UiRect? title;
     private readonly List<UiRect> buttons = new();
+    private readonly List<(Vector3 Home, GameObject Cube)> homes = new();
+    private readonly List<Vector3> corners = new();
+    private readonly List<Rect> blocked = new();
     private bool done;
-    private int steps;
-    private int wait;
+
+    /// <summary>The distance from the target chosen for this level; 0 until the fit has run.</summary>
+    public float Distance { get; private set; }
 
     public override void Start()
     {
@@ -43,39 +54,55 @@ public sealed class ViewFit : Component
 
     public override void Update()
     {
-        if (done || camera == null || rig == null || board == null || !PlayScript.ReadyRunFlag)
+        if (done || camera == null || rig?.target == null || board == null)
         {
             return;
         }
 
-        if (wait > 0)
+        board.CubeHomes(homes);
+        if (homes.Count == 0)
         {
-            wait--;
             return;
         }
 
-        if (steps >= MaxSteps || rig.CamZoomVal <= -80 || Fits())
-        {
-            done = true;
-            return;
-        }
-
-        GameObject.SendMessage("CamZoom", -15f);
-        steps++;
-        wait = 3;
+        done = true;
+        Place(rig.target.Position);
     }
 
-    /// <summary>Whether every cube's box projects inside the free part of the window.</summary>
-    private bool Fits()
+    private void Place(Vector3 target)
     {
-        Rect free = FreeArea();
-        foreach (GameObject? cube in board!.childCubeObj)
+        Transform.LookAt(target, Vector3.UnitY);
+        float start = Vector3.Distance(Transform.Position, target);
+        if (start <= 0)
         {
-            if (cube == null || cube.IsDestroyed || !cube.ActiveInHierarchy)
+            return;
+        }
+
+        CollectCorners(target);
+        FindBlocked();
+        float chosen = start * FarthestShare;
+        for (float d = chosen; d >= start * NearestShare; d *= Step)
+        {
+            if (!Fits(d))
             {
-                continue;
+                break;
             }
 
+            chosen = d;
+        }
+
+        Distance = chosen;
+        Transform.Position = target - Transform.Forward * chosen;
+        Transform.LookAt(target, Vector3.UnitY);
+    }
+
+    /// <summary>Every cube's box corners at rest, relative to the target, in the camera's axes (z forward).</summary>
+    private void CollectCorners(Vector3 target)
+    {
+        corners.Clear();
+        Quaternion toCamera = Quaternion.Inverse(Transform.Rotation);
+        foreach ((Vector3 home, GameObject cube) in homes)
+        {
             BoxCollider? box = cube.GetComponent<BoxCollider>();
             Vector3 half = box != null ? box.Size * 0.5f : new Vector3(0.13f, 0.16f, 0.08f);
             Vector3 centre = box != null ? box.Center : Vector3.Zero;
@@ -85,8 +112,73 @@ public sealed class ViewFit : Component
                     (corner & 1) == 0 ? -half.X : half.X,
                     (corner & 2) == 0 ? -half.Y : half.Y,
                     (corner & 4) == 0 ? -half.Z : half.Z);
-                Vector3 p = camera!.WorldToScreenPoint(cube.Transform.TransformPoint(local));
-                if (p.Z <= 0 || p.X < free.X || p.X > free.X + free.Width || p.Y < free.Y || p.Y > free.Y + free.Height)
+                Vector3 world = home + cube.Transform.TransformPoint(local) - cube.Transform.Position;
+                corners.Add(Vector3.Transform(world - target, toCamera));
+            }
+        }
+    }
+
+    /// <summary>The HUD's parts, widened to the screen edges they stand at, plus the margin.</summary>
+    private void FindBlocked()
+    {
+        blocked.Clear();
+        float w = Screen.Width, h = Screen.Height;
+        bool landscape = w > h;
+        if (title != null)
+        {
+            Rect t = title.GetScreenRect();
+            blocked.Add(landscape ? new Rect(0, t.Y, t.X + t.Width, h - t.Y) : new Rect(0, t.Y, w, h - t.Y));
+        }
+
+        if (buttons.Count > 0)
+        {
+            float left = w, top = 0;
+            foreach (UiRect button in buttons)
+            {
+                Rect b = button.GetScreenRect();
+                left = MathF.Min(left, b.X);
+                top = MathF.Max(top, b.Y + b.Height);
+            }
+
+            blocked.Add(landscape ? new Rect(left, 0, w - left, h) : new Rect(0, 0, w, top));
+        }
+    }
+
+    /// <summary>Whether, with the camera <paramref name="distance"/> from the target, every cube's screen box is on screen and clear of the HUD.</summary>
+    private bool Fits(float distance)
+    {
+        Rect view = camera!.PixelRect;
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float aspect = camera.Aspect;
+        float m = Margin;
+        for (int i = 0; i < corners.Count; i += 8)
+        {
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            for (int k = i; k < i + 8; k++)
+            {
+                Vector3 q = corners[k];
+                float depth = q.Z + distance;
+                if (depth <= camera.NearClip)
+                {
+                    return false;
+                }
+
+                float x = view.X + (q.X / (depth * tan * aspect) + 1f) * 0.5f * view.Width;
+                float y = view.Y + (q.Y / (depth * tan) + 1f) * 0.5f * view.Height;
+                minX = MathF.Min(minX, x);
+                maxX = MathF.Max(maxX, x);
+                minY = MathF.Min(minY, y);
+                maxY = MathF.Max(maxY, y);
+            }
+
+            if (minX < m || minY < m || maxX > Screen.Width - m || maxY > Screen.Height - m)
+            {
+                return false;
+            }
+
+            foreach (Rect r in blocked)
+            {
+                if (maxX > r.X - m && minX < r.X + r.Width + m && maxY > r.Y - m && minY < r.Y + r.Height + m)
                 {
                     return false;
                 }
@@ -94,39 +186,5 @@ public sealed class ViewFit : Component
         }
 
         return true;
-    }
-
-    /// <summary>The window less the title bar and the buttons: below and above them in portrait, beside them in landscape.</summary>
-    private Rect FreeArea()
-    {
-        float left = Margin, right = Screen.Width - Margin, bottom = Margin, top = Screen.Height - Margin;
-        bool landscape = Screen.Width > Screen.Height;
-        if (title != null)
-        {
-            Rect t = title.GetScreenRect();
-            if (landscape)
-            {
-                left = MathF.Max(left, t.X + t.Width);
-            }
-            else
-            {
-                top = MathF.Min(top, t.Y);
-            }
-        }
-
-        foreach (UiRect button in buttons)
-        {
-            Rect b = button.GetScreenRect();
-            if (landscape)
-            {
-                right = MathF.Min(right, b.X);
-            }
-            else
-            {
-                bottom = MathF.Max(bottom, b.Y + b.Height);
-            }
-        }
-
-        return new Rect(left, bottom, MathF.Max(1, right - left), MathF.Max(1, top - bottom));
     }
 }

@@ -353,12 +353,19 @@ public sealed class PlayScriptTests
     }
 
     [Theory]
-    [InlineData(1080, 2400, -132.02f)]
+    [InlineData(1080, 2400, 132.02f)]
+    [InlineData(540, 1200, 66.01f)]
+    [InlineData(1440, 3200, 176.03f)]
     [InlineData(1080, 1920, 0f)]
-    public void TallScreensLowerTheHud(int width, int height, float drop)
+    [InlineData(1920, 1080, 0f)]
+    public void TallScreensLowerTheHudByItsShareOfTheScreenHeightInPixels(int width, int height, float drop)
     {
         Boot(width, height);
         Steps(1);
-        Approx.Equal(drop, GameObject.Find(Hud)!.Transform.LocalPosition.Y, 0.01f);
+        GameObject hud = GameObject.Find(Hud)!;
+        float top = hud.GetComponent<UiRect>()!.GetScreenRect().Y;
+        hud.Transform.LocalPosition = Vector3.Zero;
+        float undropped = hud.GetComponent<UiRect>()!.GetScreenRect().Y;
+        Approx.Equal(drop, undropped - top, 0.05f);
     }
 }

@@ -1,5 +1,7 @@
+using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
 
 namespace TriStack.Tests.Gameplay;
@@ -7,40 +9,112 @@ namespace TriStack.Tests.Gameplay;
 [Collection("Engine")]
 public sealed class ViewFitTests
 {
-    [Theory]
-    [InlineData(0, 540, 960, false)]
-    [InlineData(20, 540, 960, true)]
-    [InlineData(20, 1280, 720, false)]
-    [InlineData(58, 1080, 1920, true)]
-    public void TheCameraStepsBackOnlyAsFarAsTheWholeStackNeeds(int level, int width, int height, bool needsRoom)
+    private const float Margin = 6;
+
+    /// <summary>The HUD's parts as the player sees them: bands across a portrait screen, the top left corner and the right column in landscape.</summary>
+    private static List<Rect> HudAreas()
     {
-        Boot(width, height, realBoard: true, level: level);
-        Steps(500);
-        Assert.True(PlayScript.ReadyRunFlag);
-        CameraProc rig = GameObject.Find("Main Camera")!.GetComponent<CameraProc>()!;
+        float w = Screen.Width, h = Screen.Height;
+        Rect t = GameObject.Find(Hud + "/Title")!.GetComponent<UiRect>()!.GetScreenRect();
+        Rect[] b = new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" }
+            .Select(n => GameObject.Find(Hud + "/" + n)!.GetComponent<UiRect>()!.GetScreenRect()).ToArray();
+        float buttonsLeft = b.Min(r => r.X), buttonsTop = b.Max(r => r.Y + r.Height);
+        return w > h
+            ? new List<Rect> { new(0, t.Y, t.X + t.Width, h - t.Y), new(buttonsLeft, 0, w - buttonsLeft, h) }
+            : new List<Rect> { new(0, t.Y, w, h - t.Y), new(0, 0, w, buttonsTop) };
+    }
 
-        if (needsRoom)
-        {
-            Assert.InRange(rig.CamZoomVal, -87.5f, -7.5f);
-        }
-        else
-        {
-            Assert.Equal(0f, rig.CamZoomVal);
-        }
-
-        // Every cube's centre is on screen and clear of the bottom buttons.
-        Camera camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
-        Rect home = GameObject.Find(Hud + "/Pbm_Home")!.GetComponent<UiRect>()!.GetScreenRect();
-        foreach (GameObject? cube in GameObject.Find("Scripts")!.GetComponent<TriStack.Board.MakeCube>()!.childCubeObj)
+    /// <summary>Whether every cube's screen box is on screen, a margin in, and clear of the HUD.</summary>
+    private static bool StackClear(Camera camera, MakeCube board, List<Rect> hud)
+    {
+        foreach (GameObject? cube in board.childCubeObj)
         {
             if (cube == null || cube.IsDestroyed)
             {
                 continue;
             }
 
-            Vector3 p = camera.WorldToScreenPoint(cube.Transform.Position);
-            Assert.InRange(p.X, 0, width);
-            Assert.InRange(p.Y, width > height ? 0 : home.Y + home.Height, height);
+            BoxCollider box = cube.GetComponent<BoxCollider>()!;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            for (int k = 0; k < 8; k++)
+            {
+                Vector3 half = box.Size * 0.5f;
+                var local = box.Center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+                Vector3 p = camera.WorldToScreenPoint(cube.Transform.TransformPoint(local));
+                minX = MathF.Min(minX, p.X);
+                maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y);
+                maxY = MathF.Max(maxY, p.Y);
+            }
+
+            if (minX < Margin - 0.5f || minY < Margin - 0.5f || maxX > Screen.Width - Margin + 0.5f || maxY > Screen.Height - Margin + 0.5f)
+            {
+                return false;
+            }
+
+            if (hud.Any(r => maxX > r.X - Margin + 0.5f && minX < r.X + r.Width + Margin - 0.5f && maxY > r.Y - Margin + 0.5f && minY < r.Y + r.Height + Margin - 0.5f))
+            {
+                return false;
+            }
         }
+
+        return true;
+    }
+
+    // Level indexes: 58 and 176 are the large ones, 0 the first (small) level.
+    [Theory]
+    [InlineData(58, 540, 960)]
+    [InlineData(58, 1080, 1920)]
+    [InlineData(176, 1080, 1920)]
+    [InlineData(176, 1080, 2400)]
+    [InlineData(58, 1280, 720)]
+    [InlineData(176, 1920, 1080)]
+    [InlineData(0, 1920, 1080)]
+    [InlineData(0, 1080, 1920)]
+    public void TheStackStartsClearOfTheHudAndFillsTheRoomWithTheZoomBudgetUntouched(int level, int width, int height)
+    {
+        Boot(width, height, realBoard: true, level: level);
+        Steps(500);
+        Assert.True(PlayScript.ReadyRunFlag);
+        GameObject cam = GameObject.Find("Main Camera")!;
+        Camera camera = cam.GetComponent<Camera>()!;
+        CameraProc rig = cam.GetComponent<CameraProc>()!;
+        MakeCube board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
+        List<Rect> hud = HudAreas();
+
+        Assert.Equal(0f, rig.CamZoomVal);
+        Assert.True(StackClear(camera, board, hud), "the stack overlaps the HUD or leaves the screen");
+
+        // As near as it can be: a little nearer and some cube would be under the HUD or off screen.
+        Vector3 start = cam.Transform.Position;
+        cam.Transform.Position = start + cam.Transform.Forward * (0.03f * Vector3.Distance(start, rig.target!.Position));
+        Assert.False(StackClear(camera, board, hud), "the stack could start larger");
+        cam.Transform.Position = start;
+
+        // The player's whole zoom range is left: the first step out is taken.
+        cam.SendMessage("CamZoom", -15f);
+        Assert.Equal(-7.5f, rig.CamZoomVal);
+    }
+
+    [Fact]
+    public void TheFitKeepsTheViewDirectionAndActsBeforeTheCubesFlyIn()
+    {
+        Boot(1080, 1920, realBoard: true, level: 58);
+        Steps(2);
+        GameObject cam = GameObject.Find("Main Camera")!;
+        Vector3 target = cam.GetComponent<CameraProc>()!.target!.Position;
+        Vector3 direction = Vector3.Normalize(target - cam.Transform.Position);
+        ViewFit fit = cam.GetComponent<ViewFit>()!;
+        for (int i = 0; i < 60 && fit.Distance == 0; i++)
+        {
+            Steps(1);
+        }
+
+        Assert.True(fit.Distance > 0);
+        // No cube has set off on its entry flight yet.
+        Assert.DoesNotContain(GameObject.Find("Scripts")!.GetComponent<MakeCube>()!.childCubeObj,
+            c => c != null && !c.IsDestroyed && c.GetComponent<PathFollower>() is { StartFlag: not 1 });
+        Approx.Equal(direction, Vector3.Normalize(target - cam.Transform.Position), 1e-4f);
+        Approx.Equal(fit.Distance, Vector3.Distance(target, cam.Transform.Position), 1e-3f);
     }
 }

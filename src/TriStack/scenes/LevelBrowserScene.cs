@@ -145,12 +145,7 @@ public static class LevelBrowserScene
 
     private static void BuildCanvas(LevelRandScript browser)
     {
-        var menuPanel = new GameObject("MenuPanel");
-        var canvasObj = new GameObject("Canvas");
-        canvasObj.Transform.SetParent(menuPanel.Transform, false);
-        canvasObj.AddComponent<Canvas>();
-        canvasObj.AddComponent<UiRect>();
-        canvasObj.AddComponent<CanvasExpand>();
+        GameObject canvasObj = UiFactory.CanvasRoot();
 
         GameObject panels = UiFactory.Stretch(canvasObj, ControlPanel);
         var layout = canvasObj.AddComponent<LevelBrowserLayout>();

@@ -1,0 +1,101 @@
+using TriStack.Board;
+using TriStack.Gameplay;
+using TriStack.Menus;
+using TriStack.Platform;
+using TriStack.Scenes;
+using TriStack.Tests.Platform;
+using static TriStack.Tests.Menus.BrowserFixture;
+using static TriStack.Tests.Menus.MenuFixture;
+using static TriStack.Tests.Platform.TestEngine;
+
+namespace TriStack.Tests.App;
+
+/// <summary>The game from its start scene on, through the screens a player walks.</summary>
+[Collection("Engine")]
+public sealed class GameFlowTests
+{
+    private static LevelRandScript Browser() => GameObject.Find(LevelBrowserScene.Controller)!.GetComponent<LevelRandScript>()!;
+
+    private static void Start(string? dataDir = null)
+    {
+        SceneCatalog.RegisterAll();
+        Boot(SceneCatalog.FirstScene, 540, 960, dataDir);
+        StepUntilScene(MenuScene.Name);
+        Steps(1);
+    }
+
+    [Fact]
+    public void AHandWrittenStoreOpensAsTheRulesSay()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("prefs.json"), """{"ints":{"RecordRunMax":5, "SelStyle":2, "SelBackground":3, "SelSound":1, "SelPageC":40, "RecordScore_3":4}}""");
+        Start(dir.Path);
+        Assert.Equal((2, 3, false), (MenuScript.SelStyle, MenuScript.SelBackground, MenuScript.SelSound));
+        Assert.True(Shown(MenuScene.SoundOff));
+
+        StepSeconds(0.6f);
+        Tap(MenuScene.Play);
+        StepUntilScene(LevelBrowserScene.Name);
+        Steps(3);
+        Assert.Equal(40, Browser().SelPage);
+        Assert.Equal(161, Preview(1).Level1);
+
+        // Four pages back, ten times: page 0.
+        for (int i = 0; i < 10; i++)
+        {
+            Tap(LevelBrowserScene.FourBack);
+            StepSeconds(0.25f);
+        }
+
+        Assert.Equal(0, Browser().SelPage);
+        Assert.Equal(new[] { "D", "D", "D", "D" }, Enumerable.Range(1, 4).Select(Frame));
+        Assert.Equal("", Label(4, "Value"));
+        Tap(LevelBrowserScene.Right);
+        StepSeconds(0.25f);
+        Assert.Equal(new[] { "D", "S", "L", "L" }, Enumerable.Range(1, 4).Select(Frame));
+        // Nothing was touched in the menu: nothing of the settings was written.
+        Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+    }
+
+    [Fact]
+    public void StartMenuFruitBrowserPlayHomeMenuAndQuit()
+    {
+        Start();
+        Tap(MenuScene.PageStyle);
+        StepSeconds(0.6f);
+        Tap(MenuScene.StyleGroup + MenuScene.StyleButtons[2]);
+        StepSeconds(0.3f);
+        Tap(MenuScene.StyleGroup + MenuScene.StyleReturn);
+        StepSeconds(0.6f);
+        Tap(MenuScene.Play);
+        StepUntilScene(LevelBrowserScene.Name);
+        Steps(3);
+        Assert.Equal(0, Browser().SelPage);
+
+        Tap(LevelBrowserScene.View(1));
+        StepUntilScene(MainGameScene.Name);
+        Assert.True(StepUntil(() => PlayScript.ReadyRunFlag, 900));
+        GameObject cube = Engine.Objects.First(o => !o.IsDestroyed && o.Name.StartsWith("MJ:", StringComparison.Ordinal));
+        Assert.StartsWith("Cells/FruitC/", cube.GetComponent<MeshRenderer>()!.Materials[0]!.MainTexture!.Path, StringComparison.Ordinal);
+
+        // The board reports the cleared stack; the controller records it as for a real clear.
+        PlayScript.CurrentScore = 120;
+        MakeCube.FinalFlag = true;
+        PlayScript play = GameObject.Find("PlayControl")!.GetComponent<PlayScript>()!;
+        Assert.True(StepUntil(() => play.FinalPanelObj!.ActiveSelf, 120));
+        Tap("MenuPanel/Canvas/FinalPanel/Pbf_Home");
+        StepUntilScene(LevelBrowserScene.Name);
+        Steps(3);
+        Assert.Equal(("D", "120"), (Frame(1), Label(1, "Value")));
+        Assert.Equal("S", Frame(2));
+
+        Backend.Key(Key.Escape);
+        StepUntilScene(MenuScene.Name, 10);
+        Steps(1);
+        Backend.Key(Key.Escape);
+        Steps(2);
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+        Assert.Equal(1, PlayerPrefs.GetInt("RecordRunMax"));
+    }
+}

@@ -1,0 +1,63 @@
+using System.Reflection;
+using TriStack.Platform;
+using TriStack.Scenes;
+using TriStack.Tests.Platform;
+
+namespace TriStack.Tests.Scenes;
+
+/// <summary>A button whose handler is missing, or takes another argument, is dropped without a word at run time.</summary>
+[Collection("Engine")]
+public sealed class SceneWiringTests
+{
+    public static TheoryData<string> GameScenes()
+    {
+        SceneCatalog.RegisterAll();
+        var data = new TheoryData<string>();
+        foreach (string name in SceneManager.Names)
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GameScenes))]
+    public void EveryButtonReachesAPublicHandlerThatTakesItsArgument(string scene)
+    {
+        SceneCatalog.RegisterAll();
+        TestEngine.Boot(scene);
+        var problems = new List<string>();
+        foreach (GameObject obj in Engine.Objects.ToList())
+        {
+            foreach (UiButton button in obj.GetComponents<UiButton>())
+            {
+                if (string.IsNullOrEmpty(button.MethodName))
+                {
+                    continue;
+                }
+
+                Assert.True(button.Target is not null, obj.Name + ": a handler name without a target");
+                MethodInfo? method = button.Target!.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+                    .FirstOrDefault(m => m.Name == button.MethodName && Takes(m, button.Argument));
+                if (method is null)
+                {
+                    problems.Add(obj.Name + " → " + button.Target.GetType().Name + "." + button.MethodName + "(" + (button.Argument?.GetType().Name ?? "") + ")");
+                }
+            }
+        }
+
+        Assert.Empty(problems);
+    }
+
+    private static bool Takes(MethodInfo method, object? argument)
+    {
+        ParameterInfo[] p = method.GetParameters();
+        if (argument is null)
+        {
+            return p.Length == 0;
+        }
+
+        return p.Length == 1 && (p[0].ParameterType.IsInstanceOfType(argument) || (argument is int && p[0].ParameterType == typeof(float)));
+    }
+}

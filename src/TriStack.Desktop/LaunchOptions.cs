@@ -42,6 +42,10 @@ internal sealed class LaunchOptions
     public int? Background { get; private set; }
     public bool Probe { get; private set; }
     public string? Language { get; private set; }
+    public string? Ads { get; private set; }
+
+    /// <summary>The values of --ads and TRISTACK_ADS.</summary>
+    public static readonly string[] AdChoices = { "house", "off", "fail-load", "fail-show" };
 
     // Apply returns an error text, or null when the value was taken.
     private static readonly Flag[] Flags =
@@ -67,6 +71,7 @@ internal sealed class LaunchOptions
         new("--style", "N", "tile style: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),
         new("--background", "N", "background theme: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
         new("--language", "NAME", "run as on a system in this language, e.g. ChineseSimplified, English", (o, v) => o.SetLanguage(v)),
+        new("--ads", "MODE", "advertising: house (offline house ads, the default), off, fail-load or fail-show; also TRISTACK_ADS", (o, v) => o.SetAds(v)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }) { Alias = "-h" },
     };
 
@@ -136,6 +141,31 @@ internal sealed class LaunchOptions
             }
         }
         return true;
+    }
+
+    /// <summary>The advertising mode: --ads, else <paramref name="environment"/> (TRISTACK_ADS), else house; null with an error for an unknown value.</summary>
+    public string? ResolveAds(string? environment, out string error)
+    {
+        error = "";
+        string choice = Ads ?? (string.IsNullOrWhiteSpace(environment) ? "house" : environment.Trim().ToLowerInvariant());
+        if (Array.IndexOf(AdChoices, choice) < 0)
+        {
+            error = "TRISTACK_ADS: expected one of " + string.Join(", ", AdChoices) + ", got \"" + environment + "\"";
+            return null;
+        }
+
+        return choice;
+    }
+
+    private string? SetAds(string v)
+    {
+        if (Array.IndexOf(AdChoices, v) < 0)
+        {
+            return "expected one of " + string.Join(", ", AdChoices) + ", got \"" + v + "\"";
+        }
+
+        Ads = v;
+        return null;
     }
 
     private string? SetSize(string v)

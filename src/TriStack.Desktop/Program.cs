@@ -48,6 +48,14 @@ internal static class Program
         AutoPlayer.Active = options.Autoplay;
         WindowProbe.Active = options.Probe;
         AutoPlayer.DefaultTimeLimit = options.Seconds ?? 1800;
+        string? adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adError);
+        if (adChoice is null)
+        {
+            Console.Error.WriteLine(adError);
+            return 2;
+        }
+
+        Ads.Provider = CreateAdProvider(adChoice);
         var backend = CreateBackend(options, out var frames);
         if (backend is null)
         {
@@ -80,6 +88,15 @@ internal static class Program
         StoredSettings.Load();
         MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
     }
+
+    /// <summary>The one place the advertising provider is chosen.</summary>
+    private static IAdProvider CreateAdProvider(string choice) => choice switch
+    {
+        "off" => new NullAdProvider(),
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build),
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build),
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build),
+    };
 
     private static IBackend? CreateBackend(LaunchOptions options, out int? frames)
     {

@@ -21,6 +21,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly SceneRenderer _scene;
     private readonly FontAtlas _font;
     private readonly CanvasRenderer _canvas;
+    private readonly AdRenderer _ads;
     private IAudioOutput? _audio;
     private bool _firstFrame = true;
     private bool _closed;
@@ -33,6 +34,7 @@ internal sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer(_textures);
         _font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf"));
         _canvas = new CanvasRenderer(_textures, _font);
+        _ads = new AdRenderer(_textures, _font);
         FontMetrics.Current = new RaylibFontMetrics(_font);
     }
 
@@ -146,5 +148,6 @@ internal sealed class RaylibBackend : IBackend
         _record?.Clear();
         _scene.Draw();
         _canvas.Draw(w, h);
+        _ads.Draw(Ads.Provider.Screen, w, h);
     }
 }

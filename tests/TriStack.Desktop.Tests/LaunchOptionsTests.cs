@@ -104,4 +104,27 @@ public sealed class LaunchOptionsTests
             Assert.Contains(flag, LaunchOptions.Usage, StringComparison.Ordinal);
         }
     }
+
+    [Theory]
+    [InlineData(null, null, "house")]
+    [InlineData(null, "", "house")]
+    [InlineData(null, " Off ", "off")]
+    [InlineData(null, "fail-show", "fail-show")]
+    [InlineData("fail-load", "off", "fail-load")]
+    [InlineData("off", "nonsense", "off")]
+    public void TheAdsModeComesFromTheFlagThenTheEnvironmentThenTheDefault(string? flag, string? environment, string expected)
+    {
+        Assert.True(LaunchOptions.TryParse(flag is null ? Array.Empty<string>() : new[] { "--ads", flag }, out var o, out var error), error);
+        Assert.Equal(expected, o.ResolveAds(environment, out _));
+    }
+
+    [Fact]
+    public void AnUnknownAdsModeIsRefused()
+    {
+        Assert.False(LaunchOptions.TryParse(new[] { "--ads", "network" }, out _, out var error));
+        Assert.Contains("--ads: expected one of house, off, fail-load, fail-show", error, StringComparison.Ordinal);
+        Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var o, out _));
+        Assert.Null(o.ResolveAds("network", out var envError));
+        Assert.Contains("TRISTACK_ADS", envError, StringComparison.Ordinal);
+    }
 }

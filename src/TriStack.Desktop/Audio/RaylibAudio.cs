@@ -11,6 +11,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 6;
     private readonly List<Voices> _loaded = new();
+    private readonly List<Sound> _paused = new();
 
     private RaylibAudio()
     {
@@ -69,6 +70,32 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         Sound sound = voices.Sounds[pick];
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (!paused)
+        {
+            foreach (Sound sound in _paused)
+            {
+                Raylib.ResumeSound(sound);
+            }
+
+            _paused.Clear();
+            return;
+        }
+
+        foreach (Voices voices in _loaded)
+        {
+            foreach (Sound sound in voices.Sounds)
+            {
+                if (Raylib.IsSoundPlaying(sound))
+                {
+                    Raylib.PauseSound(sound);
+                    _paused.Add(sound);
+                }
+            }
+        }
     }
 
     public void Dispose()

@@ -78,7 +78,10 @@ public static partial class Engine
         Input.Driver?.Drive(Input.State);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
-        Time.Advance(dt);
+        // A card over the window takes the input meant for it and may hold game time.
+        Ads.Provider.Screen.TakeInput(Input.State);
+        Time.Advance(dt, Time.GameTimeHeld);
+        PauseSounds(backend, Time.GameTimeHeld);
         MainThreadDispatcher.RunPending();
         RunStarts();
         RunUpdates();
@@ -105,7 +108,8 @@ public static partial class Engine
             {
                 break;
             }
-            if (maxSeconds is float s && Time.ElapsedExact >= s - 1e-6)
+            // Frame time, not game time: a run ends even while something holds the game.
+            if (maxSeconds is float s && Time.RealElapsedExact >= s - 1e-6)
             {
                 break;
             }
@@ -163,12 +167,25 @@ public static partial class Engine
         GuiUsers.Clear();
         Delayed.Clear();
         removalPending = false;
+        soundsPaused = false;
         templateDepth = 0;
         SceneManager.ResetState();
         UiSystem.Reset();
     }
 
     internal static bool Rethrow => rethrow;
+
+    private static bool soundsPaused;
+
+    // Sounds stand still with game time and go on with it.
+    private static void PauseSounds(IBackend backend, bool held)
+    {
+        if (held != soundsPaused)
+        {
+            soundsPaused = held;
+            backend.Audio.SetPaused(held);
+        }
+    }
 
     internal static void Register(GameObject obj)
     {

@@ -4,6 +4,9 @@ namespace TriStack.Platform;
 /// The input of one frame, filled by the backend in <see cref="IBackend.BeginFrame"/>: call
 /// <see cref="NewFrame"/> first, then report the pointer, keys, wheel and touches. Presses
 /// and releases are derived from the held state reported in the previous frame.
+/// <see cref="Mute"/> hides a frame from the game (something covers the screen) and keeps
+/// hiding the pointer and each key that were held then until they are released, so that a
+/// press that began on the cover never ends up in the game.
 /// </summary>
 public sealed class InputState
 {
@@ -12,21 +15,69 @@ public sealed class InputState
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyUp = new bool[KeyCount];
     private readonly List<Touch> touches = new();
+    private readonly bool[] keyMuted = new bool[KeyCount];
     private bool overrideHeld;
+    private bool pointerHeld;
+    private bool pointerDown;
+    private bool pointerUp;
+    private float wheel;
+    private bool frameMuted;
+    private bool pointerMuted;
+    private bool pointerFrameMuted;
 
     public Vector2 PointerPosition { get; private set; }
-    public bool PointerHeld { get; private set; }
-    public bool PointerDown { get; private set; }
-    public bool PointerUp { get; private set; }
-    public float WheelDelta { get; private set; }
-    public IReadOnlyList<Touch> Touches => touches;
+    public bool PointerHeld => pointerHeld && !PointerHidden;
+    public bool PointerDown => pointerDown && !PointerHidden;
+    public bool PointerUp => pointerUp && !PointerHidden;
+    public float WheelDelta => frameMuted ? 0f : wheel;
+    public IReadOnlyList<Touch> Touches => PointerHidden ? Array.Empty<Touch>() : touches;
+
+    /// <summary>True while this frame is hidden from the game (see <see cref="Mute"/>).</summary>
+    public bool Muted => frameMuted;
+
+    // What the backend reported, whether or not it is hidden: for whatever covers the screen.
+    internal bool RawPointerHeld => pointerHeld;
+    internal bool RawPointerDown => pointerDown;
+    internal bool RawPointerUp => pointerUp;
+    internal bool RawKeyDown(Key key) => keyDown[(int)key];
+
+    private bool PointerHidden => frameMuted || pointerFrameMuted || pointerMuted;
+
+    /// <summary>
+    /// Hides this frame's input from the game, and the pointer and every key held now until
+    /// each is released (its release hidden too). Call after the frame was sampled.
+    /// </summary>
+    public void Mute()
+    {
+        frameMuted = true;
+        pointerMuted |= pointerHeld;
+        for (var i = 0; i < KeyCount; i++)
+        {
+            keyMuted[i] |= keyHeld[i];
+        }
+    }
+
+    /// <summary>Like <see cref="Mute"/> for the pointer (and touches) alone: keys and wheel still reach the game.</summary>
+    public void MutePointer()
+    {
+        pointerFrameMuted = true;
+        pointerMuted |= pointerHeld;
+    }
 
     /// <summary>Clears what belongs to one frame: presses, releases, wheel, touches.</summary>
     public void NewFrame()
     {
-        PointerDown = false;
-        PointerUp = false;
-        WheelDelta = 0f;
+        // What was released last frame (its release hidden) shows again from now on.
+        frameMuted = false;
+        pointerFrameMuted = false;
+        pointerMuted &= pointerHeld;
+        for (var i = 0; i < KeyCount; i++)
+        {
+            keyMuted[i] &= keyHeld[i];
+        }
+        pointerDown = false;
+        pointerUp = false;
+        wheel = 0f;
         Array.Clear(keyDown);
         Array.Clear(keyUp);
         touches.Clear();
@@ -36,24 +87,24 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
-        if (held && !PointerHeld)
+        if (held && !pointerHeld)
         {
-            PointerDown = true;
+            pointerDown = true;
         }
-        else if (!held && PointerHeld)
+        else if (!held && pointerHeld)
         {
-            PointerUp = true;
+            pointerUp = true;
         }
-        PointerHeld = held;
+        pointerHeld = held;
     }
 
     /// <summary>Reports a press and a release within the same frame (a very quick click).</summary>
     public void TapPointer(Vector2 position)
     {
         PointerPosition = position;
-        PointerDown = true;
-        PointerUp = true;
-        PointerHeld = false;
+        pointerDown = true;
+        pointerUp = true;
+        pointerHeld = false;
     }
 
     /// <summary>
@@ -63,9 +114,9 @@ public sealed class InputState
     public void OverridePointer(Vector2 position, bool held)
     {
         PointerPosition = position;
-        PointerDown = held && !overrideHeld;
-        PointerUp = !held && overrideHeld;
-        PointerHeld = held;
+        pointerDown = held && !overrideHeld;
+        pointerUp = !held && overrideHeld;
+        pointerHeld = held;
         overrideHeld = held;
     }
 
@@ -94,21 +145,25 @@ public sealed class InputState
     }
 
     /// <summary>Adds wheel notches, positive away from the user.</summary>
-    public void AddWheel(float notches) => WheelDelta += notches;
+    public void AddWheel(float notches) => wheel += notches;
 
     /// <summary>Adds one finger for this frame.</summary>
     public void AddTouch(Touch touch) => touches.Add(touch);
 
-    public bool GetKey(Key key) => keyHeld[(int)key];
-    public bool GetKeyDown(Key key) => keyDown[(int)key];
-    public bool GetKeyUp(Key key) => keyUp[(int)key];
+    public bool GetKey(Key key) => keyHeld[(int)key] && !KeyHidden(key);
+    public bool GetKeyDown(Key key) => keyDown[(int)key] && !KeyHidden(key);
+    public bool GetKeyUp(Key key) => keyUp[(int)key] && !KeyHidden(key);
+
+    private bool KeyHidden(Key key) => frameMuted || keyMuted[(int)key];
 
     /// <summary>Forgets everything, held keys and pointer included.</summary>
     public void Reset()
     {
         NewFrame();
         Array.Clear(keyHeld);
-        PointerHeld = false;
+        Array.Clear(keyMuted);
+        pointerMuted = false;
+        pointerHeld = false;
         PointerPosition = Vector2.Zero;
         overrideHeld = false;
     }

@@ -47,8 +47,16 @@ public static class Application
     /// <summary>The application went to the background (minimised) or came back to the foreground (restored).</summary>
     public static event Action<AppState>? AppStateChanged;
 
+    private static Func<DateTime>? clock;
+
     /// <summary>Local date and time.</summary>
-    public static DateTime Now => DateTime.Now;
+    public static DateTime Now => clock?.Invoke() ?? DateTime.Now;
+
+    /// <summary>For tests: a clock that <see cref="Now"/> reads instead of the system's (null: the system's).</summary>
+    internal static Func<DateTime>? Clock
+    {
+        set => clock = value;
+    }
 
     /// <summary>The process exit code the launcher returns after the main loop stops.</summary>
     public static int ExitCode { get; private set; }
@@ -203,5 +211,6 @@ public static class Application
         IsMinimized = false;
         FocusChanged = null;
         AppStateChanged = null;
+        clock = null;
     }
 }

@@ -1,0 +1,11 @@
+namespace TriStack.Platform;
+
+/// <summary>The five kinds of advertisement.</summary>
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}

@@ -1,0 +1,9 @@
+namespace TriStack.Platform;
+
+/// <summary>The screen orientation an app-open ad is made for.</summary>
+public enum AdOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    Landscape = 2,
+}

@@ -1,0 +1,6 @@
+namespace TriStack.Platform;
+
+/// <summary>What a load asks the ad network for. The game sends plain requests: no targeting, no extras.</summary>
+public sealed class AdRequest
+{
+}

@@ -1,0 +1,4 @@
+namespace TriStack.Platform;
+
+/// <summary>A banner's size in pixels.</summary>
+public readonly record struct AdSize(int Width, int Height);

@@ -1,0 +1,9 @@
+namespace TriStack.Platform;
+
+/// <summary>How the house-ads provider behaves: normally, or failing every load or every show (to see the failure paths).</summary>
+public enum HouseAdMode
+{
+    Normal,
+    FailLoad,
+    FailShow,
+}

@@ -12,6 +12,8 @@ public abstract class AdProviderBase : IAdProvider
     private bool watching;
     private bool pauseOnBackground;
     private bool inBackground = Application.IsMinimized;
+    private readonly object deliveryGate = new();
+    private Task delivered = Task.CompletedTask;
 
     public abstract string Name { get; }
 
@@ -57,8 +59,17 @@ public abstract class AdProviderBase : IAdProvider
 
     public abstract void OpenAdInspector(Action<AdError?> closed);
 
-    /// <summary>Sends a notification to the game: on a worker thread, as a network SDK does.</summary>
-    protected internal virtual void Deliver(Action notify) => ThreadPool.QueueUserWorkItem(_ => notify());
+    /// <summary>
+    /// Sends a notification to the game: on a worker thread, as a network SDK does, one after
+    /// another in the order they were sent.
+    /// </summary>
+    protected internal virtual void Deliver(Action notify)
+    {
+        lock (deliveryGate)
+        {
+            delivered = delivered.ContinueWith(_ => notify(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
 
     private void Watch()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using TriStack.Platform;
 
@@ -94,6 +95,93 @@ public sealed class PlayerPrefsTests
         Engine.Step();
         TestEngine.Boot(dataDir: dir.Path);
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+    }
+
+    // Characters U+0080 to U+00FF stand for single bytes, so a case can hold bytes that are not UTF-8.
+    [Theory]
+    [InlineData("{\"ints\": {\"\u00ff\": 1}}")]
+    [InlineData("{\"floats\": {\"RecordTime0_0\": \"\u00ff\"}}")]
+    [InlineData("{\"ints\": {\"SelStyle\": 1}, \"\u00c3\u0028\": 2}")]
+    [InlineData("{\"RecordRunMax\": 30}")]
+    [InlineData("{}")]
+    [InlineData("{\"ints\": {\"SelStyle\": 1}, \"RecordRunMax\": 30}")]
+    public void AFileThatIsNotUtf8OrNotAStoreIsSetAsideAsItWas(string content)
+    {
+        using var dir = new TempFolder();
+        byte[] bytes = Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(dir.File("prefs.json"), bytes);
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(0, PlayerPrefs.Count);
+        Assert.Equal(bytes, File.ReadAllBytes(dir.File("prefs.json.bad")));
+        Assert.Contains(Debug.Lines, l => l.StartsWith("Preferences file unreadable", StringComparison.Ordinal));
+
+        PlayerPrefs.SetInt("SelStyle", 3);
+        Engine.Step();
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(3, PlayerPrefs.GetInt("SelStyle"));
+    }
+
+    [Fact]
+    public void BadFilesSetAsideWithinOneSecondEachKeepTheirOwnCopy()
+    {
+        using var dir = new TempFolder();
+        var contents = new[] { "first bad", "second bad", "third bad", "fourth bad" };
+        foreach (string content in contents)
+        {
+            File.WriteAllText(dir.File("prefs.json"), content);
+            TestEngine.Boot(dataDir: dir.Path);
+        }
+
+        var kept = Directory.GetFiles(dir.Path, "prefs.json*.bad").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(contents.Order().ToArray(), kept);
+    }
+
+    [Fact]
+    public void AFolderInTheWayOfTheSetAsideNameDoesNotCostTheOriginal()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("prefs.json.bad"));
+        File.WriteAllText(dir.File("prefs.json"), "not json");
+        TestEngine.Boot(dataDir: dir.Path);
+        PlayerPrefs.SetInt("SelStyle", 1);
+        Engine.Shutdown();
+
+        Assert.True(Directory.Exists(dir.File("prefs.json.bad")));
+        Assert.Contains("not json", Directory.GetFiles(dir.Path, "prefs.json*.bad").Select(File.ReadAllText));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public void AFifoInPlaceOfTheFileIsSetAsideWithoutBeingOpened()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var dir = new TempFolder();
+        Assert.Equal(0, mkfifo(dir.File("prefs.json"), Convert.ToUInt32("644", 8)));
+        // Opening a pipe for reading waits for a writer: this boot would never return.
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(0, PlayerPrefs.Count);
+        Assert.False(File.Exists(dir.File("prefs.json")));
+        Assert.Contains(Debug.Lines, l => l.StartsWith("Preferences file unreadable (not a regular file)", StringComparison.Ordinal));
+
+        PlayerPrefs.SetInt("SelStyle", 2);
+        Engine.Step();
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+    }
+
+    [Fact]
+    public void ASaveFlushesTheFolderWhereTheSystemAllows()
+    {
+        using var dir = new TempFolder();
+        bool unix = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
+        Assert.Equal(unix, PrefsFile.FlushFolder(dir.Path));
+        Assert.False(PrefsFile.FlushFolder(dir.File("missing")));
     }
 
     [Fact]

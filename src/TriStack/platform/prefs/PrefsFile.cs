@@ -1,19 +1,26 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace TriStack.Platform;
 
 /// <summary>
 /// The store's file: <c>{"ints": {"key": 1}, "floats": {"key": 0.5}}</c>. Written to a
-/// temporary file, flushed to disk and renamed over the old one, so a crash leaves the old
-/// or the new file, never a torn one.
+/// temporary file, flushed to disk and renamed over the old one, and the folder flushed
+/// after the rename, so a crash or a power cut leaves the old or the new file, never a torn one.
 /// </summary>
-internal static class PrefsFile
+internal static partial class PrefsFile
 {
     /// <summary>Reads a store file; false with a reason when it is not a valid one.</summary>
     public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string reason)
     {
         reason = "";
+        if (!Utf8.IsValid(bytes))
+        {
+            reason = "not UTF-8 text";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
@@ -23,6 +30,7 @@ internal static class PrefsFile
                 reason = "not an object";
                 return false;
             }
+            var sections = 0;
             foreach (var section in root.EnumerateObject())
             {
                 if (section.Name == "ints")
@@ -59,10 +67,22 @@ internal static class PrefsFile
                         floats[p.Name] = f;
                     }
                 }
+                else
+                {
+                    // The next save would drop it without a word.
+                    reason = "\"" + section.Name + "\" is not a section of the store";
+                    return false;
+                }
+                sections++;
+            }
+            if (sections == 0)
+            {
+                reason = "no \"ints\" or \"floats\" section";
+                return false;
             }
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             reason = e.Message;
             return false;
@@ -111,7 +131,80 @@ internal static class PrefsFile
             s.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);
+        FlushFolder(dir);
     }
+
+    /// <summary>
+    /// Whether <paramref name="path"/> is known to be something other than a regular file (a
+    /// pipe, a device, a socket), which must not be opened: opening a pipe waits for a writer.
+    /// False when it is a regular file or the system does not say (only Linux is asked).
+    /// </summary>
+    public static bool IsKnownNonRegular(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        // struct statx has the same layout on every Linux architecture: stx_mode is at byte 28.
+        var buffer = new byte[256];
+        try
+        {
+            if (Statx(AtFdCwd, path, 0, StatxType, buffer) != 0)
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+        int mode = BitConverter.ToUInt16(buffer, 28);
+        return (mode & FileTypeMask) != RegularFile;
+    }
+
+    /// <summary>
+    /// Flushes a folder's entries to disk, so a rename in it survives a power cut; true when
+    /// done. Only Unix-like systems offer it to programs; elsewhere nothing happens.
+    /// </summary>
+    public static bool FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(folder))
+        {
+            return false;
+        }
+        try
+        {
+            int fd = Open(folder, 0);
+            if (fd < 0)
+            {
+                return false;
+            }
+            bool ok = Fsync(fd) == 0;
+            _ = Close(fd);
+            return ok;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private const int AtFdCwd = -100;
+    private const uint StatxType = 1;
+    private const int FileTypeMask = 0xF000;
+    private const int RegularFile = 0x8000;
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int dirFd, string path, int flags, uint mask, byte[] buffer);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync")]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
 
     private static bool TryReadFloat(JsonElement e, out float f)
     {

@@ -18,5 +18,10 @@ public sealed class NullAudio : IAudioOutput
         played.Add((clip, volume));
     }
 
+    /// <summary>True while the sounds are held.</summary>
+    public bool Paused { get; private set; }
+
+    public void SetPaused(bool paused) => Paused = paused;
+
     public void Clear() => played.Clear();
 }

@@ -2,7 +2,8 @@ namespace TriStack.Platform;
 
 public static partial class Engine
 {
-    private readonly record struct DelayedDestroy(GameObject Target, double Due);
+    // Due on real time for objects that survive scene loads, else on game time.
+    private readonly record struct DelayedDestroy(GameObject Target, double Due, bool Real);
 
     private static readonly List<DelayedDestroy> Delayed = new();
 
@@ -59,7 +60,8 @@ public static partial class Engine
     {
         if (!obj.IsDestroyed)
         {
-            Delayed.Add(new DelayedDestroy(obj, Time.ElapsedExact + delaySeconds));
+            var real = obj.Transform.Root.GameObject.SurvivesLoad;
+            Delayed.Add(new DelayedDestroy(obj, (real ? Time.RealElapsedExact : Time.ElapsedExact) + delaySeconds, real));
         }
     }
 
@@ -92,7 +94,8 @@ public static partial class Engine
         {
             return;
         }
-        var now = Time.ElapsedExact + 1e-6;
+        var realNow = Time.RealElapsedExact + 1e-6;
+        var gameNow = Time.ElapsedExact + 1e-6;
         for (var i = Delayed.Count - 1; i >= 0; i--)
         {
             var d = Delayed[i];
@@ -100,7 +103,7 @@ public static partial class Engine
             {
                 Delayed.RemoveAt(i);
             }
-            else if (d.Due <= now)
+            else if (d.Due <= (d.Real ? realNow : gameNow))
             {
                 Delayed.RemoveAt(i);
                 DestroyNow(d.Target);

@@ -87,7 +87,7 @@ public static partial class Engine
         RunUpdates();
         UiSystem.ProcessPointer();
         RunOnGui();
-        ParticleSystem.SimulateAll(dt);
+        ParticleSystem.SimulateAll(Time.DeltaTime);
         RunDelayedDestroys();
         RemoveDestroyed();
         SceneManager.RunPendingLoad();
@@ -274,6 +274,7 @@ public static partial class Engine
                 continue;
             }
             c.Started = true;
+            UseClockOf(c);
             try
             {
                 c.Start();
@@ -283,6 +284,7 @@ public static partial class Engine
                 Debug.LogException(e);
             }
         }
+        Time.RealClock = false;
         // Components created during the pass wait for the next frame.
         for (var i = n; i < list.Count; i++)
         {
@@ -304,6 +306,7 @@ public static partial class Engine
             {
                 continue;
             }
+            UseClockOf(c);
             try
             {
                 c.Update();
@@ -313,6 +316,7 @@ public static partial class Engine
                 Debug.LogException(e);
             }
         }
+        Time.RealClock = false;
     }
 
     private static void RunOnGui()
@@ -326,6 +330,7 @@ public static partial class Engine
             {
                 continue;
             }
+            UseClockOf(c);
             try
             {
                 c.OnGUI();
@@ -334,6 +339,16 @@ public static partial class Engine
             {
                 Debug.LogException(e);
             }
+        }
+        Time.RealClock = false;
+    }
+
+    // Components that live across scenes run on real time; the scene's own on game time.
+    private static void UseClockOf(Component c)
+    {
+        if (Time.Split)
+        {
+            Time.RealClock = c.GameObject.Transform.Root.GameObject.SurvivesLoad;
         }
     }
 }

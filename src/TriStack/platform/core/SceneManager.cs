@@ -49,6 +49,7 @@ public static class SceneManager
         }
         pending = null;
         Engine.DestroySceneObjects();
+        Time.SceneLoaded();
         ActiveSceneName = name;
         build();
     }

@@ -77,6 +77,7 @@ public sealed partial class PlayScript : Component
 
         InitGuiPanel();
         InitFinalPanel();
+        InitPausePanel();
         InitBonus();
 
         ReadRecord(SelLevel0);
@@ -122,6 +123,11 @@ public sealed partial class PlayScript : Component
 
     public override void Update()
     {
+        if (UpdatePause())
+        {
+            return;
+        }
+
         if (PlaySoundIdx >= 1)
         {
             PlaySound(PlaySoundIdx);

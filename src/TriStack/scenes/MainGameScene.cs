@@ -116,6 +116,29 @@ public static class MainGameScene
         BuildHud(canvasObj, play);
         BuildFinalPanel(canvasObj, play, "FinalPanel", withNext: true);
         BuildFinalPanel(canvasObj, play, "Final9Panel", withNext: false);
+        BuildPausePanel(canvasObj, play);
+    }
+
+    /// <summary>The "Paused" overlay: a click anywhere on it resumes, as its Resume button does.</summary>
+    private static void BuildPausePanel(GameObject canvas, PlayScript play)
+    {
+        GameObject panel = UiFactory.Stretch(canvas, "PausePanel");
+        UiImage shade = panel.AddComponent<UiImage>();
+        shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.62f);
+        UiButton resumeAnywhere = panel.AddComponent<UiButton>();
+        resumeAnywhere.Target = play;
+        resumeAnywhere.MethodName = nameof(PlayScript.OnButtonResume);
+
+        UiFactory.Text(panel, "PauseText", "Paused", UiFactory.Center, new Vector2(0, 330), new Vector2(900, 180), 140, Color.White);
+        PauseButton(panel, "Pbp_Resume", "Resume", new Vector2(0, 60), play, nameof(PlayScript.OnButtonResume));
+        PauseButton(panel, "Pbp_Home", "Home", new Vector2(0, -170), play, nameof(PlayScript.OnButtonHome));
+        UiFactory.Text(panel, "PauseKeys", "Esc or a click resumes", UiFactory.Center, new Vector2(0, -370), new Vector2(900, 80), 46, new Color(0.92f, 0.93f, 0.97f, 1));
+    }
+
+    private static void PauseButton(GameObject panel, string name, string label, Vector2 position, PlayScript play, string method)
+    {
+        GameObject button = UiFactory.Button(panel, name, null, UiFactory.Center, position, new Vector2(560, 170), play, method);
+        UiFactory.Text(button, "Text", label, UiFactory.Center, Vector2.Zero, new Vector2(560, 170), 76, Color.White);
     }
 
     private static void BuildHud(GameObject canvas, PlayScript play)

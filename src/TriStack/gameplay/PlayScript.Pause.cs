@@ -1,0 +1,122 @@
+using TriStack.Board;
+using TriStack.Platform;
+
+namespace TriStack.Gameplay;
+
+/// <summary>
+/// The pause: the window losing focus, or Escape, holds the level's game time (clock, board
+/// timers, flights, effects, sounds) and shows the "Paused" overlay; Resume, Escape or a
+/// click on the overlay goes on where it stopped. Only the level stands still: what lives
+/// across scenes keeps real time.
+/// </summary>
+public sealed partial class PlayScript
+{
+    public const string PausePanelPath = "MenuPanel/Canvas/PausePanel";
+
+    /// <summary>The level is paused.</summary>
+    public bool PauseFlag;
+
+    public GameObject? PausePanelObj;
+
+    /// <summary>Runs that play or watch themselves (demo player, probe, benchmarks) never pause when the window loses focus.</summary>
+    public static bool PauseOnFocusLoss => !AutoPlayer.Active && !WindowProbe.Active;
+
+    /// <summary>The level can be paused: it has not been cleared.</summary>
+    public bool CanPause => GameOverType == 0 && !MakeCube.FinalFlag;
+
+    private void InitPausePanel()
+    {
+        PausePanelObj = GameObject.Find(PausePanelPath);
+        Color c = HudTextColor(SelBackground);
+        foreach (string button in new[] { "Pbp_Resume", "Pbp_Home" })
+        {
+            UiImage? face = GameObject.Find(PausePanelPath + "/" + button)?.GetComponent<UiImage>();
+            if (face != null)
+            {
+                face.Color = c;
+            }
+        }
+
+        PausePanelObj?.SetActive(false);
+        Application.FocusChanged += OnFocusChanged;
+    }
+
+    public override void OnDestroy()
+    {
+        Application.FocusChanged -= OnFocusChanged;
+        if (PauseFlag)
+        {
+            Time.Paused = false;
+        }
+    }
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused && PauseOnFocusLoss)
+        {
+            PauseLevel();
+        }
+    }
+
+    /// <summary>Holds the level and shows the overlay; nothing when already paused or cleared.</summary>
+    public void PauseLevel()
+    {
+        if (PauseFlag || !CanPause)
+        {
+            return;
+        }
+
+        PauseFlag = true;
+        Time.Paused = true;
+        // A press made before the pause must not pick when it is released after it.
+        MouseDownFlag = false;
+        PausePanelObj?.SetActive(true);
+        Debug.Log("Paused");
+    }
+
+    /// <summary>The overlay's Resume button, a click on the overlay, or Escape: the level goes on.</summary>
+    public void OnButtonResume()
+    {
+        if (!PauseFlag)
+        {
+            return;
+        }
+
+        PauseFlag = false;
+        Time.Paused = false;
+        MouseDownFlag = false;
+        PausePanelObj?.SetActive(false);
+        Debug.Log("Resumed");
+    }
+
+    /// <summary>
+    /// The pause's part of the frame: Escape pauses or resumes. Returns true while paused
+    /// (and on the frame of the resume), so that the rest of the frame leaves the level alone.
+    /// Button lock-out runs on real time meanwhile, so the overlay's Home is never stuck.
+    /// </summary>
+    private bool UpdatePause()
+    {
+        bool escape = Input.GetKeyDown(Key.Escape);
+        if (!PauseFlag)
+        {
+            if (escape)
+            {
+                PauseLevel();
+            }
+
+            return PauseFlag;
+        }
+
+        if (KeyBusyTime >= 0)
+        {
+            KeyBusyTime -= Time.RealDeltaTime;
+        }
+
+        if (escape)
+        {
+            OnButtonResume();
+        }
+
+        return true;
+    }
+}

@@ -159,6 +159,7 @@ public sealed partial class PlayScript : Component
 
         if (EnableTouchFlag && GameOverType == 0)
         {
+            CheckPlayKeys();
             Checkray();
             CheckTouch();
         }

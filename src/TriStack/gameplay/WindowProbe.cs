@@ -7,7 +7,10 @@ namespace TriStack.Gameplay;
 /// Reports on standard output what an outside program needs to play the window for real
 /// (the input checks of CI): once play has begun, the window points of one free triple
 /// (origin top left, as X clients count); afterwards each change of the score, of the number
-/// of selected cubes, of the view's yaw and of the zoom budget.
+/// of selected cubes, of the view's yaw and of the zoom budget; while the board is idle, each
+/// change of the free cubes in keyboard order ("probe keys", the place of the keyboard
+/// highlight, -1 when none, then the face codes in order); and "probe final" when the final
+/// panel shows.
 /// </summary>
 public sealed class WindowProbe : Component
 {
@@ -17,6 +20,10 @@ public sealed class WindowProbe : Component
     private readonly TriplePicker picker = new();
     private readonly List<GameObject> triple = new(3);
     private readonly HashSet<GameObject> none = new();
+    private readonly KeyCursor keys = new();
+    private readonly System.Text.StringBuilder keyLine = new();
+    private string lastKeys = "";
+    private bool finalReported;
     private PlayScript? play;
     private MakeCube? board;
     private Camera? camera;
@@ -71,6 +78,33 @@ public sealed class WindowProbe : Component
         {
             lastZoom = rig.CamZoomVal;
             Say("probe zoom " + lastZoom.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        if (MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0)
+        {
+            ReportKeys();
+        }
+
+        if (!finalReported && play.FinalPanelObj is { ActiveSelf: true })
+        {
+            finalReported = true;
+            Say("probe final");
+        }
+    }
+
+    private void ReportKeys()
+    {
+        keys.Collect(board!, camera!);
+        keyLine.Clear().Append("probe keys ").Append(play!.KeyCursorFlag ? keys.IndexOf(play.KeyCursorCube) : -1);
+        foreach (KeyCursor.Entry e in keys.Order)
+        {
+            keyLine.Append(' ').Append(board!.Cells[e.X, e.Y, e.Z].Type);
+        }
+
+        if (keys.Order.Count > 0 && !keyLine.Equals(lastKeys))
+        {
+            lastKeys = keyLine.ToString();
+            Say(lastKeys);
         }
     }
 

@@ -15,6 +15,10 @@ public static class BoardPrefabs
     public const string Mask1 = "MjBox/MjboxMask1";
     public const string Hint = "MjBox/MjboxHint";
     public const string Hint1 = "MjBox/MjboxHint1";
+    public const string Focus = "MjBox/MjboxFocus";
+
+    /// <summary>How far the keyboard highlight's ring reaches past the face on each side.</summary>
+    public const float FocusMargin = 0.03f;
 
     private const float Gap = 0.008f;
 
@@ -31,6 +35,7 @@ public static class BoardPrefabs
         Resources.RegisterPrefab(Mask1, () => BuildOverlay("MjboxMask1", Mask1));
         Resources.RegisterPrefab(Hint, () => BuildOverlay("MjboxHint", Hint));
         Resources.RegisterPrefab(Hint1, () => BuildOverlay("MjboxHint1", Hint1));
+        Resources.RegisterPrefab(Focus, () => BuildOverlay("MjboxFocus", Focus, 2 * FocusMargin));
     }
 
     private static GameObject BuildCube()
@@ -50,11 +55,11 @@ public static class BoardPrefabs
     }
 
     /// <summary>
-    /// A transparent picture the size of a cube's face, just in front of it. The object stands
+    /// A transparent picture the size of a cube's face (or a little larger), just in front of it. The object stands
     /// where its cube stands and carries the same 180° turn; the picture is a child turned
     /// back so that it faces the camera.
     /// </summary>
-    private static GameObject BuildOverlay(string name, string picture)
+    private static GameObject BuildOverlay(string name, string picture, float grow = 0.01f)
     {
         var root = new GameObject(name);
         var face = new GameObject("Face");
@@ -63,7 +68,7 @@ public static class BoardPrefabs
         face.Transform.LocalRotation = Rotation.Euler(0, 180, 0);
         var sprite = face.AddComponent<SpriteRenderer>();
         sprite.Texture = Resources.LoadTexture(picture);
-        sprite.Size = new Vector2(CubeSize.X + 0.01f, CubeSize.Y + 0.01f);
+        sprite.Size = new Vector2(CubeSize.X + grow, CubeSize.Y + grow);
         return root;
     }
 }

@@ -4,7 +4,8 @@ namespace AssetForge;
 
 /// <summary>
 /// Overlays drawn over a cube's face: the selection marker (gold, or cyan for the Food style
-/// whose faces are warm) and the hint marker (green corner brackets, or magenta for Food).
+/// whose faces are warm), the hint marker (green corner brackets, or magenta for Food) and
+/// the keyboard highlight (a white ring with a deep blue rim just outside the face).
 /// </summary>
 internal sealed class Markers
 {
@@ -18,7 +19,29 @@ internal sealed class Markers
         _forge.Png("MjBox/MjboxMask1", Selection(Gfx.Hex("#2EE6FF"), Gfx.Hex("#0077FF")));
         _forge.Png("MjBox/MjboxHint", Hint(Gfx.Hex("#5CFF3A"), Gfx.Hex("#0C7A00")));
         _forge.Png("MjBox/MjboxHint1", Hint(Gfx.Hex("#FF4FD8"), Gfx.Hex("#8A0070")));
+        _forge.Png("MjBox/MjboxFocus", Focus());
     }
+
+    /// <summary>
+    /// The keyboard highlight: shown a little larger than the face (by about a tenth of its
+    /// width on each side), so the ring frames the face without hiding its picture.
+    /// </summary>
+    private static SKBitmap Focus() => Pic.Draw(TileFace.Width, TileFace.Height, c =>
+    {
+        var w = TileFace.Width;
+        var h = TileFace.Height;
+        const float m = 13;
+        var ring = new SKRect(m, m, w - m, h - m);
+        using (var glow = Gfx.StrokePaint(Gfx.Hex("#7FD4FF").WithAlpha(210), 22))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+            c.DrawRoundRect(ring, 20, 20, glow);
+        }
+        using (var rim = Gfx.StrokePaint(Gfx.Hex("#0B2A8C"), 17))
+            c.DrawRoundRect(ring, 20, 20, rim);
+        using (var band = Gfx.StrokePaint(SKColors.White, 9))
+            c.DrawRoundRect(ring, 20, 20, band);
+    });
 
     /// <summary>A thick glowing frame and a light wash over the whole face.</summary>
     private static SKBitmap Selection(SKColor glow, SKColor edge) => Pic.Draw(TileFace.Width, TileFace.Height, c =>

@@ -56,8 +56,16 @@ public sealed class KeyCursor
         SortInReadingOrder(found, rowHeight * RowTolerance, order);
     }
 
-    /// <summary>Puts points in reading order: rows top down, where a row takes every point within <paramref name="tolerance"/> below its first; each row left to right.</summary>
-    public static void SortInReadingOrder(List<Entry> items, float tolerance, List<Entry> into)
+    /// <summary>Takes these entries as the free cubes, in reading order with rows <paramref name="rowTolerance"/> pixels deep.</summary>
+    public void Arrange(IEnumerable<Entry> entries, float rowTolerance)
+    {
+        found.Clear();
+        found.AddRange(entries);
+        SortInReadingOrder(found, rowTolerance, order);
+    }
+
+    // Rows top down, where a row takes every point within the tolerance below its first; each row left to right.
+    private static void SortInReadingOrder(List<Entry> items, float tolerance, List<Entry> into)
     {
         items.Sort(static (a, b) => b.Point.Y.CompareTo(a.Point.Y));
         into.Clear();

@@ -46,7 +46,7 @@ public sealed partial class PlayScript
         Application.FocusChanged -= OnFocusChanged;
         if (PauseFlag)
         {
-            Time.Paused = false;
+            Time.HoldGameTime(this, false);
         }
     }
 
@@ -67,7 +67,7 @@ public sealed partial class PlayScript
         }
 
         PauseFlag = true;
-        Time.Paused = true;
+        Time.HoldGameTime(this, true);
         // A press made before the pause must not pick when it is released after it.
         MouseDownFlag = false;
         PausePanelObj?.SetActive(true);
@@ -83,7 +83,7 @@ public sealed partial class PlayScript
         }
 
         PauseFlag = false;
-        Time.Paused = false;
+        Time.HoldGameTime(this, false);
         MouseDownFlag = false;
         PausePanelObj?.SetActive(false);
         Debug.Log("Resumed");

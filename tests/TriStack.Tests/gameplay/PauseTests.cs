@@ -77,10 +77,10 @@ public sealed class PauseTests
         h.Backend.Release();
         Steps(1);
         Assert.False(h.Play.PauseFlag);
-        Assert.False(h.Backend.NullAudio.Paused);
         Assert.Equal(before, Read(flying));
 
         Steps(1);
+        Assert.False(h.Backend.NullAudio.Paused);
         var after = Read(flying);
         Assert.Equal(before.Run + 1f / 60f, after.Run, 4);
         Assert.Equal(before.Hint - 1f / 60f, after.Hint, 4);
@@ -111,7 +111,7 @@ public sealed class PauseTests
         h.Backend.Release();
         Steps(1);
         Assert.False(h.Play.PauseFlag);
-        Assert.False(TriStack.Platform.Time.Paused);
+        Assert.False(TriStack.Platform.Time.GameTimeHeld);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class PauseTests
         Steps(2);
         Assert.Contains("OnButtonHome", Debug.Lines);
         Assert.Equal("LevelRandomPortrait", SceneManager.ActiveSceneName);
-        Assert.False(TriStack.Platform.Time.Paused);
+        Assert.False(TriStack.Platform.Time.GameTimeHeld);
         Assert.False(h.Backend.NullAudio.Paused);
     }
 

@@ -17,6 +17,7 @@ public static class SceneCatalog
         MenuScene.Register();
         LevelBrowserScene.Register();
         MainGameScene.Register();
+        ChooserScenes.Register();
     }
 
     /// <summary>Scenes for checks and benchmarks that a player never needs.</summary>

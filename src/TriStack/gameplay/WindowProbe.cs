@@ -5,12 +5,12 @@ namespace TriStack.Gameplay;
 
 /// <summary>
 /// Reports on standard output what an outside program needs to play the window for real
-/// (the input checks of CI): once play has begun, the window points of one free triple
-/// (origin top left, as X clients count); afterwards each change of the score, of the number
-/// of selected cubes, of the view's yaw and of the zoom budget; while the board is idle, each
-/// change of the free cubes in keyboard order ("probe keys", the place of the keyboard
-/// highlight, -1 when none, then the face codes in order); and "probe final" when the final
-/// panel shows.
+/// (the input checks of CI): once play has begun, the level with its cube count and the
+/// window points of one free triple (origin top left, as X clients count); afterwards each
+/// change of the score, of the number of selected cubes, of the view's yaw and of the zoom
+/// budget; while the board is idle, each change of the free cubes in keyboard order ("probe
+/// keys", the place of the keyboard highlight, -1 when none, then the face codes in order);
+/// and "probe final" when the final panel shows.
 /// </summary>
 public sealed class WindowProbe : Component
 {
@@ -29,6 +29,7 @@ public sealed class WindowProbe : Component
     private Camera? camera;
     private CameraProc? rig;
     private bool tripleReported;
+    private bool levelReported;
     private int lastScore = -1;
     private int lastSelected;
     private int lastYaw;
@@ -48,6 +49,12 @@ public sealed class WindowProbe : Component
         if (play == null || board == null || camera == null || rig == null || !play.EnableTouchFlag)
         {
             return;
+        }
+
+        if (!levelReported)
+        {
+            levelReported = true;
+            Say("probe level " + (play.SelLevel0 + 1) + " cubes " + MakeCube.CardDefAmount);
         }
 
         if (!tripleReported && MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0)

@@ -50,7 +50,8 @@ public sealed partial class StartScript : Component
 
     public override void Update()
     {
-        float dt = Time.DeltaTime;
+        // Real frame time: an ad card or a minimised window holds game time, never these timers.
+        float dt = Time.RealDeltaTime;
         if (StartTime > 0)
         {
             StartTime -= dt;

@@ -9,12 +9,18 @@ internal static class Program
     private static int Main(string[] args)
     {
         Console.WriteLine($"TriStack runtime benchmarks ({(IsOptimized() ? "optimized" : "DEBUG build, figures are pessimistic")})");
+        if (args.Contains("browser"))
+        {
+            BrowserBench.Run();
+            return 0;
+        }
         if (!args.Contains("board"))
         {
             MessageCost();
             FrameCost(2000, overrideUpdate: true);
             RaycastCost(500);
             FindCost(2000);
+            BrowserBench.Run();
         }
         BoardBench.Run();
         return 0;

@@ -34,6 +34,10 @@ internal static class Program
         {
             return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose, options.Screenshot);
         }
+        if (options.BenchBrowser)
+        {
+            return Bench.BrowserBench.Run(options.Width is int sw && options.Height is int sh ? (sw, sh) : null, options.Verbose);
+        }
         if (options.BenchPlay)
         {
             return Bench.PlayBench.Run(options.Width is int pw && options.Height is int ph ? (pw, ph) : null, options.Verbose, options.Screenshot);

@@ -169,7 +169,7 @@ public sealed partial class MakeCube
     /// The deal loop: shuffles until some face has three free cubes, at most 500 times in
     /// one frame. When every attempt fails another loop follows 1.5 s later, so that a level,
     /// which has no losing end, cannot stay stuck; at a level start it waits for the entry
-    /// flight to end first. This does not use the player's reshuffles.
+    /// flight to end first. This does not use the player's reshuffles, nor block them.
     /// </summary>
     internal void RunDealLoop()
     {
@@ -202,9 +202,10 @@ public sealed partial class MakeCube
         FailedDealLoopCount++;
         if (CardAmount >= 3)
         {
+            // The pending deal keeps taps away (RepTime); the busy time is left alone, so the
+            // player's reshuffle still works even when every retry fails.
             float entryLeft = !RandomRunedFlag && RunPathTime > 0 ? RunPathTime : 0f;
             RepTime = DealRetryDelay + entryLeft;
-            BusyTime = Math.Max(BusyTime, RepTime + 0.5f);
         }
     }
 
@@ -245,6 +246,8 @@ public sealed partial class MakeCube
             if (MaskCanbeSelect() <= 2)
             {
                 CaleZAmount();
+                // The spread moved cubes: free flags and the triple count follow their new cells.
+                MaskCanbeSelect();
             }
             CheckAllEnPair();
             ChangeAllMaterials();

@@ -312,8 +312,10 @@ public sealed partial class MakeCube
                 var cube = dest.Idx >= 1 ? childCubeObj[dest.Idx] : null;
                 if (Exists(cube))
                 {
+                    // NewPos too: the entry flight, when a spread ends the first deal, flies there.
+                    dest.NewPos = CellTarget(rx, ry, 0, RootPosition);
                     dest.OrgPos = cube!.Transform.Position;
-                    dest.Dist = Vector3.Distance(dest.OrgPos, new Vector3(CaleLocPointX(rx, 0), CaleLocPointY(ry), 4 * MasterStepZ));
+                    dest.Dist = Vector3.Distance(dest.OrgPos, dest.NewPos);
                     break;
                 }
             }

@@ -57,6 +57,7 @@ public sealed partial class MakeCube
                         continue;
                     }
                     cube!.Transform.Position = cell.NewPos;
+                    NameCube(cube, cell.Idx, x, y, z);
                     InitPathObject(cube, y, cell.Idx, 0);
                 }
             }

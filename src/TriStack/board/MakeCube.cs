@@ -1,3 +1,4 @@
+using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 
@@ -179,6 +180,15 @@ public sealed partial class MakeCube : Component
             SelStyle = 0;
         }
         CopyLevelBuffer0(rel);
+        bool listed = rel >= 0 && rel <= 179 && rel < (LayoutTableOverride ?? Catalogue.LevelTable0.TabDef0).Length;
+        if (!listed || CardDefAmount == 0)
+        {
+            // Without cubes the level could never end.
+            Debug.Log("Layout " + rel + " refused: " + (listed ? "no cubes" : "no such entry"));
+            CardAmount = 0;
+            PlayScript.LevelRefusedFlag = true;
+            return;
+        }
         SetLevel0Init(CardDefAmount);
         InitPathVal();
         CreateCube();

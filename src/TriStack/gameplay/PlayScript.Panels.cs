@@ -19,6 +19,12 @@ public sealed partial class PlayScript
     public UiText? Text_Message;
     public UiText? TextHint;
     public UiText? TextReshuffle;
+
+    /// <summary>Tint of the Hint or Reshuffle button once its allowance is used up (greyed and faded).</summary>
+    public static readonly Color UsedUpTint = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    private UiImage? hintButtonImage;
+    private UiImage? reshuffleButtonImage;
     public GameObject? FinalPanelObj;
     public UiText? FinalScoreText;
     public UiText? FinalBestText;
@@ -103,6 +109,8 @@ public sealed partial class PlayScript
 
         TextHint = FindText(Hud + "/Pbm_Hint/Text");
         TextReshuffle = FindText(Hud + "/Pbm_Reshuffle/Text");
+        hintButtonImage = GameObject.Find(Hud + "/Pbm_Hint")?.GetComponent<UiImage>();
+        reshuffleButtonImage = GameObject.Find(Hud + "/Pbm_Reshuffle")?.GetComponent<UiImage>();
 
         Color c = HudTextColor(SelBackground);
         foreach (UiText? t in new[] { Text_Level, Text_Score, Text_Time, Text_Tile, Text_Best })
@@ -147,4 +155,13 @@ public sealed partial class PlayScript
     }
 
     private static UiText? FindText(string path) => GameObject.Find(path)?.GetComponent<UiText>();
+
+    /// <summary>Shows a button as used up when its allowance is 0; only its look changes, the handler still runs.</summary>
+    private static void ShowAllowance(UiImage? button, int count)
+    {
+        if (button != null)
+        {
+            button.Color = count > 0 ? Color.White : UsedUpTint;
+        }
+    }
 }

@@ -31,6 +31,8 @@ public sealed partial class PlayScript : Component
     public static Vector3 BonusScoreOrgPos;
     /// <summary>Pending streak-bonus level, 0 for none; the controller pays it and clears it.</summary>
     public static int BonusIdx;
+    /// <summary>The board refused the level (too few cubes to play); the controller leaves the play screen.</summary>
+    public static bool LevelRefusedFlag;
 
     static PlayScript()
     {
@@ -49,5 +51,6 @@ public sealed partial class PlayScript : Component
         BonusScoreValueFlag = 0;
         BonusScoreOrgPos = Vector3.Zero;
         BonusIdx = 0;
+        LevelRefusedFlag = false;
     }
 }

@@ -91,6 +91,7 @@ public sealed partial class PlayScript : Component
         DebugMessageString = "";
         EnableTouchFlag = false;
         ReadyRunFlag = false;
+        LevelRefusedFlag = false;
         GameOverType = 0;
         CurrentScore = 0;
         RunStep = 1000;
@@ -136,6 +137,16 @@ public sealed partial class PlayScript : Component
 
         UpdateAddBonus();
         CheckKeyboard();
+
+        if (LevelRefusedFlag)
+        {
+            // A level that cannot be played: back to the browser, nothing recorded.
+            LevelRefusedFlag = false;
+            Debug.Log("Level " + (SelLevel0 + 1) + " cannot be played; back to the level browser");
+            RunStep = 0;
+            SceneManager.LoadScene("LevelRandomPortrait");
+            return;
+        }
 
         if (GameOverType == 0 && StartRunFlag && MakeCube.FinalFlag)
         {
@@ -430,9 +441,17 @@ public sealed partial class PlayScript : Component
         SetText(Text_Message, "");
     }
 
-    public void SetHintValue() => SetText(TextHint, HintCount.ToString());
+    public void SetHintValue()
+    {
+        SetText(TextHint, HintCount.ToString());
+        ShowAllowance(hintButtonImage, HintCount);
+    }
 
-    public void SetReshuffleValue() => SetText(TextReshuffle, ReshuffleCount.ToString());
+    public void SetReshuffleValue()
+    {
+        SetText(TextReshuffle, ReshuffleCount.ToString());
+        ShowAllowance(reshuffleButtonImage, ReshuffleCount);
+    }
 
     public void OnButtonHint()
     {

@@ -56,12 +56,32 @@ public sealed class DealTests
         Assert.True(PlayScript.ReadyRunFlag, "a level start's retry waits for the entry flight");
         Assert.Equal(2, b.FailedDealLoopCount);
         Assert.Equal(MakeCube.DealRetryDelay, MakeCube.RepTime, 3);
-        Assert.True(MakeCube.BusyTime >= MakeCube.RepTime);
 
         h.StepSeconds(1.6f);
         Assert.Equal(3, b.DealLoopCount);
         Assert.Equal(3, PlayScript.ReshuffleCount);
         Assert.Equal(0, PlayScript.PlaySoundIdx);
+    }
+
+    [Fact]
+    public void WhileEveryDealFailsThePlayersReshuffleStillWorks()
+    {
+        var h = BoardHarness.Boot(layouts: TestLayouts.Tower18);
+        var b = h.Board;
+        h.Send("Start0", 0);
+        h.StepUntil(() => b.DealLoopCount == 3, 20f);
+        h.StepSeconds(0.5f);
+        Assert.True(MakeCube.RepTime > 0, "a retry is waiting");
+
+        h.Send("SetReshuffle", 0);
+        Assert.Equal((2, PlayScript.SD_Reshuffle), (PlayScript.ReshuffleCount, PlayScript.PlaySoundIdx));
+        h.StepSeconds(0.12f);
+        Assert.Equal(4, b.DealLoopCount);
+
+        // Once that reshuffle's own busy time is over, the next one is taken as well.
+        h.StepSeconds(1.2f);
+        h.Send("SetReshuffle", 0);
+        Assert.Equal(1, PlayScript.ReshuffleCount);
     }
 
     [Fact]
@@ -237,5 +257,54 @@ public sealed class DealTests
             MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f && MathF.Abs(a.Item3 - b.Item3) < 1e-4f;
 
         public int GetHashCode((float, float, float) v) => 0;
+    }
+
+    [Fact]
+    public void ASpreadThatEndsTheFirstDealSendsEachCubeToItsNewCellUnderItsNewName()
+    {
+        var h = BoardHarness.Boot(layouts: TestLayouts.Stack3);
+        var b = h.Board;
+        h.Send("Start0", 0);
+        // Direct calls instead of the deal loop, which would spread within its attempts: one
+        // shuffle, and the first deal's slide ends with only the top cube free.
+        MakeCube.RepTime = 0;
+        b.RandomStartup();
+        Assert.Equal(1, b.MaskCanbeSelect());
+        h.Steps(1);
+        Assert.True(b.RandomRunedFlag);
+
+        var cells = new List<(int X, int Y, int Z)>();
+        for (int x = 0; x < MakeCube.DefMaxX; x++)
+        {
+            for (int y = 0; y < MakeCube.DefMaxY; y++)
+            {
+                for (int z = 0; z < MakeCube.DefMaxZ; z++)
+                {
+                    if (b.Cells[x, y, z].Idx >= 1)
+                    {
+                        cells.Add((x, y, z));
+                    }
+                }
+            }
+        }
+
+        Assert.Equal(3, cells.Count);
+        Assert.All(cells, c => Assert.Equal(0, c.Z));
+        foreach (var c in cells)
+        {
+            int n = h.Cell(c).Idx;
+            var home = new Vector3(b.CaleLocPointX(c.X), b.CaleLocPointY(c.Y), b.CaleLocPointZ(0));
+            Assert.Equal(home, b.PathScripts[n]!.OrgPos);
+            Assert.Equal("MJ:" + n + ":" + c.X + ":" + c.Y + ":0", h.CubeAt(c).Name);
+        }
+
+        Assert.Equal(1, MakeCube.enPairAmounmt);
+        h.StepUntil(() => PlayScript.ReadyRunFlag && !h.Busy, 20f);
+        foreach (var c in cells)
+        {
+            h.Tap(c);
+        }
+
+        Assert.Equal(0, MakeCube.CardAmount);
     }
 }

@@ -32,6 +32,10 @@ internal static class TestLayouts
     public static readonly string SpreadInPlay =
         Layer("x.x.x..........x...") + Layer("...............x...") + Layer("...............x...") + "z";
 
+    /// <summary>Three cubes stacked in one column, with room for the spread step on the bottom layer.</summary>
+    public static readonly string Stack3 =
+        Layer("..........x........") + Layer("..........x........") + Layer("..........x........") + "z";
+
     private static string Layer(string middleRow)
     {
         var blank = new string('.', middleRow.Length);

@@ -49,10 +49,14 @@ public sealed class PlayFixture
         CameraMessages = GameObject.Find("Main Camera")!.AddComponent<CameraRecorder>();
     }
 
-    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0)
+    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null)
     {
         Engine.ResetForTests();
         SceneCatalog.RegisterAll();
+        if (layouts != null)
+        {
+            MakeCube.LayoutTableOverride = layouts;
+        }
         MenuScript.SelLevelC = level;
         MenuScript.SelBackground = background;
         MenuScript.SelSound = true;

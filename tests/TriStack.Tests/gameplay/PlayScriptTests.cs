@@ -368,4 +368,46 @@ public sealed class PlayScriptTests
         float undropped = hud.GetComponent<UiRect>()!.GetScreenRect().Y;
         Approx.Equal(drop, undropped - top, 0.05f);
     }
+
+    [Theory]
+    [InlineData("z", 0, "Layout 0 refused: no cubes")]
+    [InlineData("...-.../z", 0, "Layout 0 refused: no cubes")]
+    [InlineData("wide", 0, "Layout 0 refused: beyond the board's limits")]
+    [InlineData("x.x.x/z", 5, "Layout 5 refused: no such entry")]
+    public void ALevelThatCannotBePlayedReturnsToTheBrowserAndRecordsNothing(string layout, int level, string line)
+    {
+        string text = layout == "wide" ? new string('x', 70) + "/z" : layout;
+        Boot(realBoard: true, level: level, layouts: new[] { text });
+        Steps(60);
+        Assert.Contains(line, Debug.Lines);
+        Assert.Equal("LevelRandomPortrait", SceneManager.ActiveSceneName);
+        Assert.Equal(0, PlayerPrefs.Count);
+    }
+
+    [Fact]
+    public void UsedUpAllowancesGreyTheirButtonsButTheHandlersStillRun()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        UiImage hint = GameObject.Find(Hud + "/Pbm_Hint")!.GetComponent<UiImage>()!;
+        UiImage reshuffle = GameObject.Find(Hud + "/Pbm_Reshuffle")!.GetComponent<UiImage>()!;
+        Assert.Equal(Color.White, hint.Color);
+        Assert.Equal(Color.White, reshuffle.Color);
+
+        PlayScript.HintCount = 0;
+        PlayScript.ReshuffleCount = 0;
+        Steps(1);
+        Assert.Equal(PlayScript.UsedUpTint, hint.Color);
+        Assert.Equal(PlayScript.UsedUpTint, reshuffle.Color);
+        Assert.True(PlayScript.UsedUpTint.A < 1 && PlayScript.UsedUpTint.R < 1);
+
+        Steps(60);
+        f.Play.OnButtonReshuffle();
+        Assert.Contains("SetReshuffle 0", f.Board!.Got);
+
+        PlayScript.ReshuffleCount = 1;
+        Steps(1);
+        Assert.Equal(Color.White, reshuffle.Color);
+        Assert.Equal(PlayScript.UsedUpTint, hint.Color);
+    }
 }

@@ -194,7 +194,13 @@ public sealed partial class MenuAniProc : Component
 
                     var position = TarPos + new Vector3(CaleLocPointX(x, i, mark == '@'), CaleLocPointY(k), CaleLocPointZ(i));
                     string name = TabDefName[Rand.Range(0, TabDefName.Length)];
-                    childCubeObj[built] = GameObject.Instantiate("MjBox/" + name, position, Quaternion.Identity);
+                    GameObject? cube = GameObject.Instantiate("MjBox/" + name, position, Quaternion.Identity);
+                    if (cube != null)
+                    {
+                        SetLayer(cube.Transform, GameObject.Layer);
+                    }
+
+                    childCubeObj[built] = cube;
                     built++;
                     if (built >= CardDefAmount)
                     {
@@ -202,6 +208,17 @@ public sealed partial class MenuAniProc : Component
                     }
                 }
             }
+        }
+    }
+
+    // Cubes share the layer of their camera's object, so that a camera that sees only its own
+    // layer draws only its own cubes.
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            SetLayer(t.GetChild(i), layer);
         }
     }
 

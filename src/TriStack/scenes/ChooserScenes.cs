@@ -31,6 +31,9 @@ public static class ChooserScenes
     /// <summary>Layer of the level chooser's numbers, drawn over the previews by a camera of their own.</summary>
     public const int NumberLayer = 9;
 
+    /// <summary>Layer of the first preview and its cubes; the others follow, one each.</summary>
+    public const int PreviewLayer = 10;
+
     private static readonly Color Backdrop = new(0.09f, 0.14f, 0.28f, 1);
 
     public static void Register()
@@ -52,7 +55,7 @@ public static class ChooserScenes
         AddLight();
         ChooserView view = AddMainCamera(new Vector2(-3.1f, -5.3f), new Vector2(3.1f, 5.0f));
 
-        view.GetComponent<Camera>()!.CullingMask = ~(1 << NumberLayer);
+        view.GetComponent<Camera>()!.CullingMask = ~((1 << NumberLayer) | (0x1FF << PreviewLayer));
         view.Followers = new[] { AddNumberCamera() };
         LevelScript script = new GameObject("LevelScript").AddComponent<LevelScript>();
         script.NumberLayer = NumberLayer;
@@ -142,8 +145,9 @@ public static class ChooserScenes
     {
         var target = new GameObject("L" + (slot + 1) + " Target");
         target.Transform.Position = PreviewOrigin + new Vector3(slot * PreviewSpacing, 0, 0);
-        var obj = new GameObject("L" + (slot + 1) + " Camera");
+        var obj = new GameObject("L" + (slot + 1) + " Camera") { Layer = PreviewLayer + slot };
         Camera camera = obj.AddComponent<Camera>();
+        camera.CullingMask = 1 << obj.Layer;
         camera.Orthographic = true;
         camera.OrthographicSize = PreviewSize;
         camera.NearClip = 0.1f;

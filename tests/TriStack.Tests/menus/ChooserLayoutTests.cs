@@ -93,6 +93,28 @@ public sealed class ChooserLayoutTests
     }
 
     [Fact]
+    public void EachPreviewCameraDrawsOnlyItsOwnCubesAndTheMainCameraNone()
+    {
+        Boot(ChooserScenes.Easy);
+        Steps(10);
+        Camera main = Camera.Main!;
+        var cameras = Enumerable.Range(1, 9).Select(k => GameObject.Find("L" + k + " Camera")!.GetComponent<Camera>()!).ToArray();
+        foreach (Camera camera in cameras)
+        {
+            var own = camera.GetComponent<MenuAniProc>()!.childCubeObj.Where(c => c is { IsDestroyed: false }).Select(c => c!).ToList();
+            Assert.NotEmpty(own);
+            var renderers = own.SelectMany(c => c.GetComponentsInChildren<MeshRenderer>()).ToList();
+            Assert.Equal(own.Count, renderers.Count);
+            Assert.All(renderers, r =>
+            {
+                Assert.True(camera.SeesLayer(r.GameObject.Layer));
+                Assert.False(main.SeesLayer(r.GameObject.Layer));
+                Assert.Single(cameras, other => other.SeesLayer(r.GameObject.Layer));
+            });
+        }
+    }
+
+    [Fact]
     public void EveryLevelPreviewFillsItsViewportAndStaysInsideThroughTheWholeSwing()
     {
         Boot(ChooserScenes.Hard, 1080, 1920);

@@ -4,7 +4,8 @@ namespace TriStack.Menus;
 
 /// <summary>
 /// Arranges the level browser for the window's shape, every frame so that it follows a
-/// resize: home, title and random across the top, the paging row across the bottom, and the
+/// resize: home, title and the legend button across the top, the paging row with the random
+/// pick in its middle across the bottom, and the
 /// four preview panels as large as fits between them, two by two in portrait and in one row
 /// in landscape. Each preview camera draws into the window of its panel's frame.
 /// </summary>
@@ -36,6 +37,7 @@ public sealed class LevelBrowserLayout : Component
     public UiText[] BestCaptions = new UiText[4];
     public UiRect? Title;
     public UiRect? Home;
+    public UiRect? Legend;
     public UiRect? Random;
     public UiRect? FourBack;
     public UiRect? Left;
@@ -103,15 +105,16 @@ public sealed class LevelBrowserLayout : Component
         float barY = BarHeight / 2;
         float side = width / 2 - Margin - ButtonSize / 2;
         Place(Home, new Vector2(0.5f, 1), new Vector2(-side, -barY));
-        Place(Title, new Vector2(0.5f, 1), new Vector2(0, -barY));
-        Place(Random, new Vector2(0.5f, 1), new Vector2(side, -barY));
+        Place(Title, new Vector2(0.5f, 1), new Vector2(0, -barY + 35));
+        Place(PageText, new Vector2(0.5f, 1), new Vector2(0, -barY - 45));
+        Place(Legend, new Vector2(0.5f, 1), new Vector2(side, -barY));
 
-        float pitch = ButtonSize + 20;
-        Place(FourBack, new Vector2(0.5f, 0), new Vector2(-pitch * 2 - 10, barY));
-        Place(Left, new Vector2(0.5f, 0), new Vector2(-pitch - 10, barY));
-        Place(PageText, new Vector2(0.5f, 0), new Vector2(0, barY));
-        Place(Right, new Vector2(0.5f, 0), new Vector2(pitch + 10, barY));
-        Place(FourForward, new Vector2(0.5f, 0), new Vector2(pitch * 2 + 10, barY));
+        float pitch = ButtonSize + 25;
+        Place(FourBack, new Vector2(0.5f, 0), new Vector2(-pitch * 2, barY));
+        Place(Left, new Vector2(0.5f, 0), new Vector2(-pitch, barY));
+        Place(Random, new Vector2(0.5f, 0), new Vector2(0, barY));
+        Place(Right, new Vector2(0.5f, 0), new Vector2(pitch, barY));
+        Place(FourForward, new Vector2(0.5f, 0), new Vector2(pitch * 2, barY));
     }
 
     /// <summary>The preview camera draws exactly into its frame's window.</summary>

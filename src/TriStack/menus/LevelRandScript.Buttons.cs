@@ -106,6 +106,31 @@ public sealed partial class LevelRandScript
         SceneManager.LoadScene(PlayScene);
     }
 
+    /// <summary>Opens the legend, scrolled to its top.</summary>
+    public void OnButton_legend()
+    {
+        if (BusyTime > 0 || LegendObject == null)
+        {
+            return;
+        }
+
+        BusyTime = 0.2f;
+        LegendObject.SetActive(true);
+        if (LegendObject.GetComponentInChildren<UiScrollbar>() is { } scrollbar)
+        {
+            scrollbar.Value = 0;
+        }
+
+        LegendObject.GetComponentInChildren<ScrollWindow>()?.Arrange();
+    }
+
+    /// <summary>Closes the legend; the tap that does it reaches nothing under the legend.</summary>
+    public void OnButton_legendClose()
+    {
+        LegendObject?.SetActive(false);
+        BusyTime = MathF.Max(BusyTime, 0.2f);
+    }
+
     private void GoToPage(int page, int step)
     {
         SelPage = page;

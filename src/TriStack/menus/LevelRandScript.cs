@@ -38,6 +38,9 @@ public sealed partial class LevelRandScript : Component
     public UiText? TitleLabel;
     public UiText? PageLabel;
 
+    /// <summary>The legend dialog that explains the frames and the buttons (set with the scene; may be missing).</summary>
+    public GameObject? LegendObject;
+
     static LevelRandScript() => StaticReset.Register(ResetStatics);
 
     /// <summary>Page count for the catalogue: 45 for 180 levels.</summary>
@@ -106,7 +109,15 @@ public sealed partial class LevelRandScript : Component
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            SceneManager.LoadScene(MenuScene);
+            // The back key closes the legend first; otherwise it goes back to the menu at once.
+            if (LegendObject is { ActiveSelf: true })
+            {
+                LegendObject.SetActive(false);
+            }
+            else
+            {
+                SceneManager.LoadScene(MenuScene);
+            }
         }
     }
 
@@ -133,7 +144,7 @@ public sealed partial class LevelRandScript : Component
 
         if (PageLabel != null)
         {
-            PageLabel.Text = (SelPage + 1).ToString(culture) + "/" + MenuScript.SelPageMaxC.ToString(culture);
+            PageLabel.Text = "Page " + (SelPage + 1).ToString(culture) + " of " + MenuScript.SelPageMaxC.ToString(culture);
         }
     }
 

@@ -30,6 +30,17 @@ public static class LevelBrowserScene
     public const string PageText = Canvas + "/PageText";
     public const string Right = Canvas + "/Pb_Right";
     public const string FourForward = Canvas + "/Pb_FourForward";
+    public const string LegendButton = Canvas + "/Pb_Legend";
+    public const string Legend = Canvas + "/Legend";
+    public const string LegendWindow = Legend + "/Panel/Window";
+    public const string LegendList = LegendWindow + "/List";
+    public const string LegendScrollbar = Legend + "/Panel/Scrollbar";
+    public const string LegendClose = Legend + "/Panel/Pb_Close";
+
+    /// <summary>Height of one legend row: seven rows are the window's height plus the scrollbar's 380 units.</summary>
+    public const float LegendRowHeight = (LegendWindowHeight + ScrollbarControl.Travel) / 7;
+
+    private const float LegendWindowHeight = 720;
 
     /// <summary>Layer of the backdrop picture, seen only by the backdrop camera.</summary>
     public const int BackgroundLayer = 8;
@@ -154,17 +165,80 @@ public static class LevelBrowserScene
             BuildPanel(panels, slot, browser, layout);
         }
 
-        layout.Title = UiFactory.Text(canvasObj, "Title", "", UiFactory.Top, Vector2.Zero, new Vector2(620, 120), 72, Color.White).GetComponent<UiRect>()!;
+        layout.Title = UiFactory.Text(canvasObj, "Title", "", UiFactory.Top, Vector2.Zero, new Vector2(560, 96), 64, new Color(0.14f, 0.18f, 0.4f, 1)).GetComponent<UiRect>()!;
+        layout.PageText = UiFactory.Text(canvasObj, "PageText", "", UiFactory.Top, Vector2.Zero, new Vector2(300, 60), 42, new Color(0.24f, 0.29f, 0.55f, 1)).GetComponent<UiRect>()!;
         layout.Home = BarButton(canvasObj, "Pb_Home", "Menu/browse_home", browser, nameof(LevelRandScript.OnButton_home));
-        layout.Random = BarButton(canvasObj, "Pb_Random", "Menu/browse_random", browser, nameof(LevelRandScript.OnButton_random));
+        layout.Legend = BarButton(canvasObj, "Pb_Legend", "Menu/btn_help", browser, nameof(LevelRandScript.OnButton_legend));
         layout.FourBack = BarButton(canvasObj, "Pb_FourBack", "Menu/browse_back4", browser, nameof(LevelRandScript.OnButton_ff));
         layout.Left = BarButton(canvasObj, "Pb_Left", "Menu/browse_left", browser, nameof(LevelRandScript.OnButton_left));
-        layout.PageText = UiFactory.Text(canvasObj, "PageText", "", UiFactory.Bottom, Vector2.Zero, new Vector2(200, 110), 56, Color.White).GetComponent<UiRect>()!;
+        layout.Random = BarButton(canvasObj, "Pb_Random", "Menu/browse_random", browser, nameof(LevelRandScript.OnButton_random));
         layout.Right = BarButton(canvasObj, "Pb_Right", "Menu/browse_right", browser, nameof(LevelRandScript.OnButton_right));
         layout.FourForward = BarButton(canvasObj, "Pb_FourForward", "Menu/browse_fwd4", browser, nameof(LevelRandScript.OnButton_fw));
 
         browser.TitleLabel = layout.Title.GetComponent<UiText>();
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
+        browser.LegendObject = BuildLegend(canvasObj, browser);
+    }
+
+    /// <summary>
+    /// The legend: what the three frames and the buttons mean, a list of seven rows in a
+    /// window, scrolled by its scrollbar or the wheel. A tap beside the panel, the return
+    /// button or Escape closes it; nothing under it takes a tap while it is open.
+    /// </summary>
+    private static GameObject BuildLegend(GameObject canvas, LevelRandScript browser)
+    {
+        GameObject legend = UiFactory.Stretch(canvas, "Legend");
+        UiImage shade = legend.AddComponent<UiImage>();
+        shade.Color = new Color(0.02f, 0.03f, 0.1f, 0.6f);
+        UiButton closer = legend.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_legendClose));
+        closer.PressedColor = Color.White;
+
+        GameObject panel = UiFactory.Image(legend, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
+        // A button bound to nothing: a tap on the panel neither closes it nor reaches what is under it.
+        panel.AddComponent<UiButton>().PressedColor = Color.White;
+        UiFactory.Text(panel, "Heading", "THE LEVELS", UiFactory.Center, new Vector2(0, 500), new Vector2(800, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
+
+        GameObject window = UiFactory.Element(panel, "Window", UiFactory.Center, new Vector2(-30, 40), new Vector2(820, LegendWindowHeight));
+        GameObject list = UiFactory.Element(window, "List", UiFactory.Top, Vector2.Zero, new Vector2(820, 7 * LegendRowHeight));
+        UiRect listRect = list.GetComponent<UiRect>()!;
+        listRect.Pivot = UiFactory.Top;
+        (string Picture, string Text)[] rows =
+        {
+            ("Menu/preview_current", "Gold: the next level to clear.\nTap it to play."),
+            ("Menu/preview_cleared", "Green: cleared, with your\nbest score below it."),
+            ("Menu/preview_locked", "Grey: locked until the\nlevels before it are cleared."),
+            ("Menu/browse_random", "Any level at random,\nlocked ones too."),
+            ("Menu/browse_right", "One page forward; the\nleft arrow goes one back."),
+            ("Menu/browse_fwd4", "Four pages forward; the\nother goes four back."),
+            ("Menu/browse_home", "Back to the menu.\nEscape does the same."),
+        };
+        var ink = new Color(0.12f, 0.14f, 0.24f, 1);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            GameObject row = UiFactory.Element(list, "Row" + i, UiFactory.Top, new Vector2(0, -(i + 0.5f) * LegendRowHeight), new Vector2(820, LegendRowHeight));
+            UiFactory.Image(row, "Icon", rows[i].Picture, UiFactory.Center, new Vector2(-330, 0), new Vector2(130, 130));
+            UiFactory.Text(row, "Text", rows[i].Text, UiFactory.Center, new Vector2(55, 0), new Vector2(600, LegendRowHeight), 34, ink, TextAnchor.MiddleLeft);
+        }
+
+        GameObject bar = UiFactory.Element(panel, "Scrollbar", UiFactory.Center, new Vector2(430, 40), new Vector2(44, LegendWindowHeight));
+        UiImage track = bar.AddComponent<UiImage>();
+        track.Color = new Color(0.16f, 0.2f, 0.42f, 0.25f);
+        UiScrollbar scrollbar = bar.AddComponent<UiScrollbar>();
+        scrollbar.Direction = ScrollbarDirection.TopToBottom;
+        scrollbar.Size = LegendWindowHeight / (7 * LegendRowHeight);
+        ScrollbarControl control = bar.AddComponent<ScrollbarControl>();
+        scrollbar.OnValueChanged += _ => control.ListScroll(list);
+        GameObject handle = UiFactory.Element(bar, "Handle", UiFactory.Top, Vector2.Zero, new Vector2(44, 100));
+        handle.AddComponent<UiImage>().Color = new Color(0.16f, 0.2f, 0.42f, 0.85f);
+
+        ScrollWindow scroller = window.AddComponent<ScrollWindow>();
+        scroller.List = list;
+        scroller.Scrollbar = scrollbar;
+        scroller.Handle = handle.GetComponent<UiRect>();
+
+        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(0, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        legend.SetActive(false);
+        return legend;
     }
 
     private static UiRect BarButton(GameObject canvas, string name, string picture, LevelRandScript browser, string method)

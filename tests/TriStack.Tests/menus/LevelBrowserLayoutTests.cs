@@ -10,7 +10,7 @@ public sealed class LevelBrowserLayoutTests
 {
     private static readonly string[] Controls =
     {
-        LevelBrowserScene.Home, LevelBrowserScene.Title, LevelBrowserScene.Random, LevelBrowserScene.FourBack,
+        LevelBrowserScene.Home, LevelBrowserScene.Title, LevelBrowserScene.LegendButton, LevelBrowserScene.Random, LevelBrowserScene.FourBack,
         LevelBrowserScene.Left, LevelBrowserScene.PageText, LevelBrowserScene.Right, LevelBrowserScene.FourForward,
         LevelBrowserScene.View(1), LevelBrowserScene.View(2), LevelBrowserScene.View(3), LevelBrowserScene.View(4),
     };
@@ -25,6 +25,18 @@ public sealed class LevelBrowserLayoutTests
     {
         Boot(width, height);
         CheckLayout(width, height);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheOpenLegendFitsTheWindow(int width, int height)
+    {
+        BrowserFixture f = Boot(width, height);
+        f.Browser.OnButton_legend();
+        TestEngine.Steps(1);
+        Rect panel = Screen(LevelBrowserScene.Legend + "/Panel");
+        Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.X + panel.Width <= width && panel.Y + panel.Height <= height, $"the legend at {panel}");
     }
 
     [Fact]

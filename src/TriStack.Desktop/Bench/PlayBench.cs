@@ -112,6 +112,7 @@ internal static class PlayBench
             ?? throw new InvalidOperationException("The play scene has no controller.");
         MakeCube board = GameObject.Find("Scripts")?.GetComponent<MakeCube>() ?? throw new InvalidOperationException("The play scene has no board.");
         var texts = new TextWatch();
+        var objects = new CreationWatch();
         var clock = new Stopwatch();
         var phase = Phase.Waiting;
         for (int frame = 0; frame < MaxFramesPerRound; frame++)
@@ -129,6 +130,7 @@ internal static class PlayBench
             }
 
             bool textChanged = texts.Changed();
+            bool created = objects.Created();
             if (phase == Phase.Waiting && stepBefore == 1001 && controller.RunStep == 1002)
             {
                 phase = Phase.Entry;
@@ -138,7 +140,7 @@ internal static class PlayBench
             {
                 case Phase.Entry:
                     int shown = CubesShown(board);
-                    round.Entry.Add(ms, backend.LastDrawMs, bytes, shown, textChanged);
+                    round.Entry.Add(ms, backend.LastDrawMs, bytes, shown, textChanged, created);
                     entryFrames++;
                     entryCubes += shown;
                     side.Measured(round.BareEntry);
@@ -151,7 +153,7 @@ internal static class PlayBench
                     break;
                 case Phase.Play:
                     shown = CubesShown(board);
-                    round.Play.Add(ms, backend.LastDrawMs, bytes, shown, textChanged);
+                    round.Play.Add(ms, backend.LastDrawMs, bytes, shown, textChanged, created);
                     playCubes += shown;
                     side.Measured(round.BarePlay);
                     if (++playFrames >= PlayFrames || MakeCube.FinalFlag)
@@ -264,6 +266,21 @@ internal static class PlayBench
         }
     }
 
+    /// <summary>Tells whether the frame made new objects (effects, popups); objects join the world in creation order.</summary>
+    private sealed class CreationWatch
+    {
+        private GameObject? _newest;
+
+        public bool Created()
+        {
+            IReadOnlyList<GameObject> all = Engine.Objects;
+            GameObject? newest = all.Count == 0 ? null : all[^1];
+            bool created = newest != null && !ReferenceEquals(newest, _newest);
+            _newest = newest;
+            return created;
+        }
+    }
+
     /// <summary>Whole-frame times of one phase, with the drawing's share and the bytes allocated.</summary>
     private sealed class FrameSeries
     {
@@ -273,10 +290,12 @@ internal static class PlayBench
         private readonly List<double> _rest = new();
         private readonly List<long> _bytes = new();
         private readonly List<bool> _textChanged = new();
+        private readonly List<bool> _created = new();
         private long _cubes;
 
-        public void Add(double frameMs, double drawMs, long bytes, int cubes, bool textChanged)
+        public void Add(double frameMs, double drawMs, long bytes, int cubes, bool textChanged, bool created)
         {
+            _created.Add(created);
             _cubes += cubes;
             Frames.Add(frameMs);
             _draw.Add(drawMs);
@@ -292,6 +311,7 @@ internal static class PlayBench
             _rest.AddRange(other._rest);
             _bytes.AddRange(other._bytes);
             _textChanged.AddRange(other._textChanged);
+            _created.AddRange(other._created);
             _cubes += other._cubes;
         }
 
@@ -304,29 +324,24 @@ internal static class PlayBench
                 Stats.Median(_draw), Stats.Median(_rest), _bytes.Sum() / n, _cubes / n);
         }
 
-        /// <summary>Allocation split by whether a text changed in the frame.</summary>
+        /// <summary>Allocation split by whether a text changed in the frame, or else objects were made, or neither.</summary>
         public string Allocations()
         {
-            long quietBytes = 0, changedBytes = 0;
-            int quiet = 0, quietAllocating = 0, changed = 0;
+            var bytes = new long[3];
+            var frames = new int[3];
+            var allocating = new int[3];
             for (int i = 0; i < _bytes.Count; i++)
             {
-                if (_textChanged[i])
-                {
-                    changed++;
-                    changedBytes += _bytes[i];
-                }
-                else
-                {
-                    quiet++;
-                    quietBytes += _bytes[i];
-                    quietAllocating += _bytes[i] > 0 ? 1 : 0;
-                }
+                int kind = _textChanged[i] ? 0 : _created[i] ? 1 : 2;
+                frames[kind]++;
+                bytes[kind] += _bytes[i];
+                allocating[kind] += _bytes[i] > 0 ? 1 : 0;
             }
 
-            return string.Format(CultureInfo.InvariantCulture,
-                "play allocations: {0:F1} bytes a frame in {1} frames where no text changed ({2} of them allocated), {3:F0} bytes a frame in {4} frames where a text changed",
-                quietBytes / (double)Math.Max(1, quiet), quiet, quietAllocating, changedBytes / (double)Math.Max(1, changed), changed);
+            string Part(int k) => string.Format(CultureInfo.InvariantCulture, "{0:F1} bytes a frame in {1} frames ({2} of them allocated)",
+                bytes[k] / (double)Math.Max(1, frames[k]), frames[k], allocating[k]);
+            return "play allocations: where no text changed and no object was made " + Part(2)
+                + "; where a text changed " + Part(0) + "; where objects were made " + Part(1);
         }
     }
 }

@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial _litMaterial;
     private RlMaterial _unlitMaterial;
     private RlMaterial _instancedMaterial;
+    private RlMesh[]? _quad;
+    private bool _depthWritten;
 
     /// <summary>When set, every call of the frame is also written here (for the benchmarks).</summary>
     public DrawRecord? Record { get; set; }
@@ -50,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        _depthWritten = true;
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 savedModelView = Rlgl.GetMatrixModelview();
@@ -137,7 +140,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.Scissor(x0, y0, w, h);
         }
 
-        Clear(camera);
+        Clear(camera, whole);
         Matrix4x4 projection = Convention.Projection(camera);
         Rlgl.SetMatrixProjection(projection);
         Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
@@ -156,13 +159,21 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private static void Clear(Camera camera)
+    private void Clear(Camera camera, bool whole)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Nothing:
                 return;
             case CameraClearFlags.DepthOnly:
+                // PERF: nothing has written depth since the last clear of the whole window (a
+                // background camera's see-through pass does not), so the depth buffer is clear already.
+                if (!_depthWritten)
+                {
+                    return;
+                }
+
+                _depthWritten = !whole;
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
@@ -171,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
                 TriStack.Platform.Color c = camera.BackgroundColor;
                 Rlgl.ClearColor(Convention.Color(c).R, Convention.Color(c).G, Convention.Color(c).B, 255);
                 Rlgl.ClearScreenBuffers();
+                _depthWritten = !whole;
                 return;
         }
     }
@@ -220,6 +232,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        _depthWritten |= _batches.Active.Count > 0;
         DrawBatches();
     }
 
@@ -250,7 +263,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void QueueSprites(Camera camera, in Matrix4x4 worldToCamera)
     {
-        RlMesh quad = _meshes.Get(Meshes.Quad(Vector2.One))[0];
+        // PERF: the sprite quad is looked up once; the runtime's mesh cache takes a closure a call.
+        RlMesh quad = (_quad ??= _meshes.Get(Meshes.Quad(Vector2.One)))[0];
         IReadOnlyList<SpriteRenderer> all = SpriteRenderer.All;
         for (int i = 0; i < all.Count; i++)
         {

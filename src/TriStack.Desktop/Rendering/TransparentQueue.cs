@@ -3,7 +3,8 @@ namespace TriStack.Desktop.Rendering;
 /// <summary>See-through items of one camera, sorted far to near; the storage is reused every frame.</summary>
 internal sealed class TransparentQueue
 {
-    private static readonly FarToNear Order = new();
+    // PERF: a cached delegate; sorting an array with a comparer object makes a new delegate each call.
+    private static readonly Comparison<TransparentItem> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
     private TransparentItem[] _items = new TransparentItem[64];
 
     public int Count { get; private set; }
@@ -22,10 +23,5 @@ internal sealed class TransparentQueue
         _items[Count++] = item;
     }
 
-    public void SortFarToNear() => Array.Sort(_items, 0, Count, Order);
-
-    private sealed class FarToNear : IComparer<TransparentItem>
-    {
-        public int Compare(TransparentItem a, TransparentItem b) => b.Depth.CompareTo(a.Depth);
-    }
+    public void SortFarToNear() => _items.AsSpan(0, Count).Sort(FarToNear);
 }

@@ -269,9 +269,12 @@ public sealed partial class PlayScript : Component
             }
 
             int whole = (int)x;
-            int minutes = whole / 60;
-            int seconds = whole % 60;
-            FinalTimeFormatted = string.Format("{0:D2}:{1:D2}", minutes, seconds);
+            // The clock's text is made once a second, not every frame.
+            if (whole != _clockShown || FinalTimeFormatted.Length == 0)
+            {
+                _clockShown = whole;
+                FinalTimeFormatted = string.Format("{0:D2}:{1:D2}", whole / 60, whole % 60);
+            }
         }
 
         SetHintValue();
@@ -427,9 +430,9 @@ public sealed partial class PlayScript : Component
     {
         if (StartRunFlag)
         {
-            SetText(Text_Tile, MakeCube.CardAmount.ToString());
+            SetText(Text_Tile, _tilesShown.Of(MakeCube.CardAmount));
             SetText(Text_Time, FinalTimeFormatted);
-            SetText(Text_Score, CurrentScore.ToString());
+            SetText(Text_Score, _scoreShown.Of(CurrentScore));
         }
         else
         {
@@ -443,13 +446,13 @@ public sealed partial class PlayScript : Component
 
     public void SetHintValue()
     {
-        SetText(TextHint, HintCount.ToString());
+        SetText(TextHint, _hintsShown.Of(HintCount));
         ShowAllowance(hintButtonImage, HintCount);
     }
 
     public void SetReshuffleValue()
     {
-        SetText(TextReshuffle, ReshuffleCount.ToString());
+        SetText(TextReshuffle, _reshufflesShown.Of(ReshuffleCount));
         ShowAllowance(reshuffleButtonImage, ReshuffleCount);
     }
 
@@ -518,6 +521,13 @@ public sealed partial class PlayScript : Component
             SceneManager.LoadScene("LevelRandom");
         }
     }
+
+    // The counters' texts, remade only when a number changes.
+    private readonly NumberText _tilesShown = new();
+    private readonly NumberText _scoreShown = new();
+    private readonly NumberText _hintsShown = new();
+    private readonly NumberText _reshufflesShown = new();
+    private int _clockShown = -1;
 
     private static void SetText(UiText? text, string value)
     {

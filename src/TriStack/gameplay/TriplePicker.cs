@@ -109,8 +109,11 @@ public sealed class TriplePicker
     /// <summary>Whether an interface button lies over the point: a player does not tap a cube through one.</summary>
     private bool OverButton(Vector2 point)
     {
-        foreach (Canvas canvas in Canvas.All)
+        // An index loop: foreach over the read-only list would box an enumerator for every point tried.
+        IReadOnlyList<Canvas> canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled)
             {
                 continue;

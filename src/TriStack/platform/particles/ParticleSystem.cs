@@ -83,6 +83,17 @@ public sealed class ParticleSystem : Component
         time = 0f;
         nextBurst = 0;
         playing = true;
+        // Room for one round of bursts now, so that the frames that emit them allocate nothing.
+        var bursts = Settings.Bursts;
+        var needed = count;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            needed += bursts[i].Count;
+        }
+        if (needed > particles.Length)
+        {
+            Array.Resize(ref particles, needed);
+        }
     }
 
     /// <summary>Stops emitting; particles already alive finish their life.</summary>

@@ -1,6 +1,6 @@
 namespace TriStack.Catalogue;
 
-/// <summary>The menu animation; this part holds its tile-picture names.</summary>
+/// <summary>The menu animation; this file holds its tile-picture names.</summary>
 public sealed partial class MenuAniProc
 {
     /// <summary>Names of the ready-made tile cubes, loaded as "MjBox/" + name.</summary>

@@ -68,6 +68,8 @@ public sealed class ChooserLayoutTests
     [InlineData(540, 960, 1280, 720)]
     [InlineData(1920, 1080, 1080, 2400)]
     [InlineData(1080, 1920, 1080, 1920)]
+    [InlineData(1280, 720, 540, 960)]
+    [InlineData(1080, 2400, 1920, 1080)]
     public void EachPreviewViewportSitsOverItsSlotAndAClickOnItsCentrePlaysItsLevel(int width, int height, int resizedWidth, int resizedHeight)
     {
         for (int slot = 0; slot < 9; slot++)

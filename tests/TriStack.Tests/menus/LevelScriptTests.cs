@@ -38,6 +38,7 @@ public sealed class LevelScriptTests
     [InlineData(0, 0, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })]
     [InlineData(0, 5, new[] { 45, 46, 47, 48, 49, -1, -1, -1, -1 })]
     [InlineData(1, 5, new[] { 45, 46, 47, 48, 49, -1, -1, -1, -1 })]
+    [InlineData(1, 9, new[] { 45, 46, 47, 48, 49, -1, -1, -1, -1 })]
     [InlineData(2, 19, new[] { 171, 172, 173, 174, 175, 176, 177, 178, 179 })]
     public void EachSlotIsAskedForItsLevelOfThePageOrLeftEmpty(int group, int page, int[] expected)
     {

@@ -307,4 +307,81 @@ public sealed class DealTests
 
         Assert.Equal(0, MakeCube.CardAmount);
     }
+
+    [Fact]
+    public void ADealWithOnlyTwoFreeCubesSpreadsAndFindsATripleAtTheNextAttempt()
+    {
+        var h = BoardHarness.Boot(layouts: TestLayouts.TwoStacks);
+        var b = h.Board;
+        h.Send("Start0", 0);
+        h.Steps(1);
+
+        Assert.Equal((1, 2, 0), (b.DealLoopCount, b.LastDealAttempts, b.FailedDealLoopCount));
+        Assert.True(MakeCube.enPairAmounmt >= 1);
+    }
+
+    /// <summary>Everything a deal leaves behind: every cell's record and the cube names, the free list, the triple found.</summary>
+    private static List<string> DealOutcome(MakeCube b)
+    {
+        var list = new List<string>();
+        for (int z = 0; z < MakeCube.GridZ; z++)
+        {
+            for (int y = 0; y < MakeCube.GridY; y++)
+            {
+                for (int x = 0; x < MakeCube.GridX; x++)
+                {
+                    var c = b.Cells[x, y, z];
+                    if (c.Idx != 0 || c.Loc != 0 || c.EnChk != 0)
+                    {
+                        list.Add($"{x},{y},{z}: {c.Idx} {c.Loc} {c.Type} {c.EnChk} {c.NewPos}");
+                    }
+                }
+            }
+        }
+        for (int i = 0; i < b.EnSelCellsMax; i++)
+        {
+            var e = b.EnSelCells[i];
+            list.Add($"free {e.LocX},{e.LocY},{e.LocZ} {e.Type}");
+        }
+        list.Add($"triples {MakeCube.enPairAmounmt} at {string.Join(",", b.enPairHitX.Take(3))} {string.Join(",", b.enPairHitY.Take(3))}");
+        list.AddRange(b.childCubeObj.Where(c => c is not null).Select(c => c!.Name));
+        return list;
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(58, 1)]
+    [InlineData(176, 2)]
+    public void TheDealLoopLeavesWhatTheStepByStepDealLeavesFromTheSameSeed(int rel, int seed)
+    {
+        string[] layouts = rel < 0 ? new[] { TestLayouts.TwoStacks } : Array.Empty<string>();
+        int entry = Math.Max(rel, 0);
+
+        var h = BoardHarness.Boot(seed: seed, layouts: layouts);
+        h.Send("Start0", entry);
+        h.Board.RunDealLoop();
+        var looped = DealOutcome(h.Board);
+        int attempts = h.Board.LastDealAttempts;
+
+        // The same deal by the public steps, one attempt after another, each scan over the whole grid.
+        h = BoardHarness.Boot(seed: seed, layouts: layouts);
+        h.Send("Start0", entry);
+        var b = h.Board;
+        for (int attempt = 0; attempt < MakeCube.DealAttempts; attempt++)
+        {
+            b.RandomStartup();
+            if (b.MaskCanbeSelect() <= 2)
+            {
+                b.CaleZAmount();
+            }
+            if (b.CheckAllEnPair() >= 1)
+            {
+                b.ChangeAllMaterials();
+                break;
+            }
+        }
+
+        Assert.True(rel >= 0 || attempts > 1, "the small layout spreads before it finds a triple");
+        Assert.Equal(DealOutcome(b), looped);
+    }
 }

@@ -125,6 +125,10 @@ public sealed class FreeRuleTests
     [InlineData(12, 8, "9,9", "6,8")]        // (10, 8) and (8, 8) blocked by a bottom cube at (9, 9)
     [InlineData(12, 12, "", "10,12")]
     [InlineData(12, 12, "11,12;9,12;7,12;13,10;11,10;9,10", "6,10")]
+    [InlineData(9, 9, "", "11,9")]           // 9 itself still counts as the left half: offsets go right
+    [InlineData(10, 10, "", "8,10")]
+    [InlineData(9, 12, "11,12;13,12;15,12", "9,10")]  // a row of blockers: the first offset up is (0, 2), downwards here
+    [InlineData(12, 9, "10,9;8,9;6,9", "12,11")]
     public void SpreadMovesTheColumnToTheFirstEmptySpotOfTheBottomLayer(int x, int y, string blockers, string dest)
     {
         var b = EmptyBoard();
@@ -151,6 +155,39 @@ public sealed class FreeRuleTests
         var target = new Vector3(b.CaleLocPointX(d[0], 0), b.CaleLocPointY(d[1]), 4 * b.MasterStepZ);
         Assert.Equal(Vector3.Distance(new Vector3(1, 2, 3), target), moved.Dist, 5);
         Assert.True(Debug.Contains("...... " + x + " " + y));
+    }
+
+    [Theory]
+    [InlineData(12, 8, "10,8 8,8 6,8 12,10 8,10 6,10 10,12 8,12 6,12 12,14 8,14 6,14")]
+    [InlineData(6, 4, "8,4 10,4 12,4 6,6 10,6 12,6 8,8 10,8 12,8 6,10 10,10 12,10")]
+    public void ATwelveHighColumnSpreadsOverTheOffsetsInTheirOrder(int x, int y, string expected)
+    {
+        var b = EmptyBoard(maxZ: 12);
+        for (int z = 0; z < 12; z++)
+        {
+            b.childCubeObj[z + 1] = new GameObject("c" + z);
+            Put(b, x, y, z, z + 1);
+        }
+        b.SelectOneOnlyX = x;
+        b.SelectOneOnlyY = y;
+
+        b.CaleZAmount();
+
+        var got = new List<string>();
+        for (int n = 1; n <= 12; n++)
+        {
+            for (int cx = 0; cx < 24; cx++)
+            {
+                for (int cy = 0; cy < 24; cy++)
+                {
+                    if (b.Cells[cx, cy, 0].Idx == n)
+                    {
+                        got.Add(cx + "," + cy);
+                    }
+                }
+            }
+        }
+        Assert.Equal(expected.Split(' '), got);
     }
 
     [Fact]

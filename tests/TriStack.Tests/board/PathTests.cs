@@ -199,6 +199,24 @@ public sealed class PathTests
     }
 
     [Fact]
+    public void AGrowingFollowerGainsFiftyFiveHundredthsOfItsSizeASecond()
+    {
+        var (f, _) = Follower(f =>
+        {
+            f.DelayTime = 0.05f;
+            f.EnlargeFlag = true;
+            f.Speed = 0.1f;
+        });
+        BoardHarnessSteps(5);
+        Assert.Equal(2, f.StartFlag);
+        float start = f.Transform.LocalScale.X;
+
+        BoardHarnessSteps(60);
+        Assert.Equal(start + 0.55f, f.Transform.LocalScale.X, 3);
+        Assert.Equal(f.Transform.LocalScale.X, f.Transform.LocalScale.Z);
+    }
+
+    [Fact]
     public void GrowthIsClampedByComparingOnlyTheX()
     {
         var (f, _) = Follower(f =>

@@ -36,6 +36,13 @@ internal static class TestLayouts
     public static readonly string Stack3 =
         Layer("..........x........") + Layer("..........x........") + Layer("..........x........") + "z";
 
+    /// <summary>
+    /// Two stacks of three: only the two tops are free, so a deal finds a triple only after
+    /// the spread step has moved a stack onto the bottom layer.
+    /// </summary>
+    public static readonly string TwoStacks =
+        Layer("..x.............x..") + Layer("..x.............x..") + Layer("..x.............x..") + "z";
+
     private static string Layer(string middleRow)
     {
         var blank = new string('.', middleRow.Length);

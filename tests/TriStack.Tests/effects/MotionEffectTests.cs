@@ -129,4 +129,33 @@ public sealed class MotionEffectTests
         Vector3 forward = obj.Transform.Forward;
         Approx.Equal(Vector3.UnitZ, forward);
     }
+
+    [Fact]
+    public void SelfRotateTurnsClockwiseSeenFromItsFront()
+    {
+        TestEngine.Boot();
+        var obj = new GameObject("wheel");
+        obj.AddComponent<SelfRotate>();
+        TestEngine.Steps(60);
+        // About -z: the local x axis swings towards -y.
+        float a = 10 * MathF.PI / 180;
+        Approx.Equal(new Vector3(MathF.Cos(a), -MathF.Sin(a), 0), Vector3.Transform(Vector3.UnitX, obj.Transform.Rotation), 0.002f);
+    }
+
+    [Fact]
+    public void MoveUpGivenAnotherStartFlagRisesToFourHundredAboveItsFirstFramePlace()
+    {
+        TestEngine.Boot();
+        var obj = new GameObject("bonus");
+        obj.Transform.Position = new Vector3(5, 20, 0);
+        obj.AddComponent<UiImage>().Color = Color.White;
+        var move = obj.AddComponent<GuiMoveUpScript>();
+        move.StartFlag = 2;
+        move.MoveTime = 10;
+
+        TestEngine.Steps(60 * 4);
+        Approx.Equal(new Vector3(5, 420, 0), obj.Transform.Position, 0.01f);
+        TestEngine.Steps(60);
+        Approx.Equal(new Vector3(5, 420, 0), obj.Transform.Position, 0.01f);
+    }
 }

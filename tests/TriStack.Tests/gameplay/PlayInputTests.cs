@@ -133,4 +133,30 @@ public sealed class PlayInputTests
         Assert.Contains("SeledObject " + tile.Name, f.Board!.Got);
         Assert.Contains(f.CameraMessages.Got, g => g.StartsWith("CamRotX"));
     }
+
+    [Theory]
+    [InlineData("deal pending")]
+    [InlineData("second finger")]
+    public void ATapIsIgnoredWhileADealIsPendingOrASecondFingerIsDown(string gate)
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (_, Vector2 centre) = TileAtCentre();
+
+        if (gate == "deal pending")
+        {
+            MakeCube.RepTime = 1;
+        }
+        else
+        {
+            f.Backend.PressAt(new Vector2(50, 50), 1);
+            Steps(1);
+        }
+
+        f.Backend.PressAt(centre);
+        Steps(1);
+        f.Backend.Release();
+        Steps(1);
+        Assert.DoesNotContain(f.Board!.Got, g => g.StartsWith("Seled"));
+    }
 }

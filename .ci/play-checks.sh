@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Play checks: the demo player clears levels headless (the first, the largest, the six-layer
-# one) and in a window, and a real X client plays level 1 (see play-window.sh).
+# one) and in a window, and a real X client plays level 1 (see play-window.sh), pauses it by
+# focusing another window and with Escape (pause-window.sh), and clears it with keys alone
+# (play-keys.py).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -23,4 +25,17 @@ echo "play checks: final panel screenshot has $colours colours"
 
 echo "play checks: a real X client plays level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/play-window.sh "$exe" "$out"
+# Focus and keys need a window manager (focus goes from window to window) and a script.
+need=()
+command -v openbox >/dev/null || need+=(openbox)
+command -v python3 >/dev/null || need+=(python3)
+if [ ${#need[@]} -gt 0 ]; then
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get update -qq
+  apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
+fi
+echo "play checks: focus loss and Escape pause level 1"
+xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/pause-window.sh "$exe" "$out"
+echo "play checks: level 1 cleared with keys alone"
+xvfb-run -a -s "-screen 0 1080x1920x24" python3 .ci/play-keys.py "$exe" "$out"
 echo "play checks: passed"

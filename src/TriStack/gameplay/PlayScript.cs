@@ -213,6 +213,7 @@ public sealed partial class PlayScript : Component
 
                 break;
             case 1006:
+                Debug.Log("Play begins");
                 GameOverType = 0;
                 EnableTouchFlag = true;
                 StartRunFlag = true;

@@ -38,6 +38,9 @@ public sealed partial class LevelRandScript : Component
     public UiText? TitleLabel;
     public UiText? PageLabel;
 
+    /// <summary>Pages built since the scene started (for the window probe).</summary>
+    public int PagesBuilt;
+
     /// <summary>The legend dialog that explains the frames and the buttons (set with the scene; may be missing).</summary>
     public GameObject? LegendObject;
 
@@ -99,6 +102,7 @@ public sealed partial class LevelRandScript : Component
                 RemoveAllCube();
                 CreateAllCube(SelPage);
                 ShowPageLabels();
+                PagesBuilt++;
                 RunStep++;
                 break;
             case 9900:

@@ -88,13 +88,15 @@ public sealed class LevelBrowserTests
     }
 
     [Theory]
-    [InlineData(1, 0, 4, true)]
-    [InlineData(1, 1, 5, true)]
-    [InlineData(1, 2, 6, false)]
-    [InlineData(12, 3, 51, false)]
-    public void APreviewStartsItsLevelOnlyUpToTheProgressAndStoresThePage(int page, int slot, int level, bool opens)
+    [InlineData(5, 1, 0, 4, true)]
+    [InlineData(5, 1, 1, 5, true)]
+    [InlineData(5, 1, 2, 6, false)]
+    [InlineData(5, 12, 3, 51, false)]
+    [InlineData(60, 12, 1, 49, true)]
+    [InlineData(180, 44, 3, 179, true)]
+    public void APreviewStartsItsLevelOnlyUpToTheProgressAndStoresThePage(int progress, int page, int slot, int level, bool opens)
     {
-        BrowserFixture f = Boot(page: page, prefs: ("RecordRunMax", 5));
+        BrowserFixture f = Boot(page: page, prefs: ("RecordRunMax", progress));
         f.Browser.OnButton_View(slot);
         TestEngine.Steps(1);
 

@@ -1,4 +1,5 @@
 using TriStack.Platform;
+using TriStack.Scenes;
 
 namespace TriStack.Gameplay;
 
@@ -6,7 +7,8 @@ namespace TriStack.Gameplay;
 /// Arranges the play HUD for the window's shape. In portrait the title bar spans the top and
 /// the three buttons sit in a row at the bottom; in landscape, where the stack fills the
 /// height, the title bar moves to the top left corner and the buttons to a column at the
-/// right edge, so that neither covers the stack.
+/// right edge, so that neither covers the stack. The buttons always stay above the strip that
+/// an ad banner takes at the bottom of the window.
 /// </summary>
 public sealed class HudLayout : Component
 {
@@ -68,5 +70,7 @@ public sealed class HudLayout : Component
                 button.AnchoredPosition = buttonPositions[i];
             }
         }
+
+        BannerClearance.Lift(Buttons);
     }
 }

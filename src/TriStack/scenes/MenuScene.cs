@@ -112,7 +112,16 @@ public static class MenuScene
         UiFactory.Image(page, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
         UiFactory.Text(page, "Heading", heading, UiFactory.Center, new Vector2(0, 520), new Vector2(900, 100), 64, Ink);
         UiFactory.Button(page, returnChild.TrimStart('/'), "Menu/btn_return", UiFactory.Center, new Vector2(0, -600), new Vector2(200, 200), menu, returnHandler);
+        KeepClearOfBanner(page, returnChild);
         return page;
+    }
+
+    /// <summary>The page but its shade goes up when the return button would reach into the banner strip.</summary>
+    private static void KeepClearOfBanner(GameObject page, string returnChild)
+    {
+        BannerClearance clearance = page.AddComponent<BannerClearance>();
+        clearance.Watch = new[] { page.Transform.Find(returnChild.TrimStart('/'))!.GameObject.GetComponent<UiRect>()! };
+        clearance.Stay = page.Transform.Find("Shade");
     }
 
     /// <summary>Four choice buttons in two rows, passing 0 to 3, and the marker over the chosen one.</summary>

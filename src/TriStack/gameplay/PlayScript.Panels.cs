@@ -28,6 +28,9 @@ public sealed partial class PlayScript
     public GameObject? FinalPanelObj;
     public UiText? FinalScoreText;
     public UiText? FinalBestText;
+    public UiText? FinalTimeText;
+    public GameObject? FinalNewBestObj;
+    public UiImage?[] FinalStarImage = new UiImage?[3];
 
     /// <summary>The theme folder for a background setting; anything outside 0 to 3 is theme A.</summary>
     public static string ThemeFolder(int background) => "Themes/" + background switch
@@ -141,8 +144,16 @@ public sealed partial class PlayScript
         string path = FinalPanelObj == last ? Final9PanelPath : FinalPanelPath;
         FinalScoreText = FindText(path + "/FinalScoreText");
         FinalBestText = FindText(path + "/FinalBestText");
+        FinalTimeText = FindText(path + "/FinalTimeText");
+        FinalNewBestObj = GameObject.Find(path + "/FinalNewBest");
+        FinalNewBestObj?.SetActive(false);
+        for (int k = 0; k < FinalStarImage.Length; k++)
+        {
+            FinalStarImage[k] = GameObject.Find(path + "/Star" + (k + 1))?.GetComponent<UiImage>();
+        }
+
         Color c = HudTextColor(SelBackground);
-        foreach (UiText? t in new[] { FinalScoreText, FinalBestText })
+        foreach (UiText? t in new[] { FinalScoreText, FinalBestText, FinalTimeText })
         {
             if (t != null)
             {
@@ -152,6 +163,29 @@ public sealed partial class PlayScript
         }
 
         FinalPanelObj?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Stars of a clear, by the rule the help states: one for the clear, two when no Reshuffle
+    /// was used, three when neither Hint nor Reshuffle was.
+    /// </summary>
+    public static int StarsFor(int hintsUsed, int reshufflesUsed) => reshufflesUsed > 0 ? 1 : hintsUsed > 0 ? 2 : 3;
+
+    /// <summary>What the final panel says beside score and best: the clear time, a new best, the stars.</summary>
+    private void ShowFinalResult(int bestBefore)
+    {
+        SetText(FinalTimeText, FinalTimeFormatted);
+        FinalNewBestObj?.SetActive(CurrentScore >= 5 && CurrentScore > bestBefore);
+        int stars = StarsFor(5 - HintCount, 3 - ReshuffleCount);
+        for (int k = 0; k < FinalStarImage.Length; k++)
+        {
+            if (FinalStarImage[k] is { } star)
+            {
+                star.Texture = Resources.LoadTexture(k < stars ? "Themes/done_star" : "Themes/done_star_off");
+            }
+        }
+
+        Debug.Log("Final " + FinalTimeFormatted + " " + CurrentScore + " best " + RecordScore + (CurrentScore >= 5 && CurrentScore > bestBefore ? " new" : "") + " stars " + stars);
     }
 
     private static UiText? FindText(string path) => GameObject.Find(path)?.GetComponent<UiText>();

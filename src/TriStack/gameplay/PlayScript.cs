@@ -233,12 +233,14 @@ public sealed partial class PlayScript : Component
             case 10001:
                 if (!waiting)
                 {
+                    int bestBefore = RecordScore;
                     WriteRecord(SelLevel0, CurrentScore);
                     ReadRecord(SelLevel0);
                     ShowMessageOneTime();
                     FinalPanelObj?.SetActive(true);
                     SetText(FinalBestText, RecordScore.ToString());
                     SetText(FinalScoreText, CurrentScore.ToString());
+                    ShowFinalResult(bestBefore);
                     StartRunFlag = true;
                     StepCount = -1;
                     RunStep = 10002;

@@ -196,8 +196,17 @@ public static class MainGameScene
         var picture = new Vector2(0, 180);
         UiFactory.Image(panel, "ImageFinal", null, UiFactory.Center, picture, new Vector2(900, 760));
         Vector2 topLeft = picture + new Vector2(-450, 380);
+        UiFactory.Text(panel, "FinalTimeText", "", UiFactory.Center, topLeft + new Vector2(600, -335), new Vector2(440, 90), 72, Ink);
         UiFactory.Text(panel, "FinalScoreText", "", UiFactory.Center, topLeft + new Vector2(600, -465), new Vector2(440, 90), 72, Ink);
         UiFactory.Text(panel, "FinalBestText", "", UiFactory.Center, topLeft + new Vector2(600, -605), new Vector2(440, 90), 72, Ink);
+        // Over the score box's top right corner when this clear set a new best.
+        UiFactory.Image(panel, "FinalNewBest", "Themes/done_new_best", UiFactory.Center, topLeft + new Vector2(770, -410), new Vector2(240, 88));
+        // The stars above the picture, lit by the rule the help states.
+        for (int k = 0; k < 3; k++)
+        {
+            float size = k == 1 ? 160 : 128;
+            UiFactory.Image(panel, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, topLeft + new Vector2(290 + k * 160, k == 1 ? -62 : -86), new Vector2(size, size));
+        }
 
         float[] xs = withNext ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
         float y = picture.Y - 380 - 190;

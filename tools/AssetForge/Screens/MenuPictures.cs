@@ -220,6 +220,8 @@ internal sealed class MenuPictures
         new HelpText("Hint", new[] { "Shows three free cubes", "that match." }, f.LatinBold),
         new HelpText("Reshuffle", new[] { "Deals the pictures again", "when you are stuck." }, f.LatinBold),
         new HelpText("Rotate and zoom", new[] { "Drag to turn the stack,", "pinch or scroll to zoom." }, f.LatinBold),
+        new HelpText("Keyboard", new[] { "Arrow keys move the ring,", "Enter or Space picks the cube;", "H hint, R reshuffle, Esc pause." }, f.LatinBold),
+        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint or Reshuffle." }, f.LatinBold),
         new HelpText("Tap anywhere to close", Array.Empty<string>(), f.LatinBold),
     };
 
@@ -231,16 +233,20 @@ internal sealed class MenuPictures
         new HelpText("提示", new[] { "显示三个可以", "消除的方块。" }, f.HanSans),
         new HelpText("洗牌", new[] { "无路可走时，", "重新排列图案。" }, f.HanSans),
         new HelpText("旋转和缩放", new[] { "拖动旋转方块堆，", "双指或滚轮缩放。" }, f.HanSans),
+        new HelpText("键盘", new[] { "方向键移动光圈，", "回车或空格选中方块；", "H 提示，R 洗牌，Esc 暂停。" }, f.HanSans),
+        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示也不洗牌得三星。" }, f.HanSans),
         new HelpText("点击任意处关闭", Array.Empty<string>(), f.HanSans),
     };
 
-    /// <summary>The help card: five rows, each a small picture and a few words.</summary>
+    /// <summary>The help card: seven rows, each a small picture and a few words.</summary>
     private SKBitmap Help(FontSet f, Func<FontSet, HelpText[]> texts)
     {
         var t = texts(f);
-        return Pic.Draw(960, 1500, c =>
+        const int rows = 7, rowStep = 215, top = 170;
+        const int height = top + rows * rowStep + 75;
+        return Pic.Draw(960, height, c =>
         {
-            var panel = Rect(10, 10, 950, 1490, 50);
+            var panel = Rect(10, 10, 950, height - 10, 50);
             c.SoftShadow(panel, 0, 10, 14, 110);
             c.Fill(panel, Hex("#FDFBF5"));
             c.Stroke(panel, Ui, 12);
@@ -248,17 +254,22 @@ internal sealed class MenuPictures
             c.Fill(head, Ui);
             c.Fill(Rect(10, 100, 950, 150), Ui);
             c.Text(t[0].Title, t[0].Face!, 72, 480, 84, SKColors.White, maxWidth: 800);
-            for (int k = 1; k <= 5; k++)
+            for (int k = 1; k <= rows; k++)
             {
-                float y = 170 + (k - 1) * 240;
-                var row = Rect(40, y, 920, y + 220, 30);
+                float y = top + (k - 1) * rowStep;
+                var row = Rect(40, y, 920, y + rowStep - 15, 30);
                 c.Fill(row, k % 2 == 1 ? Hex("#EEF0FF") : Hex("#FFF6E6"));
-                HelpPicture(c, k, 170, y + 110, f);
-                c.Text(t[k].Title, t[k].Face!, 50, 610, y + 56, UiDark, maxWidth: 560);
+                c.Save();
+                c.Translate(170, y + 100);
+                c.Scale(0.88f);
+                HelpPicture(c, k, 0, 0, f);
+                c.Restore();
+                float lineStep = t[k].Lines.Length > 2 ? 40 : 50;
+                c.Text(t[k].Title, t[k].Face!, 50, 610, y + (t[k].Lines.Length > 2 ? 40 : 56), UiDark, maxWidth: 560);
                 for (int j = 0; j < t[k].Lines.Length; j++)
-                    c.Text(t[k].Lines[j], t[k].Face == f.LatinBold ? f.Latin : t[k].Face!, 36, 610, y + 118 + j * 50, Hex("#37474F"), maxWidth: 560);
+                    c.Text(t[k].Lines[j], t[k].Face == f.LatinBold ? f.Latin : t[k].Face!, 34, 610, y + (t[k].Lines.Length > 2 ? 90 : 118) + j * lineStep, Hex("#37474F"), maxWidth: 560);
             }
-            c.Text(t[6].Title, t[6].Face!, 38, 480, 1440, Hex("#7986CB"), maxWidth: 800);
+            c.Text(t[rows + 1].Title, t[rows + 1].Face!, 38, 480, height - 52, Hex("#7986CB"), maxWidth: 800);
         });
     }
 
@@ -302,6 +313,22 @@ internal sealed class MenuPictures
                 using (var img = SKImage.FromBitmap(b))
                     c.DrawImage(img, new SKRect(cx - 80, cy - 80, cx + 80, cy + 80));
                 break;
+            case 6:
+                // Four arrow keys under a cube with the keyboard's ring, and the Enter key.
+                DrawTile(c, cx - 110, cy - 92, 56, 20, f, ring: Hex("#0B2A8C"));
+                KeyCap(c, cx - 20, cy - 78, 60, "\u25B2", f);
+                KeyCap(c, cx - 86, cy - 12, 60, "\u25C0", f);
+                KeyCap(c, cx - 20, cy - 12, 60, "\u25BC", f);
+                KeyCap(c, cx + 46, cy - 12, 60, "\u25B6", f);
+                KeyCap(c, cx - 86, cy + 54, 192, "Enter", f);
+                break;
+            case 7:
+                for (int j = 0; j < 3; j++)
+                {
+                    float x = cx - 80 + j * 80, y = j == 1 ? cy - 20 : cy;
+                    c.Shape(Star(x, y, j == 1 ? 46 : 38, (j == 1 ? 46 : 38) * 0.46f, 5), Hex("#FFC928"), Hex("#8A5A00"), 5);
+                }
+                break;
             default:
                 DrawTile(c, cx - 36, cy - 46, 72, 27, f);
                 var arc = new SKPath();
@@ -313,6 +340,15 @@ internal sealed class MenuPictures
                 Pointer(c, cx - 56, cy + 26, mirrored: true);
                 break;
         }
+    }
+
+    /// <summary>A keyboard key, top left at (x, y), 60 high, with a label.</summary>
+    private static void KeyCap(SKCanvas c, float x, float y, float w, string label, FontSet f)
+    {
+        c.Fill(Rect(x, y + 4, x + w, y + 60, 12), Hex("#9AA3AD"));
+        c.Fill(Rect(x, y, x + w, y + 54, 12), Hex("#F4F6F8"));
+        c.Stroke(Rect(x, y, x + w, y + 54, 12), Hex("#5F6B76"), 3);
+        c.Text(label, f.LatinBold, label.Length > 1 ? 30 : 28, x + w / 2, y + 27, Hex("#37474F"));
     }
 
     /// <summary>A pointing finger, tip at (x, y).</summary>

@@ -21,10 +21,10 @@ internal sealed class Themes
         ("TILES", new SKRect(40, 204, 340, 266)), ("BEST", new SKRect(390, 204, 690, 266)), ("WINS", new SKRect(740, 204, 1040, 266)),
     };
 
-    /// <summary>Value boxes of "done_clear" (900 × 760): this level's score, then the best.</summary>
+    /// <summary>Value boxes of "done_clear" (900 × 760): the clear time, this level's score, then the best.</summary>
     public static readonly (string Label, SKRect Box)[] ClearSlots =
     {
-        ("SCORE", new SKRect(380, 420, 820, 510)), ("BEST", new SKRect(380, 560, 820, 650)),
+        ("TIME", new SKRect(380, 290, 820, 380)), ("SCORE", new SKRect(380, 420, 820, 510)), ("BEST", new SKRect(380, 560, 820, 650)),
     };
 
     private readonly Forge _forge;
@@ -46,7 +46,38 @@ internal sealed class Themes
             _forge.Png(folder + "/done_next", RoundButton(t, 240, (c, s) => Icons.Next(c, 124, 122, s, SKColors.White), false));
             _forge.Png(folder + "/done_again", RoundButton(t, 240, (c, s) => Icons.Again(c, 120, 122, s, SKColors.White), false));
         }
+
+        // The final panel's stars (lit or not, by the rule the help states) and new-best badge.
+        _forge.Png("Themes/done_star", FinalStar(lit: true));
+        _forge.Png("Themes/done_star_off", FinalStar(lit: false));
+        _forge.Png("Themes/done_new_best", NewBestBadge());
     }
+
+    /// <summary>A glossy gold star, or its empty grey place, 160 × 160.</summary>
+    private static SKBitmap FinalStar(bool lit) => Pic.Draw(160, 160, c =>
+    {
+        var star = Star(80, 86, 70, 70 * 0.46f, 5);
+        if (lit)
+        {
+            c.Shape(star, Hex("#FFC928"), Hex("#8A5A00"), 6);
+            c.Gloss(80 - 14, 86 - 18, 15, 8, 150);
+        }
+        else
+        {
+            c.Shape(star, Hex("#D5D8DC").WithAlpha(235), Hex("#8D949B"), 6);
+        }
+    });
+
+    /// <summary>A red ribbon badge "NEW BEST!", 300 × 110, with a gold rim.</summary>
+    private SKBitmap NewBestBadge() => Pic.Draw(300, 110, c =>
+    {
+        var badge = new SKPath();
+        badge.MoveTo(22, 14); badge.LineTo(278, 14); badge.LineTo(262, 55); badge.LineTo(278, 96);
+        badge.LineTo(22, 96); badge.LineTo(38, 55); badge.Close();
+        c.SoftShadow(badge, 0, 5, 6, 90);
+        c.Shape(badge, Hex("#E53935"), Hex("#FFC928"), 6);
+        c.FancyText("NEW BEST!", _forge.Fonts.LatinBold, 44, 150, 56, SKColors.White, Hex("#FFE9A8"), Hex("#8E0000"), 6, 210);
+    });
 
     public static SKBitmap Background(Theme t) => Pic.Draw(ScreenW, ScreenH, c =>
     {
@@ -266,12 +297,7 @@ internal sealed class Themes
         ribbon.LineTo(60, 260); ribbon.LineTo(20, 205); ribbon.Close();
         c.Shape(ribbon, t.Main, t.Dark, 6);
         c.FancyText("LEVEL CLEAR!", _forge.Fonts.LatinBold, 84, 450, 206, SKColors.White, Lighter(t.Main, 0.7f), t.Dark, 12, 740);
-        for (int k = 0; k < 3; k++)
-        {
-            float x = 290 + k * 160, y = k == 1 ? 58 : 82, r = k == 1 ? 70 : 56;
-            c.Shape(Star(x, y, r, r * 0.46f, 5), Hex("#FFC928"), Hex("#8A5A00"), 6);
-            c.Gloss(x - r * 0.2f, y - r * 0.25f, r * 0.22f, r * 0.12f, 150);
-        }
+        // The stars above the panel are pictures of their own, lit by the game.
         foreach (var (label, box) in ClearSlots)
         {
             c.Text(label, _forge.Fonts.LatinBold, 56, 220, box.MidY, t.Text);

@@ -1,0 +1,54 @@
+using TriStack.Board;
+using TriStack.Gameplay;
+using TriStack.Platform;
+using static TriStack.Tests.Gameplay.PlayFixture;
+
+namespace TriStack.Tests.Gameplay;
+
+[Collection("Engine")]
+public sealed class FinalPanelTests
+{
+    private const string Panel = "MenuPanel/Canvas/FinalPanel";
+
+    [Theory]
+    [InlineData(0, 0, 3)]
+    [InlineData(1, 0, 2)]
+    [InlineData(5, 0, 2)]
+    [InlineData(0, 1, 1)]
+    [InlineData(4, 3, 1)]
+    public void StarsFollowTheRuleTheHelpStates(int hintsUsed, int reshufflesUsed, int stars)
+    {
+        Assert.Equal(stars, PlayScript.StarsFor(hintsUsed, reshufflesUsed));
+    }
+
+    [Theory]
+    [InlineData(0, 370, true)]
+    [InlineData(300, 370, true)]
+    [InlineData(370, 370, false)]
+    [InlineData(900, 370, false)]
+    [InlineData(0, 3, false)]
+    public void ThePanelGivesTheClearTimeAndMarksANewBest(int storedBest, int score, bool newBest)
+    {
+        PlayFixture f = Boot(level: 4);
+        if (storedBest > 0)
+        {
+            PlayerPrefs.SetInt("RecordScore_4", storedBest);
+        }
+
+        f.StartPlay();
+        Steps(72 * 60);
+        PlayScript.HintCount = 4;
+        PlayScript.CurrentScore = score;
+        MakeCube.FinalFlag = true;
+        Steps(40);
+
+        Assert.True(f.Play.FinalPanelObj!.ActiveSelf);
+        Assert.Equal("01:12", Text(Panel + "/FinalTimeText"));
+        Assert.Equal(Text(Hud + "/Text_Time"), Text(Panel + "/FinalTimeText"));
+        Assert.Equal(newBest, GameObject.Find(Panel + "/FinalNewBest") != null);
+        string[] lit = Enumerable.Range(1, 3)
+            .Select(k => GameObject.Find(Panel + "/Star" + k)!.GetComponent<UiImage>()!.Texture!.Path)
+            .ToArray();
+        Assert.Equal(new[] { "Themes/done_star", "Themes/done_star", "Themes/done_star_off" }, lit);
+    }
+}

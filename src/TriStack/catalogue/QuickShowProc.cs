@@ -68,14 +68,15 @@ public sealed partial class QuickShowProc : Component
     public void InitObject()
     {
         Debug.Log("InitObject " + GameObject.Name);
-        string panel = "ControlPanel/View" + SlotDigit;
-        MyLevelFrameSObj = GameObject.Find(panel + "/FrameS");
-        MyLevelFrameLObj = GameObject.Find(panel + "/FrameL");
-        MyLevelFrameDObj = GameObject.Find(panel + "/FrameD");
-        MyLevelTextObj = GameObject.Find(panel + "/Name")?.GetComponent<UiText>();
-        MyLevelValObj = GameObject.Find(panel + "/Value")?.GetComponent<UiText>();
-        MyLevelHead0Obj = GameObject.Find(panel + "/Head0");
-        MyLevelHead1Obj = GameObject.Find(panel + "/Head1");
+        // The panel's parts are found under the panel, shown or hidden.
+        Transform? panel = GameObject.Find("ControlPanel/View" + SlotDigit)?.Transform;
+        MyLevelFrameSObj = panel?.Find("FrameS")?.GameObject;
+        MyLevelFrameLObj = panel?.Find("FrameL")?.GameObject;
+        MyLevelFrameDObj = panel?.Find("FrameD")?.GameObject;
+        MyLevelTextObj = panel?.Find("Name")?.GameObject.GetComponent<UiText>();
+        MyLevelValObj = panel?.Find("Value")?.GameObject.GetComponent<UiText>();
+        MyLevelHead0Obj = panel?.Find("Head0")?.GameObject;
+        MyLevelHead1Obj = panel?.Find("Head1")?.GameObject;
         SetLabel(MyLevelTextObj, "");
         SetLabel(MyLevelValObj, "");
         MyLevelHead0Obj?.SetActive(false);

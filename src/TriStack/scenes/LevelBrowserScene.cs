@@ -263,8 +263,8 @@ public static class LevelBrowserScene
         var frameCentre = new Vector2(0, (size.Y - LevelBrowserLayout.FrameSize.Y) / 2);
         foreach ((string name, string picture) in new[] { ("FrameS", "Menu/preview_current"), ("FrameL", "Menu/preview_locked"), ("FrameD", "Menu/preview_cleared") })
         {
-            // Shown and hidden by the preview, which finds them on its first frame.
-            UiFactory.Image(view, name, picture, UiFactory.Center, frameCentre, LevelBrowserLayout.FrameSize);
+            // Hidden until the preview shows its level's state.
+            UiFactory.Image(view, name, picture, UiFactory.Center, frameCentre, LevelBrowserLayout.FrameSize).SetActive(false);
         }
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);

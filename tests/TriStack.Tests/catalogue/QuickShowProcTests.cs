@@ -24,6 +24,18 @@ public sealed class QuickShowProcTests
     }
 
     [Fact]
+    public void NoFrameShowsBeforeThePreviewHasItsLevel()
+    {
+        Boot(2, 1080, 1920, 0);
+        Assert.NotNull(Preview(1).MyLevelFrameSObj);
+        Assert.All(Enumerable.Range(1, 4), k => Assert.Equal("", Frame(k)));
+        Assert.Equal("", Label(1, "Name"));
+
+        TestEngine.Steps(1);
+        Assert.Equal("S", Frame(1));
+    }
+
+    [Fact]
     public void ACurrentLevelWithoutAScoreShowsZeroAndAClearedOneItsBest()
     {
         Boot(prefs: new[] { ("RecordRunMax", 2), ("RecordScore_1", 5), ("RecordScore_0", -40), ("RecordCount_1", -3) });

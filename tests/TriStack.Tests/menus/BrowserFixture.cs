@@ -19,7 +19,10 @@ public sealed class BrowserFixture
     }
 
     /// <summary>Boots the browser after writing <paramref name="prefs"/> into the store; two frames build page one.</summary>
-    public static BrowserFixture Boot(int width = 1080, int height = 1920, int page = 0, params (string Key, int Value)[] prefs)
+    public static BrowserFixture Boot(int width = 1080, int height = 1920, int page = 0, params (string Key, int Value)[] prefs) => Boot(3, width, height, page, prefs);
+
+    /// <summary>As above, stepping only <paramref name="frames"/> frames after the load.</summary>
+    public static BrowserFixture Boot(int frames, int width, int height, int page, params (string Key, int Value)[] prefs)
     {
         Engine.ResetForTests();
         SceneCatalog.RegisterAll();
@@ -32,7 +35,7 @@ public sealed class BrowserFixture
         }
 
         SceneManager.LoadScene(LevelBrowserScene.Name);
-        TestEngine.Steps(3);
+        TestEngine.Steps(frames);
         return new BrowserFixture(backend);
     }
 

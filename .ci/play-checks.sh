@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Play checks: the demo player clears levels headless (the first, the largest, the six-layer
 # one) and in a window, and a real X client plays level 1 (see play-window.sh), pauses it by
-# focusing another window and with Escape (pause-window.sh), and clears it with keys alone
-# (play-keys.py).
+# focusing another window and with Escape (pause-window.sh), clears it with keys alone
+# (play-keys.py), and walks the screens from the start scene to play and back
+# (menu-walk.sh).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -38,4 +39,8 @@ echo "play checks: focus loss and Escape pause level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/pause-window.sh "$exe" "$out"
 echo "play checks: level 1 cleared with keys alone"
 xvfb-run -a -s "-screen 0 1080x1920x24" python3 .ci/play-keys.py "$exe" "$out"
+for mode in quick held; do
+  echo "play checks: a real X client walks start, menu, browser, play and back ($mode clicks)"
+  xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/menu-walk.sh "$exe" "$out" "$mode"
+done
 echo "play checks: passed"

@@ -69,7 +69,7 @@ internal sealed class LaunchOptions
         new("--seeds", "LIST", "seeds for --check-levels, e.g. 1-3", (o, v) => NumberList(v, int.MinValue, int.MaxValue, l => o.Seeds = l)),
         new("--level", "N", "play level N (1 to 180; starts in MainGame unless --scene says otherwise)", (o, v) => RangeInt(v, 1, 180, n => o.Level = n)),
         new("--autoplay", null, "the game plays the level by itself, prints a summary and exits (2 if not cleared within --seconds, default 1800)", (o, _) => { o.Autoplay = true; return null; }),
-        new("--probe", null, "print a free triple's window points and each change of score, selection, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
+        new("--probe", null, "print each scene, button and preview as it shows, each next free triple's window points, and each change of score, selection, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
         new("--style", "N", "tile style: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),
         new("--background", "N", "background theme: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
         new("--language", "NAME", "run as on a system in this language, e.g. ChineseSimplified, English", (o, v) => o.SetLanguage(v)),

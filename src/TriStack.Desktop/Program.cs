@@ -76,6 +76,10 @@ internal static class Program
             Language = options.Language,
         });
         ApplyPlayChoices(options);
+        if (options.Probe)
+        {
+            ScreenProbe.Begin();
+        }
         // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
         Engine.Run(frames, options.Autoplay ? null : options.Seconds);
         Engine.Shutdown();

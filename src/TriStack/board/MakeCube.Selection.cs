@@ -179,6 +179,11 @@ public sealed partial class MakeCube
                 }
                 copy.Transform.LocalEulerAngles = cube.Transform.LocalEulerAngles;
                 copy.Name = "Remove";
+                // The flying copy is only a picture: a tap on a cube behind it must reach that cube.
+                if (copy.GetComponent<BoxCollider>() is { } collider)
+                {
+                    collider.Enabled = false;
+                }
                 var local = copy.Transform.LocalPosition;
                 copy.Transform.LocalPosition = new Vector3(local.X, local.Y, local.Z - 0.12f);
                 GameObject.Destroy(copy, 7f);

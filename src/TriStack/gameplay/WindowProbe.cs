@@ -5,12 +5,13 @@ namespace TriStack.Gameplay;
 
 /// <summary>
 /// Reports on standard output what an outside program needs to play the window for real
-/// (the input checks of CI): once play has begun, the level with its cube count and the
-/// window points of one free triple (origin top left, as X clients count); afterwards each
-/// change of the score, of the number of selected cubes, of the view's yaw and of the zoom
-/// budget; while the board is idle, each change of the free cubes in keyboard order ("probe
-/// keys", the place of the keyboard highlight, -1 when none, then the face codes in order);
-/// and "probe final" when the final panel shows.
+/// (the input checks of CI): once play has begun, the level with its cube count, the window
+/// points of one free triple (origin top left, as X clients count) and the picture folder of
+/// its faces, and again the next free triple after each one removed; each change of the
+/// score, of the number of selected cubes, of the view's yaw and of the zoom budget; while the
+/// board is idle, each change of the free cubes in keyboard order ("probe keys", the place of
+/// the keyboard highlight, -1 when none, then the face codes in order); and "probe final" when
+/// the final panel shows.
 /// </summary>
 public sealed class WindowProbe : Component
 {
@@ -30,6 +31,9 @@ public sealed class WindowProbe : Component
     private CameraProc? rig;
     private bool tripleReported;
     private bool levelReported;
+    private bool facesReported;
+    // After a removal the board scans for free triples and may redeal; the next triple waits for that.
+    private float nextTripleWait;
     private int lastScore = -1;
     private int lastSelected;
     private int lastYaw;
@@ -57,13 +61,20 @@ public sealed class WindowProbe : Component
             Say("probe level " + (play.SelLevel0 + 1) + " cubes " + MakeCube.CardDefAmount);
         }
 
-        if (!tripleReported && MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0)
+        nextTripleWait -= Time.DeltaTime;
+        if (!tripleReported && nextTripleWait <= 0 && MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0 && MakeCube.CardAmount > 0)
         {
             ReportTriple();
         }
 
         if (PlayScript.CurrentScore != lastScore)
         {
+            if (lastScore >= 0)
+            {
+                tripleReported = false;
+                nextTripleWait = 0.3f;
+            }
+
             lastScore = PlayScript.CurrentScore;
             Say("probe score " + lastScore);
         }
@@ -136,6 +147,12 @@ public sealed class WindowProbe : Component
 
         tripleReported = true;
         Say(text.ToString());
+        if (!facesReported && triple[0].GetComponent<MeshRenderer>()?.Materials[0]?.MainTexture is { } face)
+        {
+            facesReported = true;
+            int cut = face.Path.LastIndexOf('/');
+            Say("probe faces " + (cut > 0 ? face.Path[..cut] : face.Path));
+        }
     }
 
     private static void Say(string line)

@@ -163,6 +163,16 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void TheFlyingCopiesOfARemovedTripleTakeNoTaps()
+    {
+        var h = BoardHarness.Ready(TestLayouts.Flat18);
+        h.TapTriple();
+        h.Steps(2);
+        Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && !o.IsDestroyed));
+        Assert.DoesNotContain(BoxCollider.All, c => c.IsActiveAndEnabled && c.GameObject.Name == "Remove");
+    }
+
+    [Fact]
     public void MismatchSlowTripleAndHintEachEndTheStreak()
     {
         var h = BoardHarness.Ready(TestLayouts.Flat18);

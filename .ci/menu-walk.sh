@@ -1,0 +1,143 @@
+#!/usr/bin/env bash
+# Runs inside an X server: walks the game's screens with a real X client, every click quick
+# (press and release back to back) or held (0.1 s), as the third argument says. Start → menu
+# → style page → Fruit → the page's return button → Play → level browser → the first
+# preview → level 1 in Fruit tiles, cleared by clicking each free triple the probe reports
+# → Home → the browser shows level 1 cleared with its best score and level 2 current →
+# Escape → menu → Escape quits; then the saved settings hold the Fruit style.
+set -euo pipefail
+exe=$1
+out=$2
+mode=$3
+data="$out/walk-$mode"
+log="$out/walk-$mode.log"
+rm -rf "$data"
+mkdir -p "$data"
+"$exe" --probe --ads off --size 540x960 --seconds 300 --data-dir "$data" --verbose >"$log" 2>"$out/walk-$mode.err" &
+pid=$!
+trap 'kill "$pid" 2>/dev/null || true' EXIT
+
+say() { echo "menu walk ($mode): $*"; }
+fail() {
+  echo "menu walk ($mode): $*; log:" >&2
+  tail -n 25 "$log" >&2
+  tail -n 10 "$out/walk-$mode.err" >&2
+  exit 1
+}
+# Waits for a line matching the pattern that comes after the first $3 lines of the log.
+wait_for() { # pattern, tenths of a second, [lines already read]
+  for _ in $(seq 1 "$2"); do
+    tail -n "+$((${3:-0} + 1))" "$log" | grep -qE "$1" && return 0
+    sleep 0.1
+  done
+  fail "no line matching '$1'"
+}
+lines() { wc -l <"$log"; }
+# The window point of a button, from the last report of it.
+point() { grep -E "^probe button $1 " "$log" | tail -n 1 | cut -d' ' -f4-; }
+# The pointer rests a moment before and after each click, as a player's does: a click the
+# window library only learns of from the X server's counts is placed where the pointer is
+# when the frame samples it.
+click_at() { # x y
+  xdotool mousemove --window "$wid" "$1" "$2"
+  sleep 0.25
+  if [ "$mode" = quick ]; then
+    xdotool click 1
+  else
+    xdotool mousedown 1
+    sleep 0.1
+    xdotool mouseup 1
+  fi
+  sleep 0.25
+}
+press() { # button name
+  wait_for "^probe button $1 " 100
+  read -r x y < <(point "$1")
+  click_at "$x" "$y"
+}
+
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+wait_for "^probe scene Main$" 300
+wait_for "^probe scene Menu$" 100
+say "the start scene opened the menu"
+
+n=$(lines)
+press PB_Style
+wait_for "^probe page 20$" 30 "$n"
+sleep 0.6
+n=$(lines)
+press PBS_Fruit
+wait_for "^probe style 2$" 30 "$n"
+sleep 0.3
+n=$(lines)
+press PBS_Return
+wait_for "^probe page 0$" 30 "$n"
+say "style page: Fruit chosen, the return button closed the page"
+
+sleep 0.6
+n=$(lines)
+press PB_Play
+wait_for "^probe scene LevelRandomPortrait$" 50 "$n"
+wait_for "^probe preview 1 level 1 S( |$)" 50 "$n"
+say "Play opened the level browser"
+sleep 0.6
+n=$(lines)
+press View1
+wait_for "^probe scene MainGame$" 50 "$n"
+wait_for "^probe faces Cells/FruitC/" 300 "$n"
+say "the first preview opened level 1 in Fruit tiles"
+
+# Each removal makes the probe report the next free triple; click it until the panel shows.
+triples=0
+while ! grep -qE "^probe button Pbf_Home " "$log"; do
+  [ "$triples" -lt 40 ] || fail "still not cleared after $triples triples"
+  n=$(lines)
+  for _ in $(seq 1 100); do
+    tail -n "+$((n + 1))" "$log" | grep -qE "^probe triple |^probe button Pbf_Home " && break
+    [ "$triples" -eq 0 ] && grep -qE "^probe triple " "$log" && break
+    sleep 0.1
+  done
+  grep -qE "^probe button Pbf_Home " "$log" && break
+  read -r -a p < <(grep "^probe triple " "$log" | tail -n 1 | cut -d' ' -f3-)
+  [ ${#p[@]} -eq 6 ] || fail "no triple to click"
+  score=$(grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3)
+  n=$(lines)
+  click_at "${p[0]}" "${p[1]}"
+  click_at "${p[2]}" "${p[3]}"
+  click_at "${p[4]}" "${p[5]}"
+  for _ in $(seq 1 50); do
+    tail -n "+$((n + 1))" "$log" | grep -qE "^probe score " && break
+    sleep 0.1
+  done
+  now=$(grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3)
+  [ "$now" -gt "$score" ] || fail "three clicks on a free triple did not score ($score)"
+  triples=$((triples + 1))
+done
+best=$(grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3)
+say "level 1 cleared by clicks: $triples triples, score $best"
+
+sleep 0.8
+n=$(lines)
+press Pbf_Home
+wait_for "^probe scene LevelRandomPortrait$" 50 "$n"
+wait_for "^probe preview 1 level 1 D best $best$" 50 "$n"
+wait_for "^probe preview 2 level 2 S( |$)" 50 "$n"
+say "Home: the browser shows level 1 cleared with best $best and level 2 current"
+
+sleep 0.6
+xdotool windowfocus --sync "$wid" 2>/dev/null || true
+n=$(lines)
+if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
+wait_for "^probe scene Menu$" 50 "$n"
+sleep 0.6
+if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
+for _ in $(seq 1 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
+kill -0 "$pid" 2>/dev/null && fail "Escape on the menu did not quit"
+set +e
+wait "$pid"
+rc=$?
+set -e
+trap - EXIT
+[ "$rc" -eq 0 ] || fail "the game exited with $rc"
+grep -qE '"SelStyle": *2' "$data/prefs.json" || fail "prefs.json does not hold SelStyle 2: $(cat "$data/prefs.json")"
+say "Escape went back to the menu, Escape quit, prefs.json holds SelStyle 2"

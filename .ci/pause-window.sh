@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs inside an X server: starts a window manager, plays level 1, then focuses another
+# Runs inside an X server: starts a window manager, plays level 1 (its window must carry the
+# game's icon), then focuses another
 # window (a second game window) and expects the level to pause: the clock on screen does not
 # change for 5 s. Then Escape, tapped and held, resumes and pauses again.
 set -euo pipefail
@@ -14,6 +15,11 @@ other_pid=
 trap 'kill "$pid" $other_pid "$wm" 2>/dev/null || true' EXIT
 
 wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+icon=$(xprop -id "$wid" _NET_WM_ICON | head -n 1)
+case "$icon" in
+  *"Icon (128 x 128)"*) echo "pause window: the window has its 128 x 128 icon" ;;
+  *) echo "pause window: the window has no icon: $icon" >&2; exit 1 ;;
+esac
 xdotool windowactivate --sync "$wid" 2>/dev/null || true
 # The clock box of the title bar, in window pixels at 540 x 960.
 clock() { import -window "$wid" -crop 150x31+195+35 +repage "$out/clock-$1.png"; }

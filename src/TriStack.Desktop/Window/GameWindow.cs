@@ -55,11 +55,31 @@ internal static class GameWindow
             }
         }
 
+        SetIcon();
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(uncapped ? 0 : refresh is > 0 and <= 60 ? refresh : 60);
         return true;
+    }
+
+    /// <summary>The game's own picture as the window's icon (title bar, task bar, window switcher).</summary>
+    private static void SetIcon()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "assets", "Icon", "tristack.png");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        Image icon = Raylib.LoadImage(path);
+        if (Raylib.IsImageValid(icon))
+        {
+            Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(icon);
+        }
+
+        Raylib.UnloadImage(icon);
     }
 
     public static int Width => Raylib.GetScreenWidth();

@@ -38,6 +38,7 @@ internal sealed class Forge
         new ParticleEffects(this).Build();
         new GameSounds(this).Build();
         new Curves(this).Build();
+        new AppIcon(this).Build();
     }
 
     /// <summary>Writes a picture as assets/PATH.png.</summary>
@@ -59,6 +60,9 @@ internal sealed class Forge
         Write(resourcePath + ".json", Encoding.UTF8.GetBytes(json.Replace("\r\n", "\n")));
 
     public void Wav(string resourcePath, byte[] wav) => Write(resourcePath + ".wav", wav);
+
+    /// <summary>Writes a file under its full name (with extension) as it is.</summary>
+    public void Raw(string relativePath, byte[] bytes) => Write(relativePath, bytes);
 
     private void Write(string relative, byte[] bytes)
     {

@@ -54,6 +54,6 @@ public sealed class HouseBanner : HouseAd, IBannerAd
             return;
         }
         Notify(() => Opening?.Invoke());
-        Provider.Screen.ShowCard(new AdCard("Advertisement", Creative, null, () => Notify(() => Closed?.Invoke())));
+        Provider.Screen.ShowCard(new AdCard("Banner", Creative, null, () => Notify(() => Closed?.Invoke())));
     }
 }

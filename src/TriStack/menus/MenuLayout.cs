@@ -15,6 +15,9 @@ public sealed class MenuLayout : Component
     /// <summary>The small buttons under Play; two of them may share a place (sound on and off).</summary>
     public UiRect[] Row = Array.Empty<UiRect>();
 
+    /// <summary>The help picture, kept inside the window above the advertising banner's strip.</summary>
+    public UiRect? HelpPicture;
+
     /// <summary>Settings pages, scaled about the window's centre.</summary>
     public UiRect[] Pages = Array.Empty<UiRect>();
 
@@ -43,6 +46,13 @@ public sealed class MenuLayout : Component
         float scale = canvas.ScaleFactor;
         float w = Screen.Width / scale;
         float h = Screen.Height / scale;
+
+        if (HelpPicture != null)
+        {
+            float strip = AdScreen.BannerHeight(Screen.Width, Screen.Height) / scale;
+            HelpPicture.SizeDelta = new Vector2(-80, -120 - strip);
+            HelpPicture.AnchoredPosition = new Vector2(0, strip / 2);
+        }
 
         bool landscape = Screen.Width > Screen.Height;
         if (!landscape)

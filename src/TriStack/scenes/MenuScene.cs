@@ -77,6 +77,7 @@ public static class MenuScene
         layout.Title = Rect(canvas, "title");
         layout.Play = Rect(canvas, "PB_Play");
         layout.Row = new[] { Rect(canvas, "PB_Help"), Rect(canvas, "PB_SoundOn"), Rect(canvas, "PB_SoundOff"), Rect(canvas, "PB_Style"), Rect(canvas, "PB_Background") };
+        layout.HelpPicture = help.Transform.Find("Picture")!.GameObject.GetComponent<UiRect>();
         layout.Pages = new[] { style.GetComponent<UiRect>()!, background.GetComponent<UiRect>()! };
 
         // Hidden from the first drawn frame on; the controller finds them under the canvas.

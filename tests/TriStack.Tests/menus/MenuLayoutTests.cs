@@ -17,12 +17,14 @@ public sealed class MenuLayoutTests
 
     private static void AllOnScreenAndApart(string[] paths, float minSide)
     {
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        // The advertising banner's strip along the bottom is not the menu's.
+        float strip = AdScreen.BannerHeight(Screen.Width, Screen.Height);
+        var screen = new Rect(0, strip, Screen.Width, Screen.Height - strip);
         Rect[] rects = paths.Select(RectOf).ToArray();
         for (int i = 0; i < rects.Length; i++)
         {
             Rect r = rects[i];
-            Assert.True(r.Min.X >= -0.5f && r.Min.Y >= -0.5f && r.Max.X <= screen.Width + 0.5f && r.Max.Y <= screen.Height + 0.5f, paths[i] + " is cut: " + r);
+            Assert.True(r.Min.X >= -0.5f && r.Min.Y >= screen.Y - 0.5f && r.Max.X <= screen.Width + 0.5f && r.Max.Y <= Screen.Height + 0.5f, paths[i] + " is cut or under the banner: " + r);
             if (GameObject.Find(paths[i])!.GetComponent<UiButton>() is not null)
             {
                 Assert.True(Math.Min(r.Width, r.Height) >= minSide, paths[i] + " is too small to press: " + r);
@@ -71,7 +73,8 @@ public sealed class MenuLayoutTests
         Tap(MenuScene.Help);
         Steps(1);
         Rect help = GameObject.Find(MenuScene.HelpPicture)!.GetComponent<UiImage>()!.GetDrawRect();
-        Assert.True(help.Min.X >= 0 && help.Min.Y >= 0 && help.Max.X <= width && help.Max.Y <= height, "help picture cut: " + help);
+        float strip = AdScreen.BannerHeight(width, height);
+        Assert.True(help.Min.X >= 0 && help.Min.Y >= strip && help.Max.X <= width && help.Max.Y <= height, "help picture cut or under the banner: " + help);
         // Large enough to read: at least two thirds of the window's height or width.
         Assert.True(help.Height >= height * 0.66f || help.Width >= width * 0.66f, "help picture small: " + help);
     }

@@ -10,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.MainEntered();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("tristack: " + error + " (tristack --help lists the flags)");
@@ -67,6 +68,7 @@ internal static class Program
             return 1;
         }
 
+        long bootStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Boot(backend, new EngineOptions
         {
             FirstScene = scene,
@@ -76,6 +78,7 @@ internal static class Program
             Language = options.Language,
         });
         ApplyPlayChoices(options);
+        StartupTrace.Add("first scene", bootStart);
         if (options.Probe)
         {
             ScreenProbe.Begin();

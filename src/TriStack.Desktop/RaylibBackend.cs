@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TriStack.Desktop.Audio;
 using TriStack.Desktop.Input;
@@ -26,20 +27,25 @@ internal sealed class RaylibBackend : IBackend
     private bool _firstFrame = true;
     private bool _closed;
     private DrawRecord? _record;
+    private string? _preloadedScene;
 
     private RaylibBackend(string? screenshotPath)
     {
         ScreenshotPath = screenshotPath;
         _textures = new TextureCache();
+        long start = Stopwatch.GetTimestamp();
         _scene = new SceneRenderer(_textures);
+        StartupTrace.Add("shaders", start);
+        start = Stopwatch.GetTimestamp();
         _font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf"));
+        StartupTrace.Add("fonts", start);
         _canvas = new CanvasRenderer(_textures, _font);
         _ads = new AdRenderer(_textures, _font);
         FontMetrics.Current = new RaylibFontMetrics(_font);
     }
 
     /// <summary>The sound output, opened on first use (after boot, so its log line is kept).</summary>
-    public IAudioOutput Audio => _audio ??= RaylibAudio.Open();
+    public IAudioOutput Audio => _audio ??= OpenAudio();
 
     public int ScreenWidth => Raylib.GetScreenWidth();
 
@@ -56,11 +62,14 @@ internal sealed class RaylibBackend : IBackend
     /// </summary>
     public static RaylibBackend? TryCreate((int Width, int Height)? size, bool uncapped, bool verbose, string? screenshotPath)
     {
+        long start = Stopwatch.GetTimestamp();
         if (!GameWindow.TryOpen(size, uncapped, verbose, out string? failure))
         {
             Failure = failure;
             return null;
         }
+
+        StartupTrace.Add("window", start);
 
         return new RaylibBackend(screenshotPath);
     }
@@ -114,10 +123,19 @@ internal sealed class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         DrawWorld();
         Raylib.EndDrawing();
+        StartupTrace.FirstFrameDrawn();
     }
 
     /// <summary>Draws the current scene once more and returns the frame's pixels (unload them after use).</summary>
     public Image ReadFrame() => GameWindow.ReadFrame(DrawWorld);
+
+    private static IAudioOutput OpenAudio()
+    {
+        long start = Stopwatch.GetTimestamp();
+        IAudioOutput audio = RaylibAudio.Open();
+        StartupTrace.Add("audio", start);
+        return audio;
+    }
 
     public void Close()
     {
@@ -142,8 +160,68 @@ internal sealed class RaylibBackend : IBackend
         GameWindow.Close();
     }
 
+    /// <summary>On the first frame of a scene, the pictures it shows are loaded together, in parallel.</summary>
+    private void PreloadPictures()
+    {
+        string scene = SceneManager.ActiveSceneName;
+        if (ReferenceEquals(scene, _preloadedScene))
+        {
+            return;
+        }
+
+        _preloadedScene = scene;
+        _textures.Preload(ShownPictures());
+    }
+
+    private static List<Texture> ShownPictures()
+    {
+        var shown = new List<Texture>();
+        foreach (MeshRenderer renderer in MeshRenderer.All)
+        {
+            if (renderer.IsActiveAndEnabled)
+            {
+                foreach (TriStack.Platform.Material? material in renderer.SharedMaterials)
+                {
+                    if (material?.MainTexture is { } texture)
+                    {
+                        shown.Add(texture);
+                    }
+                }
+            }
+        }
+
+        foreach (SpriteRenderer sprite in SpriteRenderer.All)
+        {
+            if (sprite.IsActiveAndEnabled && sprite.Texture is { } texture)
+            {
+                shown.Add(texture);
+            }
+        }
+
+        var elements = new List<UiRect>();
+        foreach (Canvas canvas in Canvas.All)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            canvas.GetDrawOrder(elements);
+            foreach (UiRect element in elements)
+            {
+                if (element.GetComponent<UiImage>() is { Enabled: true, Texture: { } texture })
+                {
+                    shown.Add(texture);
+                }
+            }
+        }
+
+        return shown;
+    }
+
     private void DrawWorld()
     {
+        PreloadPictures();
         int w = ScreenWidth, h = ScreenHeight;
         _record?.Clear();
         _scene.Draw();

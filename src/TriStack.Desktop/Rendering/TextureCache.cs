@@ -31,9 +31,48 @@ internal sealed class TextureCache : IDisposable
             return handle.Texture;
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Texture2D gpu = Load(texture);
+        StartupTrace.Add("pictures", start);
         texture.BackendData = new Handle(gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Loads the picture files among <paramref name="textures"/> that are not loaded yet, decoding
+    /// them and making their smaller levels on worker threads, then uploading them: for the
+    /// pictures a new screen shows at once.
+    /// </summary>
+    public void Preload(IEnumerable<RuntimeTexture> textures)
+    {
+        var files = new List<string>();
+        foreach (RuntimeTexture texture in textures)
+        {
+            if (texture.BackendData is null && texture.FilePath is { } file && !_byFile.ContainsKey(file) && !files.Contains(file))
+            {
+                files.Add(file);
+            }
+        }
+
+        if (files.Count == 0)
+        {
+            return;
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var images = new Image[files.Count];
+        Parallel.For(0, files.Count, i => images[i] = Decode(files[i]));
+        for (int i = 0; i < files.Count; i++)
+        {
+            // A file that failed to decode is left to Load, which logs it and uses white.
+            if (images[i].Width > 0)
+            {
+                _byFile[files[i]] = Upload(images[i]);
+                Raylib.UnloadImage(images[i]);
+            }
+        }
+
+        StartupTrace.Add("pictures", start);
     }
 
     public void Dispose()
@@ -62,17 +101,13 @@ internal sealed class TextureCache : IDisposable
                 return known;
             }
 
-            Texture2D loaded = File.Exists(file) ? Raylib.LoadTexture(file) : default;
+            Image image = Decode(file);
+            Texture2D loaded = image.Width > 0 ? Upload(image) : default;
+            Raylib.UnloadImage(image);
             if (loaded.Id == 0)
             {
                 TriStack.Platform.Debug.Log("Missing asset: " + texture.Path);
                 loaded = White;
-            }
-            else
-            {
-                Raylib.GenTextureMipmaps(ref loaded);
-                Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
             }
 
             _byFile[file] = loaded;
@@ -89,6 +124,33 @@ internal sealed class TextureCache : IDisposable
         }
 
         return White;
+    }
+
+    /// <summary>A picture file with its chain of smaller levels, all on the CPU (safe on any thread); an empty image when it cannot be read.</summary>
+    private static unsafe Image Decode(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return default;
+        }
+
+        Image image = Raylib.LoadImage(file);
+        if (image.Data == null)
+        {
+            return default;
+        }
+
+        // PERF: the levels are made here, not by the GPU driver: software renderers make them slowly, one picture at a time.
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    private static Texture2D Upload(Image image)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, image.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private static unsafe Texture2D FromPixels(byte[] rgba, int width, int height)

@@ -77,8 +77,10 @@ internal sealed class FontAtlas : IDisposable
             _bySize.Remove(oldest);
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Font font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        StartupTrace.Add("fonts", start);
         _bySize[pixelSize] = new Entry(font) { LastUse = _uses };
         return font;
     }

@@ -69,12 +69,15 @@ internal static class StartupTrace
             line.Append(inv, $" runtime {runtime:F0} ms,");
         }
 
+        long counted = 0;
         foreach ((string step, long ticks, int count) in Steps)
         {
+            counted += ticks;
             line.Append(inv, $" {step} {ticks * 1000.0 / Stopwatch.Frequency:F0} ms");
             line.Append(count > 1 ? $" ({count})," : ",");
         }
 
+        line.Append(inv, $" the rest (first steps, first drawing, code compiled on first use) {sinceMain - counted * 1000.0 / Stopwatch.Frequency:F0} ms;");
         line.Append(inv, $" first frame drawn {sinceMain:F0} ms after the program's first line");
         if (!double.IsNaN(runtime))
         {

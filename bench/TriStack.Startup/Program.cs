@@ -1,0 +1,171 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace TriStack.Startup;
+
+/// <summary>
+/// Times whole processes from start to exit, alternating: the game to its first drawn frame of
+/// the menu and of the first level, and a bare Raylib-cs program that opens a window and draws
+/// one frame; then the resident memory of the game and of the bare program five seconds after
+/// start. Prints medians, spreads and ratios.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        int rounds = 7;
+        string config = "Debug";
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--rounds" && int.TryParse(args[i + 1], out int r) && r > 0)
+            {
+                rounds = r;
+            }
+            else if (args[i] == "--config")
+            {
+                config = args[i + 1];
+            }
+            else
+            {
+                Console.Error.WriteLine("usage: TriStack.Startup [--rounds N] [--config Debug|Release]");
+                return 2;
+            }
+        }
+
+        string root = RepositoryRoot();
+        string exe = OperatingSystem.IsWindows() ? ".exe" : "";
+        string game = Path.Combine(root, "src", "TriStack.Desktop", "bin", config, "net10.0", "tristack" + exe);
+        string bare = Path.Combine(root, "bench", "TriStack.BareWindow", "bin", config, "net10.0", "TriStack.BareWindow" + exe);
+        foreach (string program in new[] { game, bare })
+        {
+            if (!File.Exists(program))
+            {
+                Console.Error.WriteLine($"missing {Path.GetRelativePath(root, program)}: build it first (dotnet build -c {config})");
+                return 1;
+            }
+        }
+
+        string data = Directory.CreateTempSubdirectory("tristack-startup-").FullName;
+        try
+        {
+            var sides = new (string Name, string Program, string[] Args, List<double> Times)[]
+            {
+                ("menu (--scene Menu --frames 1)", game, ["--scene", "Menu", "--frames", "1", "--data-dir", data], new()),
+                ("play (--level 1 --frames 1)", game, ["--level", "1", "--frames", "1", "--data-dir", data], new()),
+                ("bare window, one frame", bare, [], new()),
+            };
+            Console.WriteLine($"start-up: {rounds} rounds after one warm-up, the three in turn, whole processes from start to exit ({config} build)");
+            var ratios = new List<double>[] { new(), new() };
+            for (int round = -1; round < rounds; round++)
+            {
+                var times = new double[sides.Length];
+                for (int s = 0; s < sides.Length; s++)
+                {
+                    times[s] = Time(sides[s].Program, sides[s].Args);
+                }
+
+                if (round < 0)
+                {
+                    continue;
+                }
+
+                for (int s = 0; s < sides.Length; s++)
+                {
+                    sides[s].Times.Add(times[s]);
+                }
+
+                ratios[0].Add(times[0] / times[2]);
+                ratios[1].Add(times[1] / times[2]);
+            }
+
+            foreach (var side in sides)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: median {1:F0} ms ({2:F0} to {3:F0})",
+                    side.Name, Median(side.Times), side.Times.Min(), side.Times.Max()));
+            }
+
+            for (int s = 0; s < 2; s++)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "ratio {0} / bare: {1:F2} (medians); rounds {2:F2}, {3:F2} to {4:F2}",
+                    s == 0 ? "menu" : "play", Median(sides[s].Times) / Median(sides[2].Times), Median(ratios[s]), ratios[s].Min(), ratios[s].Max()));
+            }
+
+            if (OperatingSystem.IsLinux())
+            {
+                double gameMiB = ResidentAfter(game, ["--scene", "Menu", "--seconds", "7", "--data-dir", data], 5);
+                double bareMiB = ResidentAfter(bare, ["7"], 5);
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: menu {0:F1} MiB, bare window {1:F1} MiB, ratio {2:F2}",
+                    gameMiB, bareMiB, gameMiB / bareMiB));
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static double Time(string program, string[] args)
+    {
+        var clock = Stopwatch.StartNew();
+        using Process process = Start(program, args);
+        process.WaitForExit();
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The process's resident set (from the kernel's status file) <paramref name="seconds"/> after start, in MiB.</summary>
+    private static double ResidentAfter(string program, string[] args, double seconds)
+    {
+        using Process process = Start(program, args);
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        double mib = double.NaN;
+        foreach (string line in File.ReadLines($"/proc/{process.Id}/status"))
+        {
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            {
+                mib = double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+            }
+        }
+
+        process.WaitForExit();
+        return mib;
+    }
+
+    private static Process Start(string program, string[] args)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        Process process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + program);
+        // Read what it prints so that a full pipe never stalls it.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "TriStack.sln")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("TriStack.sln not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -211,6 +211,7 @@ public sealed partial class StartScript
         return true;
     }
 
+    // The reload and close commands write their line whether or not there was one to drop.
     private void DropInterstitial()
     {
         if (interstitialAd != null)
@@ -218,8 +219,9 @@ public sealed partial class StartScript
             outputMessage = "interstitial.Destroy";
             interstitialAd.Destroy();
             interstitialAd = null;
-            PrintStatus("Reload  Interstitial ");
         }
+
+        PrintStatus("Reload  Interstitial ");
     }
 
     private static void ClearReward()

@@ -135,12 +135,13 @@ public sealed class AdCommandStepTests
         Assert.Equal(ReloadLine, AdFixture.Lines()[^1]);
         Assert.Equal(0, f.Script.StepCount);
 
-        // Nothing left to close: no line, no error.
+        // Nothing left to close: the line all the same, and the banner close does nothing.
         var lines = AdFixture.Lines().Count;
         StartScript.InterstitialCloseFlag = true;
         StartScript.BannerViewCloseFlag = true;
         AdFixture.Steps(2);
-        Assert.Equal(lines, AdFixture.Lines().Count);
+        Assert.Equal(new[] { ReloadLine }, AdFixture.Lines().Skip(lines));
+        Assert.Equal(0, f.Script.StepCount);
     }
 
     [Fact]

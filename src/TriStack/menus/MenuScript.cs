@@ -31,7 +31,8 @@ public sealed partial class MenuScript
 
     public override void Start()
     {
-        LangZhFlag = StartScript.LangZhFlag;
+        // A menu opened without the start scene (a run that names its scene) asks the system itself.
+        LangZhFlag = StartScript.Instance != null ? StartScript.LangZhFlag : StartScript.IsChinese(Application.SystemLanguage);
         Input.MultiTouchEnabled = false;
 
         SettingChanged = false;

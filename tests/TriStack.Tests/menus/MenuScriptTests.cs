@@ -227,6 +227,13 @@ public sealed class MenuScriptTests
     }
 
     [Fact]
+    public void AMenuOpenedWithoutTheStartSceneAsksTheSystemForTheLanguage()
+    {
+        BootMenu(language: "ChineseTraditional");
+        Assert.Equal("Menu/title_zh", GameObject.Find(MenuScene.Title)!.GetComponent<UiImage>()!.Texture!.Path);
+    }
+
+    [Fact]
     public void TheMenuAsksForABannerAndAnInterstitialAndPlayForItsShowing()
     {
         BootMenu(store: () => (MenuScript.SelPage, MenuScript.SelThemes) = (7, 3));

@@ -22,7 +22,7 @@ start() { # name, flags...
   log="$out/ads-$name.err"
   "$exe" --size 540x960 --seconds 120 --data-dir "$out/ads-$name" --verbose "$@" 2>"$log" >/dev/null &
   pid=$!
-  wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+  wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
   xdotool windowactivate --sync "$wid" 2>/dev/null || true
 }
 stop() { kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; pid=; }
@@ -85,7 +85,7 @@ order=("Requesting App Open ad." "App Open ad loaded. Please background the app 
   "Interstitial ad closed." "App State is Background" "App State is Foreground" "App Open ad opened." "App Open ad dismissed.")
 last=0
 for line in "${order[@]}"; do
-  n=$(grep -nxF "$line" "$log" | head -n 1 | cut -d: -f1)
+  n=$(grep -nxF "$line" "$log" | sed -n 1p | cut -d: -f1)
   [ -n "$n" ] && [ "$n" -gt "$last" ] || { echo "ads window: '$line' missing or out of order" >&2; exit 1; }
   last=$n
 done

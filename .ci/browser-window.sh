@@ -22,7 +22,7 @@ wait_for() { # pattern, tenths of a second
   kill "$pid" 2>/dev/null || true
   exit 1
 }
-wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
 wait_for "^probe browser page 45 of 45: 177 D 1520 \| 178 D \| 179 S 0 \| 180 L$" 300
 at() { grep "^probe point $1 " "$log" | tail -n 1 | cut -d' ' -f4-; }
 press() { # point, quick or held

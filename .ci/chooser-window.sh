@@ -27,7 +27,7 @@ pick() {
     exit 1
   }
   local wid
-  wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+  wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
   wait_for "^probe point menu " 300
   at() { grep -m 1 "^probe point $1 " "$log" | cut -d' ' -f4-; }
 

@@ -56,7 +56,7 @@ press() { # button name
   click_at "$x" "$y"
 }
 
-wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
 wait_for "^probe scene Main$" 300
 wait_for "^probe scene Menu$" 100
 say "the start scene opened the menu"

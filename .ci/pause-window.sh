@@ -14,8 +14,8 @@ pid=$!
 other_pid=
 trap 'kill "$pid" $other_pid "$wm" 2>/dev/null || true' EXIT
 
-wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
-icon=$(xprop -id "$wid" _NET_WM_ICON | head -n 1)
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
+icon=$(xprop -id "$wid" _NET_WM_ICON | sed -n 1p)
 case "$icon" in
   *"Icon (128 x 128)"*) echo "pause window: the window has its 128 x 128 icon" ;;
   *) echo "pause window: the window has no icon: $icon" >&2; exit 1 ;;
@@ -45,7 +45,7 @@ echo "pause window: the clock runs"
 
 "$exe" --scene Sandbox --ads off --size 400x400 --frames 100000 --data-dir "$out/other-data" >/dev/null 2>&1 &
 other_pid=$!
-other=$(timeout 30 xdotool search --sync --pid "$other_pid" | head -n 1)
+other=$(timeout 30 xdotool search --sync --pid "$other_pid" | sed -n 1p)
 xdotool windowactivate --sync "$other" 2>/dev/null || true
 wait_count "Window lost focus" 1 100
 wait_count Paused 1 30

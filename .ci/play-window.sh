@@ -23,7 +23,7 @@ wait_for() { # pattern, tenths of a second
   return 1
 }
 
-wid=$(timeout 30 xdotool search --sync --pid "$pid" | head -n 1)
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
 wait_for "^probe triple " 600
 read -r -a p < <(grep -m 1 "^probe triple " "$log" | cut -d' ' -f3-)
 # A quick click (press and release back to back, like a touchpad tap) and a held one must

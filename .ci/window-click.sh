@@ -11,7 +11,7 @@ log="$out/click.log"
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true' EXIT
 
-wid=$(timeout 30 xdotool search --sync --name '^TriStack$' | head -n 1)
+wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
 for _ in $(seq 1 100); do
   grep -q "Sandbox cube " "$log" && break
   sleep 0.1

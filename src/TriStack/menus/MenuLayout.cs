@@ -24,6 +24,9 @@ public sealed class MenuLayout : Component
     /// <summary>Reference height a settings page needs, its return button included.</summary>
     public const float PageHeight = 1400;
 
+    /// <summary>How far below its built place the portrait group stands, in reference units.</summary>
+    public const float PortraitDrop = 80;
+
     private Vector2 titlePosition;
     private Vector2 playPosition;
     private Vector2[] rowPositions = Array.Empty<Vector2>();
@@ -57,11 +60,15 @@ public sealed class MenuLayout : Component
         bool landscape = Screen.Width > Screen.Height;
         if (!landscape)
         {
-            Place(Title, titlePosition, 1);
-            Place(Play, playPosition, 1);
+            // The group sits a little low of the centre, clear of the banner strip, and spreads
+            // out on windows taller than 9:16.
+            float extra = Math.Max(0, h - Canvas.ReferenceResolution.Y);
+            var down = new Vector2(0, -PortraitDrop);
+            Place(Title, titlePosition + down + new Vector2(0, extra * 0.2f), 1);
+            Place(Play, playPosition + down, 1);
             for (int i = 0; i < Row.Length; i++)
             {
-                Place(Row[i], rowPositions[i], 1);
+                Place(Row[i], rowPositions[i] + down - new Vector2(0, extra * 0.1f), 1);
             }
 
             foreach (UiRect page in Pages)

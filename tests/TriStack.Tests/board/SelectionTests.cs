@@ -12,6 +12,7 @@ public sealed class SelectionTests
     [InlineData("MJ:17:5:21:10", 5, 21, 10)]
     [InlineData("MJ:0:4:1:3", 4, 1, 3)]
     [InlineData("MJ::7:8:9", 7, 8, 9)]
+    [InlineData("MJ:499:63:63:11", 63, 63, 11)]
     public void CellIsReadFromTheCubeName(string name, int x, int y, int z)
     {
         var b = BoardHarness.Boot().Board;
@@ -25,6 +26,9 @@ public sealed class SelectionTests
     [InlineData("MJ:1:a:3:0")]
     [InlineData("MJ:1:2:3:")]
     [InlineData("MJ:1:2:3:40")]
+    [InlineData("MJ:1:64:3:0")]
+    [InlineData("MJ:1:2:64:0")]
+    [InlineData("MJ:1:2:3:12")]
     public void UnreadableNameIsRefused(string name)
     {
         var b = BoardHarness.Boot().Board;

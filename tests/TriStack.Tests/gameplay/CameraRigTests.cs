@@ -20,6 +20,8 @@ public sealed class CameraRigTests
     [InlineData(540, 960, 17f, -5.4f, -0.2f)]
     [InlineData(1536, 2048, 16f, -3f, -0.1f)]
     [InlineData(1280, 720, 16f, -3f, -0.1f)]
+    [InlineData(510, 1000, 17f, -5.4f, -0.2f)]
+    [InlineData(740, 1000, 17f, -5.4f, -0.2f)]
     public void LensPositionAndTargetFollowTheAspectRatio(int width, int height, float fov, float cameraY, float targetY)
     {
         PlayFixture f = Boot(width, height);
@@ -77,24 +79,51 @@ public sealed class CameraRigTests
     }
 
     [Theory]
+    [InlineData(5f, 45f, true)]
+    [InlineData(12f, 45f, false)]
+    [InlineData(12f, -45f, true)]
+    [InlineData(-5f, -45f, true)]
+    [InlineData(-12f, -45f, false)]
+    [InlineData(-12f, 45f, true)]
+    public void YawTurnsOnlyWithinTenDegreesEachWay(float startYaw, float request, bool turns)
+    {
+        PlayFixture f = Boot();
+        Steps(2);
+        (Camera camera, CameraProc rig) = Rig(f);
+        Vector3 pivot = rig.target!.Position;
+        camera.Transform.RotateAround(pivot, Vector3.UnitY, startYaw);
+        Steps(1);
+        float before = Rotation.Wrap360(camera.Transform.EulerAngles.Y + 180) - 180;
+        Approx.Equal(startYaw, before, 0.5f);
+
+        rig.CamRotX(request);
+        Steps(8);
+        float moved = MathF.Abs(Rotation.Wrap360(camera.Transform.EulerAngles.Y + 180) - 180 - before);
+        Assert.Equal(turns, moved > 1);
+    }
+
+    [Theory]
     [InlineData(40f, 45f, true)]
     [InlineData(46f, 45f, false)]
     [InlineData(46f, -45f, true)]
+    [InlineData(-20f, -45f, true)]
+    [InlineData(-30f, -45f, false)]
+    [InlineData(-30f, 45f, true)]
     public void PitchTurnsOnlyBelowFortyFiveDegreesDownwards(float startPitch, float request, bool turns)
     {
         PlayFixture f = Boot();
         Steps(2);
         (Camera camera, CameraProc rig) = Rig(f);
         Vector3 pivot = rig.target!.Position;
-        float current = camera.Transform.EulerAngles.X;
+        float current = Rotation.Wrap360(camera.Transform.EulerAngles.X + 180) - 180;
         camera.Transform.RotateAround(pivot, Vector3.UnitX, startPitch - current);
         Steps(1);
-        float before = camera.Transform.EulerAngles.X;
+        float before = Rotation.Wrap360(camera.Transform.EulerAngles.X + 180) - 180;
         Approx.Equal(startPitch, before, 0.5f);
 
         rig.CamRotY(request);
         Steps(8);
-        float moved = MathF.Abs(camera.Transform.EulerAngles.X - before);
+        float moved = MathF.Abs(Rotation.Wrap360(camera.Transform.EulerAngles.X + 180) - 180 - before);
         Assert.Equal(turns, moved > 1);
     }
 
@@ -139,5 +168,48 @@ public sealed class CameraRigTests
         Approx.Equal(232.5f, rig.CamZoomVal, 0.01f);
         rig.CamZoom(100);
         Approx.Equal(240.5f, rig.CamZoomVal, 0.01f);
+    }
+
+    [Fact]
+    public void APitchRequestTurnsAtOnePointSixTimesItsValueForATenthOfASecondOnly()
+    {
+        PlayFixture f = Boot();
+        Steps(2);
+        (Camera camera, CameraProc rig) = Rig(f);
+        float Pitch() => Rotation.Wrap360(camera.Transform.EulerAngles.X + 180) - 180;
+        float before = Pitch();
+
+        rig.CamRotY(10);
+        Steps(10);
+        float turned = Pitch() - before;
+        // 16 degrees a second for six or seven frames.
+        Assert.InRange(MathF.Abs(turned), 1.5f, 1.9f);
+        Steps(30);
+        Approx.Equal(before + turned, Pitch(), 0.01f);
+    }
+
+    [Fact]
+    public void ZoomingOutStopsWhenTheBudgetIsExactlyMinusEighty()
+    {
+        PlayFixture f = Boot();
+        Steps(2);
+        (_, CameraProc rig) = Rig(f);
+        for (int i = 0; i < 5; i++)
+        {
+            rig.CamZoom(100);
+            Steps(3);
+        }
+
+        for (int i = 0; i < 16; i++)
+        {
+            rig.CamZoom(-100);
+            Steps(3);
+        }
+
+        Assert.Equal(-80f, rig.CamZoomVal);
+        rig.CamZoom(-100);
+        Assert.Equal(-80f, rig.CamZoomVal);
+        rig.CamZoom(100);
+        Assert.Equal(-72f, rig.CamZoomVal);
     }
 }

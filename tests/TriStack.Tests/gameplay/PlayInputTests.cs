@@ -85,7 +85,8 @@ public sealed class PlayInputTests
         f.Backend.PressAt(new Vector2(400, 800), 0);
         f.Backend.PressAt(new Vector2(600, 800), 1);
         Steps(30);
-        f.CameraMessages.Got.Clear();
+        // Two fingers that hold still do not zoom.
+        Assert.Empty(f.CameraMessages.Got);
 
         f.Backend.MoveTo(new Vector2(600 + change, 800), 1);
         Steps(1);
@@ -158,5 +159,41 @@ public sealed class PlayInputTests
         f.Backend.Release();
         Steps(1);
         Assert.DoesNotContain(f.Board!.Got, g => g.StartsWith("Seled"));
+    }
+
+    [Fact]
+    public void APressThatBeganInTheRestAfterAPickDoesNotPickWhenReleasedLater()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (GameObject tile, Vector2 centre) = TileAtCentre();
+
+        f.Backend.PressAt(centre);
+        Steps(1);
+        f.Backend.Release();
+        Steps(1);
+        f.Backend.PressAt(centre);
+        Steps(10);
+        f.Backend.Release();
+        Steps(1);
+        Assert.Equal(new[] { "SeledObject " + tile.Name }, f.Board!.Got.Where(g => g.StartsWith("Seled")));
+    }
+
+    [Fact]
+    public void ADragTurnsTheViewOnlyAfterTheFingerHasRestedAboutHalfASecond()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        var start = new Vector2(100, 400);
+        f.Backend.PressAt(start);
+        Steps(10);
+        f.Backend.MoveTo(start + new Vector2(200, 0));
+        Steps(20);
+        Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
+
+        Steps(30);
+        f.Backend.MoveTo(start + new Vector2(-100, 0));
+        Steps(1);
+        Assert.Equal(new[] { "CamRotX -45" }, f.CameraMessages.Got);
     }
 }

@@ -78,4 +78,21 @@ public sealed class MenuLayoutTests
         // Large enough to read: at least two thirds of the window's height or width.
         Assert.True(help.Height >= height * 0.66f || help.Width >= width * 0.66f, "help picture small: " + help);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 2400)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheStartScreensTitleFitsTheWindow(int width, int height)
+    {
+        SceneCatalog.RegisterAll();
+        Boot(MainScene.Name, 1080, 1920);
+        Backend.SetSize(width, height);
+        Steps(2);
+        Assert.Equal(MainScene.Name, SceneManager.ActiveSceneName);
+        AllOnScreenAndApart(new[] { MainScene.Title }, 0);
+        Rect backdrop = RectOf(MenuScene.CanvasPath + "/Backdrop");
+        Assert.True(backdrop.Min.X <= 0.5f && backdrop.Min.Y <= 0.5f && backdrop.Max.X >= width - 0.5f && backdrop.Max.Y >= height - 0.5f, "the backdrop leaves an edge bare: " + backdrop);
+    }
 }

@@ -124,6 +124,7 @@ internal sealed class RaylibBackend : IBackend
         DrawWorld();
         Raylib.EndDrawing();
         StartupTrace.FirstFrameDrawn();
+        NativeHeap.TrimIfAsked();
     }
 
     /// <summary>Draws the current scene once more and returns the frame's pixels (unload them after use).</summary>

@@ -43,7 +43,8 @@ internal sealed class TextureCache : IDisposable
     /// them and making their smaller levels on worker threads, then uploading them: for the
     /// pictures a new screen shows at once.
     /// </summary>
-    public void Preload(IEnumerable<RuntimeTexture> textures)
+    /// <returns>Whether any picture was loaded.</returns>
+    public bool Preload(IEnumerable<RuntimeTexture> textures)
     {
         var files = new List<string>();
         foreach (RuntimeTexture texture in textures)
@@ -56,7 +57,7 @@ internal sealed class TextureCache : IDisposable
 
         if (files.Count == 0)
         {
-            return;
+            return false;
         }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -73,6 +74,8 @@ internal sealed class TextureCache : IDisposable
         }
 
         StartupTrace.Add("pictures", start);
+        NativeHeap.Ask();
+        return true;
     }
 
     public void Dispose()
@@ -104,6 +107,7 @@ internal sealed class TextureCache : IDisposable
             Image image = Decode(file);
             Texture2D loaded = image.Width > 0 ? Upload(image) : default;
             Raylib.UnloadImage(image);
+            NativeHeap.Ask();
             if (loaded.Id == 0)
             {
                 TriStack.Platform.Debug.Log("Missing asset: " + texture.Path);

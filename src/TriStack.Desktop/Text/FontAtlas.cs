@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TriStack.Desktop.Rendering;
 
 namespace TriStack.Desktop.Text;
 
@@ -80,9 +81,24 @@ internal sealed class FontAtlas : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Font font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphPictures(font);
         StartupTrace.Add("fonts", start);
+        NativeHeap.Ask();
         _bySize[pixelSize] = new Entry(font) { LastUse = _uses };
         return font;
+    }
+
+    /// <summary>
+    /// The library keeps a CPU copy of every glyph beside the atlas texture, for drawing into
+    /// images; the game only draws from the texture, so the copies go.
+    /// </summary>
+    private static unsafe void DropGlyphPictures(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Index of the glyph for <paramref name="codepoint"/> in <paramref name="font"/>; the '?' glyph when missing.</summary>

@@ -19,6 +19,7 @@ internal static class GameWindow
             return false;
         }
 
+        Rendering.NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // Always run: the frame loop goes on while minimised, so the minimise is seen (and the
         // start component's timers keep going); RaylibBackend rests between such frames.

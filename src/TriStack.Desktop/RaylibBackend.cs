@@ -29,7 +29,9 @@ internal sealed class RaylibBackend : IBackend
     private DrawRecord? _record;
     private string? _preloadedScene;
 
-    private RaylibBackend(string? screenshotPath)
+    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf");
+
+    private RaylibBackend(string? screenshotPath, Task<FontFile>? fontFile = null)
     {
         ScreenshotPath = screenshotPath;
         _textures = new TextureCache();
@@ -37,11 +39,12 @@ internal sealed class RaylibBackend : IBackend
         _scene = new SceneRenderer(_textures);
         StartupTrace.Add("shaders", start);
         start = Stopwatch.GetTimestamp();
-        _font = new FontAtlas(Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf"));
+        FontFile file = (fontFile ?? FontFile.ReadAsync(FontPath)).Result;
+        _font = new FontAtlas(file);
         StartupTrace.Add("fonts", start);
         _canvas = new CanvasRenderer(_textures, _font);
         _ads = new AdRenderer(_textures, _font);
-        FontMetrics.Current = new RaylibFontMetrics(_font);
+        FontMetrics.Current = new RaylibFontMetrics(file);
     }
 
     /// <summary>The sound output, opened on first use (after boot, so its log line is kept).</summary>
@@ -62,6 +65,8 @@ internal sealed class RaylibBackend : IBackend
     /// </summary>
     public static RaylibBackend? TryCreate((int Width, int Height)? size, bool uncapped, bool verbose, string? screenshotPath)
     {
+        // The font is read and measured while the window opens.
+        Task<FontFile> font = FontFile.ReadAsync(FontPath);
         long start = Stopwatch.GetTimestamp();
         if (!GameWindow.TryOpen(size, uncapped, verbose, out string? failure))
         {
@@ -71,7 +76,7 @@ internal sealed class RaylibBackend : IBackend
 
         StartupTrace.Add("window", start);
 
-        return new RaylibBackend(screenshotPath);
+        return new RaylibBackend(screenshotPath, font);
     }
 
     /// <summary>The backend in a window that <see cref="GameWindow.TryOpen"/> has already opened.</summary>
@@ -171,7 +176,38 @@ internal sealed class RaylibBackend : IBackend
         }
 
         _preloadedScene = scene;
+        FontAtlas.Pending fonts = _font.StartMaking(ShownTextSizes());
         _textures.Preload(ShownPictures());
+        _font.FinishMaking(fonts);
+    }
+
+    /// <summary>The atlas sizes of the texts the canvases show now.</summary>
+    private static List<int> ShownTextSizes()
+    {
+        var sizes = new List<int>();
+        var elements = new List<UiRect>();
+        foreach (Canvas canvas in Canvas.All)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            canvas.GetDrawOrder(elements);
+            foreach (UiRect element in elements)
+            {
+                if (element.GetComponent<UiText>() is { Enabled: true } text && text.Text.Length > 0)
+                {
+                    float pixels = text.FontSize * MathF.Abs(element.GetScreenScale().Y);
+                    if (pixels >= 1f)
+                    {
+                        sizes.Add(FontAtlas.AtlasSize(pixels));
+                    }
+                }
+            }
+        }
+
+        return sizes;
     }
 
     private static List<Texture> ShownPictures()

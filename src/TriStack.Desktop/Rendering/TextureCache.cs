@@ -145,8 +145,66 @@ internal sealed class TextureCache : IDisposable
         }
 
         // PERF: the levels are made here, not by the GPU driver: software renderers make them slowly, one picture at a time.
-        Raylib.ImageMipmaps(ref image);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Mipmaps == 1)
+        {
+            AddLevels(ref image);
+        }
+        else
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+
         return image;
+    }
+
+    /// <summary>
+    /// Appends the chain of smaller levels down to 1 × 1 to an RGBA picture, each pixel the mean
+    /// of the 2 × 2 pixels above it (a box filter, as GPU drivers make them), in one block as the
+    /// drawing library expects.
+    /// </summary>
+    internal static unsafe void AddLevels(ref Image image)
+    {
+        int levels = 1;
+        long total = 4L * image.Width * image.Height;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += 4L * w * h;
+        }
+
+        byte* data = (byte*)Raylib.MemAlloc((uint)total);
+        long first = 4L * image.Width * image.Height;
+        Buffer.MemoryCopy(image.Data, data, total, first);
+        byte* src = data;
+        byte* dst = data + first;
+        for (int sw = image.Width, sh = image.Height; sw > 1 || sh > 1;)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            for (int y = 0; y < dh; y++)
+            {
+                byte* row0 = src + 4L * sw * Math.Min(2 * y, sh - 1);
+                byte* row1 = src + 4L * sw * Math.Min(2 * y + 1, sh - 1);
+                byte* o = dst + 4L * dw * y;
+                for (int x = 0; x < dw; x++)
+                {
+                    int x0 = 4 * Math.Min(2 * x, sw - 1), x1 = 4 * Math.Min(2 * x + 1, sw - 1);
+                    for (int c = 0; c < 4; c++)
+                    {
+                        o[4 * x + c] = (byte)((row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c] + 2) >> 2);
+                    }
+                }
+            }
+
+            src = dst;
+            dst += 4L * dw * dh;
+            sw = dw;
+            sh = dh;
+        }
+
+        Raylib.MemFree(image.Data);
+        image.Data = data;
+        image.Mipmaps = levels;
     }
 
     private static Texture2D Upload(Image image)

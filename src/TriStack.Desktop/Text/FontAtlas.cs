@@ -13,15 +13,18 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Sizes are rounded to whole pixels; beyond this many the least recent is dropped.</summary>
     private const int MaxSizes = 64;
 
+    /// <summary>Pixels around each glyph in the atlas, as the library's own loading leaves.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly byte[] _ttf;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Entry> _bySize = new();
     private long _uses;
 
-    public FontAtlas(string ttfPath)
+    public FontAtlas(FontFile file)
     {
-        _ttf = File.ReadAllBytes(ttfPath);
-        _codepoints = Codepoints();
+        _ttf = file.Ttf;
+        _codepoints = file.Codepoints;
     }
 
     /// <summary>The characters every atlas holds: printable ASCII, Latin-1 and Latin Extended-A, and typographic punctuation.</summary>
@@ -71,6 +74,93 @@ internal sealed class FontAtlas : IDisposable
             return entry.Font;
         }
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Font font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphPictures(font);
+        StartupTrace.Add("fonts", start);
+        NativeHeap.Ask();
+        Keep(pixelSize, font);
+        return font;
+    }
+
+    /// <summary>
+    /// Starts rasterising, on worker threads, the atlases of the sizes (as <see cref="AtlasSize"/>
+    /// gives them) that are not made yet; <see cref="FinishMaking"/> uploads them. For the texts a
+    /// new screen shows at once, made beside its pictures.
+    /// </summary>
+    public Pending StartMaking(IEnumerable<int> atlasSizes)
+    {
+        var sizes = new List<int>();
+        foreach (int size in atlasSizes)
+        {
+            int s = Math.Clamp(size, 4, 400);
+            if (!_bySize.ContainsKey(s) && !sizes.Contains(s))
+            {
+                sizes.Add(s);
+            }
+        }
+
+        return new Pending(sizes, sizes.Select(s => Task.Run(() => Rasterise(s))).ToArray());
+    }
+
+    /// <summary>Waits for the atlases <see cref="StartMaking"/> began and uploads them.</summary>
+    public unsafe void FinishMaking(Pending pending)
+    {
+        if (pending.Sizes.Count == 0)
+        {
+            return;
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < pending.Sizes.Count; i++)
+        {
+            (nint glyphs, nint recs, Image atlas) = pending.Work[i].Result;
+            if (glyphs == 0)
+            {
+                // Get makes it the usual way (and says why it failed, if it does).
+                continue;
+            }
+
+            var font = new Font
+            {
+                BaseSize = pending.Sizes[i],
+                GlyphCount = _codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = (Rectangle*)recs,
+                Glyphs = (GlyphInfo*)glyphs,
+            };
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphPictures(font);
+            Keep(pending.Sizes[i], font);
+        }
+
+        StartupTrace.Add("fonts", start);
+        NativeHeap.Ask();
+    }
+
+    /// <summary>What the library's loading from memory does, without the upload: glyphs, their rectangles and the atlas picture.</summary>
+    private unsafe (nint Glyphs, nint Recs, Image Atlas) Rasterise(int pixelSize)
+    {
+        fixed (byte* ttf = _ttf)
+        fixed (int* codepoints = _codepoints)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(ttf, _ttf.Length, pixelSize, codepoints, _codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return default;
+            }
+
+            Rectangle* recs = null;
+            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, pixelSize, GlyphPadding, 0);
+            return ((nint)glyphs, (nint)recs, atlas);
+        }
+    }
+
+    private void Keep(int pixelSize, Font font)
+    {
         if (_bySize.Count >= MaxSizes)
         {
             int oldest = _bySize.MinBy(kv => kv.Value.LastUse).Key;
@@ -78,15 +168,11 @@ internal sealed class FontAtlas : IDisposable
             _bySize.Remove(oldest);
         }
 
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Font font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphPictures(font);
-        StartupTrace.Add("fonts", start);
-        NativeHeap.Ask();
-        _bySize[pixelSize] = new Entry(font) { LastUse = _uses };
-        return font;
+        _bySize[pixelSize] = new Entry(font) { LastUse = ++_uses };
     }
+
+    /// <summary>Atlases being rasterised, by size.</summary>
+    public sealed record Pending(List<int> Sizes, Task<(nint Glyphs, nint Recs, Image Atlas)>[] Work);
 
     /// <summary>
     /// The library keeps a CPU copy of every glyph beside the atlas texture, for drawing into

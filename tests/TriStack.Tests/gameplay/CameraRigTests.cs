@@ -180,12 +180,19 @@ public sealed class CameraRigTests
         float before = Pitch();
 
         rig.CamRotY(10);
-        Steps(10);
+        Steps(3);
+        rig.CamRotY(10);
+        Steps(7);
         float turned = Pitch() - before;
-        // 16 degrees a second for six or seven frames.
+        // 16 degrees a second for six or seven frames; the request during the pulse is dropped.
         Assert.InRange(MathF.Abs(turned), 1.5f, 1.9f);
         Steps(30);
         Approx.Equal(before + turned, Pitch(), 0.01f);
+
+        // Once the pulse is over a new request is taken.
+        rig.CamRotY(10);
+        Steps(10);
+        Approx.Equal(before + 2 * turned, Pitch(), 0.3f);
     }
 
     [Fact]

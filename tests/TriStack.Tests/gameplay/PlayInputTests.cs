@@ -180,7 +180,7 @@ public sealed class PlayInputTests
     }
 
     [Fact]
-    public void ADragTurnsTheViewOnlyAfterTheFingerHasRestedAboutHalfASecond()
+    public void ADragTurnsTheViewOnlyAfterTheFingerHasBeenDownAQuarterOfASecond()
     {
         PlayFixture f = Boot();
         f.StartPlay();
@@ -188,12 +188,31 @@ public sealed class PlayInputTests
         f.Backend.PressAt(start);
         Steps(10);
         f.Backend.MoveTo(start + new Vector2(200, 0));
-        Steps(20);
+        Steps(5);
         Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
 
         Steps(30);
         f.Backend.MoveTo(start + new Vector2(-100, 0));
         Steps(1);
         Assert.Equal(new[] { "CamRotX -45" }, f.CameraMessages.Got);
+    }
+
+    [Fact]
+    public void ASecondFingerPutDownAgainStartsAFreshPinchWithoutAJump()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        f.Backend.PressAt(new Vector2(400, 800), 0);
+        f.Backend.PressAt(new Vector2(600, 800), 1);
+        Steps(30);
+        f.Backend.Release(1);
+        Steps(30);
+
+        f.Backend.PressAt(new Vector2(900, 800), 1);
+        Steps(2);
+        Assert.Empty(f.CameraMessages.Got);
+        f.Backend.MoveTo(new Vector2(920, 800), 1);
+        Steps(1);
+        Assert.Equal(new[] { "CamZoom 2" }, f.CameraMessages.Got);
     }
 }

@@ -52,7 +52,7 @@ internal sealed class LaunchOptions
     private static readonly Flag[] Flags =
     {
         new("--headless", null, "run without a window (fixed 1/60 s steps)", (o, _) => { o.Headless = true; return null; }),
-        new("--scene", "NAME", "start in this scene instead of the start scene", (o, v) => { o.Scene = v; return null; }),
+        new("--scene", "NAME", "start in this scene instead of the start scene (a name it does not know lists them)", (o, v) => { o.Scene = v; return null; }),
         new("--frames", "N", "stop after N frames", (o, v) => PositiveInt(v, n => o.Frames = n)),
         new("--seconds", "S", "stop after S seconds of frame time", (o, v) => PositiveFloat(v, s => o.Seconds = s)),
         new("--seed", "N", "seed of the random generator", (o, v) => AnyInt(v, n => o.Seed = n)),

@@ -76,6 +76,8 @@ expect_more_zoom() { # count before, what
 n=$(zooms)
 xdotool key Page_Up
 expect_more_zoom "$n" "a tap of Page Up"
+# A zoom request while the last zoom still moves the camera (0.02 s) is dropped by design.
+sleep 0.3
 n=$(zooms)
 xdotool keydown Page_Down
 sleep 0.1

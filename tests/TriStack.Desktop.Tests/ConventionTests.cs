@@ -47,10 +47,13 @@ public sealed class ConventionTests
         }
     }
 
-    [Fact]
-    public void TileBoxTrianglesFaceOutwardAfterTheMirror()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void TileBoxTrianglesFaceOutwardAfterTheMirror(float bevel)
     {
-        Mesh mesh = Meshes.TileBox(new Vector3(0.8f, 1f, 0.6f));
+        var size = new Vector3(0.8f, 1f, 0.6f);
+        Mesh mesh = bevel > 0 ? Meshes.BevelledTileBox(size, bevel) : Meshes.TileBox(size);
         Vector3[] positions = mesh.Vertices.Select(Convention.Point).ToArray();
         Vector3[] normals = mesh.Normals.Select(Convention.Point).ToArray();
         foreach (int[] part in mesh.SubMeshes)

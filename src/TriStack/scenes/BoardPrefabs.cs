@@ -22,6 +22,9 @@ public static class BoardPrefabs
 
     private const float Gap = 0.008f;
 
+    /// <summary>Radius of a cube's rounded edges.</summary>
+    public const float Bevel = 0.02f;
+
     /// <summary>Cell pitch of the board in world units (x, y, layer).</summary>
     public static readonly Vector3 Pitch = new(0.1326f, 0.1665f, 0.1734f);
 
@@ -42,7 +45,7 @@ public static class BoardPrefabs
     {
         var cube = new GameObject("MjBox_Space");
         var renderer = cube.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.TileBox(CubeSize);
+        renderer.Mesh = Meshes.BevelledTileBox(CubeSize, Bevel);
         renderer.Materials = new Material?[]
         {
             Resources.LoadMaterial("Cells/Mahjong/MyMj-NormalWhite"),

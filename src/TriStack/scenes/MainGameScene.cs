@@ -36,6 +36,9 @@ public static class MainGameScene
 
         var board = new GameObject("Scripts");
         board.AddComponent<MakeCube>();
+        ContactShadows shadows = board.AddComponent<ContactShadows>();
+        shadows.FaceHalf = new Vector2(BoardPrefabs.CubeSize.X, BoardPrefabs.CubeSize.Y) / 2;
+        shadows.DepthHalf = BoardPrefabs.CubeSize.Z / 2;
         new GameObject("MjMast");
         new GameObject("PathMastObj");
 

@@ -20,7 +20,19 @@ internal sealed class Markers
         _forge.Png("MjBox/MjboxHint", Hint(Gfx.Hex("#5CFF3A"), Gfx.Hex("#0C7A00")));
         _forge.Png("MjBox/MjboxHint1", Hint(Gfx.Hex("#FF4FD8"), Gfx.Hex("#8A0070")));
         _forge.Png("MjBox/MjboxFocus", Focus());
+        _forge.Png("MjBox/MjboxShadow", Shadow());
     }
+
+    /// <summary>
+    /// A cube's contact shadow: black, darkest under the cube's outline and fading out over the
+    /// outer eighth (the soft edge the game lets reach past the outline), 128 × 156.
+    /// </summary>
+    private static SKBitmap Shadow() => Pic.Draw(128, 156, c =>
+    {
+        using var paint = Gfx.FillPaint(SKColors.Black.WithAlpha(170));
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
+        c.DrawRoundRect(new SKRect(15, 16, 113, 140), 12, 12, paint);
+    });
 
     /// <summary>
     /// The keyboard highlight: shown a little larger than the face (by about a tenth of its

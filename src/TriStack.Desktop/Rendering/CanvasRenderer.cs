@@ -69,11 +69,15 @@ internal sealed class CanvasRenderer
         }
 
         Texture2D texture = _textures.Get(image.Texture);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        Rectangle source = SourceRect(image.UvRect, texture.Width, texture.Height);
         var dest = new Rectangle(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Convention.Color(tint));
         Record?.Image(texture, source, dest, Convention.Color(tint));
     }
+
+    /// <summary>The picture's pixels for a part given as fractions with the origin bottom left (texture rows run down).</summary>
+    internal static Rectangle SourceRect(Rect uv, int width, int height) =>
+        new(uv.X * width, (1f - uv.Y - uv.Height) * height, uv.Width * width, uv.Height * height);
 
     private unsafe void DrawText(UiText text, UiRect element)
     {

@@ -52,6 +52,13 @@ public sealed partial class QuickShowProc : Component
     /// <summary>Layer the built cubes are put on, so that only this slot's camera sees them; -1 keeps the prefab's.</summary>
     public int CubeLayer = -1;
 
+    /// <summary>Materials of a locked level's cubes (greyed), and the camera's background then; null keeps the cubes as built.</summary>
+    public Material?[]? LockedMaterials;
+    public Color LockedBackground = new(0.15f, 0.2f, 0.22f, 1);
+
+    /// <summary>The camera's background as set with the scene, for open levels.</summary>
+    public Color OpenBackground;
+
     private bool prepared;
 
     protected internal override void OnCloned()
@@ -178,6 +185,30 @@ public sealed partial class QuickShowProc : Component
         MyLevelFrameSObj?.SetActive(current);
         MyLevelFrameLObj?.SetActive(locked);
         MyLevelFrameDObj?.SetActive(cleared);
+        VeilIfLocked(locked);
+    }
+
+    /// <summary>A locked level's preview is greyed: dim cubes on a dark ground, the look of the locked frame's veil.</summary>
+    private void VeilIfLocked(bool locked)
+    {
+        if (MyCamera != null)
+        {
+            MyCamera.BackgroundColor = locked ? LockedBackground : OpenBackground;
+        }
+
+        if (!locked || LockedMaterials == null)
+        {
+            return;
+        }
+
+        int count = Math.Min(CardDefAmount, MaxCubes);
+        for (int i = 0; i < count; i++)
+        {
+            if (childCubeObj[i]?.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                renderer.Materials = LockedMaterials;
+            }
+        }
     }
 
     /// <summary>Below the target and in front of it, looking up at it, wide open for the zoom-in.</summary>
@@ -213,6 +244,7 @@ public sealed partial class QuickShowProc : Component
 
         MyCamera = GameObject.GetComponent<Camera>();
         OrgFieldOfView = MyCamera?.FieldOfView ?? OrgFieldOfView;
+        OpenBackground = MyCamera?.BackgroundColor ?? OpenBackground;
         InitObject();
     }
 

@@ -156,6 +156,9 @@ public static class LevelBrowserScene
         QuickShowProc preview = camObj.AddComponent<QuickShowProc>();
         preview.target = target;
         preview.CubeLayer = PreviewLayer + slot;
+        preview.LockedMaterials = PreviewPrefabs.LockedMaterials();
+        // The locked frame's veil colour, so that the band of it drawn with the border meets the ground seamlessly.
+        preview.LockedBackground = new Color(38f / 255, 51f / 255, 55f / 255, 1);
     }
 
     private static void BuildCanvas(LevelRandScript browser)
@@ -245,6 +248,35 @@ public static class LevelBrowserScene
         return legend;
     }
 
+    /// <summary>
+    /// A frame picture drawn as its four border strips, leaving out the window inside, where
+    /// the preview draws (the locked frame's veil is the preview's own dimmed look). The strips
+    /// take in a band of the window, where the border's shading and rounded corners lie.
+    /// </summary>
+    private static void BorderFrame(GameObject view, string name, string picture, Vector2 centre)
+    {
+        Vector2 size = LevelBrowserLayout.FrameSize;
+        GameObject frame = UiFactory.Element(view, name, UiFactory.Center, centre, size);
+        const float inset = 30;
+        float top = 54 + inset, bottom = 446 - inset;
+        Strip(frame, "Top", picture, 0, 0, size.X, top);
+        Strip(frame, "Bottom", picture, 0, bottom, size.X, size.Y);
+        Strip(frame, "Left", picture, 0, top, 34 + inset, bottom);
+        Strip(frame, "Right", picture, 386 - inset, top, size.X, bottom);
+        frame.SetActive(false);
+    }
+
+    /// <summary>One part of a frame picture, given in the picture's pixels (rows running down), in its place.</summary>
+    private static void Strip(GameObject frame, string name, string picture, float left, float top, float right, float bottom)
+    {
+        Vector2 size = LevelBrowserLayout.FrameSize;
+        var centre = new Vector2((left + right) / 2 - size.X / 2, size.Y / 2 - (top + bottom) / 2);
+        GameObject strip = UiFactory.Image(frame, name, picture, UiFactory.Center, centre, new Vector2(right - left, bottom - top));
+        UiImage image = strip.GetComponent<UiImage>()!;
+        image.PreserveAspect = false;
+        image.UvRect = new Rect(left / size.X, (size.Y - bottom) / size.Y, (right - left) / size.X, (bottom - top) / size.Y);
+    }
+
     private static UiRect BarButton(GameObject canvas, string name, string picture, LevelRandScript browser, string method)
     {
         return UiFactory.Button(canvas, name, picture, UiFactory.Center, Vector2.Zero, new Vector2(LevelBrowserLayout.ButtonSize, LevelBrowserLayout.ButtonSize), browser, method).GetComponent<UiRect>()!;
@@ -261,11 +293,10 @@ public static class LevelBrowserScene
         view.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_View), slot - 1);
 
         var frameCentre = new Vector2(0, (size.Y - LevelBrowserLayout.FrameSize.Y) / 2);
-        foreach ((string name, string picture) in new[] { ("FrameS", "Menu/preview_current"), ("FrameL", "Menu/preview_locked"), ("FrameD", "Menu/preview_cleared") })
-        {
-            // Hidden until the preview shows its level's state.
-            UiFactory.Image(view, name, picture, UiFactory.Center, frameCentre, LevelBrowserLayout.FrameSize).SetActive(false);
-        }
+        // Hidden until the preview shows its level's state.
+        BorderFrame(view, "FrameS", "Menu/preview_current", frameCentre);
+        BorderFrame(view, "FrameL", "Menu/preview_locked", frameCentre);
+        BorderFrame(view, "FrameD", "Menu/preview_cleared", frameCentre);
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);
 

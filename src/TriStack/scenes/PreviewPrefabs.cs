@@ -13,6 +13,17 @@ public static class PreviewPrefabs
 
     public static void Register() => Resources.RegisterPrefab(QuickShowProc.CubeResource, Build);
 
+    /// <summary>Greyed copies of the cube's materials, for the previews of locked levels.</summary>
+    public static Material?[] LockedMaterials()
+    {
+        var dim = new Color(0.5f, 0.52f, 0.56f, 1);
+        Material face = Resources.LoadMaterial(QuickShowProc.CubeResource).Clone();
+        face.Color = dim;
+        Material body = Resources.LoadMaterial("Cells/Mahjong/MyMj-NormalWhite").Clone();
+        body.Color = dim;
+        return new Material?[] { face, body, face };
+    }
+
     private static GameObject Build()
     {
         var cube = new GameObject("MjBoxC_Simple");

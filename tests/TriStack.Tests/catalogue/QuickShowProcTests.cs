@@ -21,6 +21,28 @@ public sealed class QuickShowProcTests
         Assert.Equal(("L", "8", ""), (Frame(4), Label(4, "Name"), Label(4, "Value")));
         Assert.False(Panel(2, "Head0").ActiveSelf);
         Assert.False(Panel(2, "Head1").ActiveSelf);
+
+        // Locked previews are greyed under their frame; open ones keep the scene's look.
+        QuickShowProc open = Preview(2), locked = Preview(3);
+        Assert.Equal(open.OpenBackground, open.MyCamera!.BackgroundColor);
+        Assert.Equal(locked.LockedBackground, locked.MyCamera!.BackgroundColor);
+        Assert.NotEqual(locked.LockedBackground, locked.OpenBackground);
+        Assert.All(Cubes(locked), c => Assert.Same(locked.LockedMaterials![0], c.GetComponent<MeshRenderer>()!.SharedMaterial));
+        Assert.All(Cubes(open), c => Assert.NotSame(locked.LockedMaterials![0], c.GetComponent<MeshRenderer>()!.SharedMaterial));
+    }
+
+    [Fact]
+    public void APreviewThatOpensAfterBeingLockedLosesItsVeil()
+    {
+        TriStack.Tests.Menus.BrowserFixture f = Boot(page: 1);
+        QuickShowProc p = Preview(1);
+        Assert.Equal("L", Frame(1));
+        MenuScript.RecordRunMax = 4;
+        f.Browser.RemoveAllCube();
+        f.Browser.CreateAllCube(1);
+        Assert.Equal("S", Frame(1));
+        Assert.Equal(p.OpenBackground, p.MyCamera!.BackgroundColor);
+        Assert.All(Cubes(p), c => Assert.NotSame(p.LockedMaterials![0], c.GetComponent<MeshRenderer>()!.SharedMaterial));
     }
 
     [Fact]

@@ -7,6 +7,12 @@ public sealed class UiImage : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// The part of the picture to draw, as fractions of its width and height, origin bottom
+    /// left; the whole picture by default. Lets a frame be drawn as its border strips only.
+    /// </summary>
+    public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>Fit the picture inside the rectangle keeping its proportions.</summary>
     public bool PreserveAspect { get; set; }
 

@@ -140,7 +140,7 @@ public static class MainGameScene
 
     private static void PauseButton(GameObject panel, string name, string label, Vector2 position, PlayScript play, string method)
     {
-        GameObject button = UiFactory.Button(panel, name, null, UiFactory.Center, position, new Vector2(560, 170), play, method);
+        GameObject button = UiFactory.Button(panel, name, "Themes/pause_button", UiFactory.Center, position, new Vector2(560, 170), play, method);
         UiFactory.Text(button, "Text", label, UiFactory.Center, Vector2.Zero, new Vector2(560, 170), 76, Color.White);
     }
 

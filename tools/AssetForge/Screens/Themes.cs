@@ -51,7 +51,27 @@ internal sealed class Themes
         _forge.Png("Themes/done_star", FinalStar(lit: true));
         _forge.Png("Themes/done_star_off", FinalStar(lit: false));
         _forge.Png("Themes/done_new_best", NewBestBadge());
+        _forge.Png("Themes/pause_button", PauseButton());
     }
+
+    /// <summary>
+    /// The pause overlay's button, 560 × 170: a white pill with a darker rim and a soft shine,
+    /// tinted by the game with the theme's colour.
+    /// </summary>
+    private static SKBitmap PauseButton() => Pic.Draw(560, 170, c =>
+    {
+        var pill = Rect(10, 8, 550, 156, 74);
+        c.SoftShadow(pill, 0, 6, 6, 90);
+        using (var p = FillPaint(SKColors.White))
+        {
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, 156),
+                new[] { SKColors.White, Hex("#D9D9D9") }, SKShaderTileMode.Clamp);
+            c.DrawPath(pill, p);
+        }
+        c.Stroke(pill, Hex("#8C8C8C"), 6);
+        using (var shine = FillPaint(SKColors.White.WithAlpha(120)))
+            c.DrawPath(Rect(40, 18, 520, 70, 30), shine);
+    });
 
     /// <summary>A glossy gold star, or its empty grey place, 160 × 160.</summary>
     private static SKBitmap FinalStar(bool lit) => Pic.Draw(160, 160, c =>

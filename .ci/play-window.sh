@@ -85,6 +85,9 @@ xdotool keyup Page_Down
 expect_more_zoom "$n" "Page Down held"
 
 for want in fullscreen windowed; do
+  # The window library takes a key released and pressed again within 20 ms for the
+  # keyboard's auto-repeat and drops the press; no hand is that quick, so leave a gap.
+  sleep 0.1
   xdotool key F11
   for _ in $(seq 1 30); do
     grep -q "Window: $want" "$out/play.err" && break

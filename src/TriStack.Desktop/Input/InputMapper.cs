@@ -85,6 +85,11 @@ internal sealed class InputMapper : IDisposable
             {
                 state.SetKey(key, held);
             }
+
+            if (held && Raylib.IsKeyPressedRepeat(raylibKey))
+            {
+                state.RepeatKey(key);
+            }
         }
     }
 

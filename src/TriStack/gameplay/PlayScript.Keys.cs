@@ -44,10 +44,11 @@ public sealed partial class PlayScript
             OnButtonReshuffle();
         }
 
-        Key arrow = Input.GetKeyDown(Key.Left) ? Key.Left
-            : Input.GetKeyDown(Key.Right) ? Key.Right
-            : Input.GetKeyDown(Key.Up) ? Key.Up
-            : Input.GetKeyDown(Key.Down) ? Key.Down
+        // Held arrows step on at the keyboard's repeat rate.
+        Key arrow = Input.GetKeyRepeat(Key.Left) ? Key.Left
+            : Input.GetKeyRepeat(Key.Right) ? Key.Right
+            : Input.GetKeyRepeat(Key.Up) ? Key.Up
+            : Input.GetKeyRepeat(Key.Down) ? Key.Down
             : Key.None;
         bool pick = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
 

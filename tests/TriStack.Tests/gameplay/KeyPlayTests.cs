@@ -35,6 +35,30 @@ public sealed class KeyPlayTests
     }
 
     [Fact]
+    public void AHeldArrowStepsOnWithTheKeyboardsRepeatAndEscapeDoesNotRepeat()
+    {
+        PlayHarness h = PlayHarness.Ready();
+        h.Tap(Key.Right);
+        int start = h.Play.KeyOrder.IndexOf(h.Play.KeyCursorCube);
+        h.Backend.HoldKey(Key.Right, true);
+        PlayFixture.Steps(2);
+        h.Backend.RepeatKey(Key.Right);
+        PlayFixture.Steps(2);
+        h.Backend.RepeatKey(Key.Right);
+        PlayFixture.Steps(1);
+        h.Backend.HoldKey(Key.Right, false);
+        PlayFixture.Steps(2);
+        int n = h.Play.KeyOrder.Order.Count;
+        Assert.Equal((start + 3) % n, h.Play.KeyOrder.IndexOf(h.Play.KeyCursorCube));
+
+        h.Backend.HoldKey(Key.Escape, true);
+        PlayFixture.Steps(2);
+        h.Backend.RepeatKey(Key.Escape);
+        PlayFixture.Steps(2);
+        Assert.True(h.Play.PauseFlag);
+    }
+
+    [Fact]
     public void LevelOneClearsByKeyPressesAlone()
     {
         PlayHarness h = PlayHarness.Ready(level: 0);

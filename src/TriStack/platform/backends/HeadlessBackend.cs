@@ -22,6 +22,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly List<Key> keyTaps = new();
     private readonly List<Key> keysToRelease = new();
     private readonly List<(Key Key, bool Held)> keyHolds = new();
+    private readonly List<Key> keyRepeats = new();
     private readonly List<(int Frame, Action<HeadlessBackend> Action)> scheduled = new();
     private float wheel;
     private int frame;
@@ -91,6 +92,9 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Holds a key down or lets it go.</summary>
     public void HoldKey(Key key, bool held) => keyHolds.Add((key, held));
 
+    /// <summary>The keyboard repeats a held key at the next frame.</summary>
+    public void RepeatKey(Key key) => keyRepeats.Add(key);
+
     /// <summary>Wheel notches for the next frame, positive away from the user.</summary>
     public void Wheel(float notches) => wheel += notches;
 
@@ -130,6 +134,11 @@ public sealed class HeadlessBackend : IBackend
             keysToRelease.Add(k);
         }
         keyTaps.Clear();
+        foreach (var k in keyRepeats)
+        {
+            input.RepeatKey(k);
+        }
+        keyRepeats.Clear();
         input.AddWheel(wheel);
         wheel = 0f;
         ReportFingers(input);

@@ -38,6 +38,9 @@ public static class Input
 
     public static bool GetKey(Key key) => State.GetKey(key);
 
+    /// <summary>Down in this frame, or repeated by the keyboard while held (for keys that step, like arrows).</summary>
+    public static bool GetKeyRepeat(Key key) => State.GetKeyRepeat(key);
+
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
     /// <summary>Wheel notches this frame, positive away from the user.</summary>

@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] keyHeld = new bool[KeyCount];
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyUp = new bool[KeyCount];
+    private readonly bool[] keyRepeat = new bool[KeyCount];
     private readonly List<Touch> touches = new();
     private readonly bool[] keyMuted = new bool[KeyCount];
     private bool overrideHeld;
@@ -80,6 +81,7 @@ public sealed class InputState
         wheel = 0f;
         Array.Clear(keyDown);
         Array.Clear(keyUp);
+        Array.Clear(keyRepeat);
         touches.Clear();
     }
 
@@ -135,6 +137,9 @@ public sealed class InputState
         keyHeld[i] = held;
     }
 
+    /// <summary>Reports the keyboard's auto-repeat of a held key in this frame.</summary>
+    public void RepeatKey(Key key) => keyRepeat[(int)key] = true;
+
     /// <summary>Reports a key pressed and released within the same frame: down and up now, not held.</summary>
     public void TapKey(Key key)
     {
@@ -153,6 +158,9 @@ public sealed class InputState
     public bool GetKey(Key key) => keyHeld[(int)key] && !KeyHidden(key);
     public bool GetKeyDown(Key key) => keyDown[(int)key] && !KeyHidden(key);
     public bool GetKeyUp(Key key) => keyUp[(int)key] && !KeyHidden(key);
+
+    /// <summary>The key went down in this frame, or the keyboard repeated it while held.</summary>
+    public bool GetKeyRepeat(Key key) => (keyDown[(int)key] || keyRepeat[(int)key]) && !KeyHidden(key);
 
     private bool KeyHidden(Key key) => frameMuted || keyMuted[(int)key];
 

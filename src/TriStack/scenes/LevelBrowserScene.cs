@@ -9,7 +9,7 @@ namespace TriStack.Scenes;
 /// Builds the level browser, "LevelRandomPortrait" and "LevelRandom" alike: four preview
 /// stations side by side in the world, each seen only by its own camera (a layer each), a
 /// point light that sweeps across all four, the backdrop, and the canvas with the four
-/// panels, the paging buttons, home and random.
+/// panels, the paging buttons, home, random and the legend dialog.
 /// </summary>
 public static class LevelBrowserScene
 {

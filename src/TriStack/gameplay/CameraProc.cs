@@ -18,7 +18,10 @@ public sealed class CameraProc : Component
     public float CamZoomTime;
     public float CamZoomVal;
 
-    public override void Start()
+    public override void Start() => PlaceTarget();
+
+    /// <summary>Places the look-at target for the screen's aspect ratio and turns the camera to it; again after a resize.</summary>
+    public void PlaceTarget()
     {
         RateWH = (float)Screen.Width / Screen.Height;
         float h = RateWH < 0.51f ? -0.35f : RateWH > 0.74f ? -0.1f : -0.2f;

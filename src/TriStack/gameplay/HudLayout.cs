@@ -40,7 +40,8 @@ public sealed class HudLayout : Component
 
     public override void Update() => Arrange();
 
-    private void Arrange()
+    /// <summary>Places the HUD for the current window shape; the view fit calls it on a resize before it measures the HUD.</summary>
+    public void Arrange()
     {
         Canvas? canvas = TitleGroup.Length > 0 ? TitleGroup[0].Canvas : null;
         if (canvas == null || Screen.Height <= 0)

@@ -85,17 +85,27 @@ public sealed partial class PlayScript
         }
     }
 
-    public void InitGuiPanel()
+    /// <summary>Tall screens get the HUD lower than the scene places it; measured from the scene's place, so a resize can apply it again.</summary>
+    private void DropHud(GameObject hud)
     {
-        GameObject? hud = GameObject.Find(Hud);
-        if (RateWH < 0.51f && hud != null)
+        Vector3 p = hudPlaced;
+        if (RateWH < 0.51f)
         {
             // The drop is in screen pixels; the panel's position counts in canvas units.
             float pixelsPerUnit = hud.Transform.Parent?.GameObject.GetComponent<UiRect>()?.GetScreenScale().Y
                 ?? hud.GetComponent<UiRect>()?.Canvas?.ScaleFactor ?? 1f;
-            var p = hud.Transform.LocalPosition;
             p.Y -= 134f * Screen.Height / 2436f / pixelsPerUnit;
-            hud.Transform.LocalPosition = p;
+        }
+
+        hud.Transform.LocalPosition = p;
+    }
+
+    public void InitGuiPanel()
+    {
+        if (GameObject.Find(Hud) is { } hud)
+        {
+            hudPlaced = hud.Transform.LocalPosition;
+            DropHud(hud);
         }
 
         Text_Level = FindText(Hud + "/Text_Level");

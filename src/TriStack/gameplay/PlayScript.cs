@@ -68,6 +68,9 @@ public sealed partial class PlayScript : Component
         SelBackground = MenuScript.SelBackground;
         ChangeBackground();
 
+        fittedWidth = seenWidth = Screen.Width;
+        fittedHeight = seenHeight = Screen.Height;
+        scenePlacedCamera = CamMainObj?.Transform.Position ?? Vector3.Zero;
         SetUpCamera();
         CamRotScale = 0.75f;
 
@@ -109,6 +112,7 @@ public sealed partial class PlayScript : Component
         if (RateWH < 0.51f)
         {
             cam.FieldOfView = 21;
+            CamMainObj.Transform.Position = scenePlacedCamera;
         }
         else if (RateWH <= 0.74f)
         {
@@ -124,6 +128,7 @@ public sealed partial class PlayScript : Component
 
     public override void Update()
     {
+        FollowScreenSize();
         if (UpdatePause())
         {
             return;

@@ -9,7 +9,9 @@ namespace TriStack.Gameplay;
 /// it as far as it can: below the title bar and above the buttons in portrait, beside the
 /// buttons (and below the title in the top left corner) in landscape. It acts once, as soon
 /// as the board has built its cubes and before they fly in; the lens, the target and the
-/// rig's zoom budget stay as they are, so the player keeps the whole zoom range.
+/// rig's zoom budget stay as they are, so the player keeps the whole zoom range. After a
+/// resize the play controller sets the lens, the start position and the target for the new
+/// shape and asks for a refit: the same fit, with the player's zoom and turn put back on top.
 /// </summary>
 public sealed class ViewFit : Component
 {
@@ -33,8 +35,17 @@ public sealed class ViewFit : Component
     private readonly List<Rect> blocked = new();
     private bool done;
 
+    // The rig's pitch range, degrees (positive looking down).
+    private const float LowestPitch = -25, HighestPitch = 45;
+
+    // The fitted view direction, so that the player's turn can be measured from it.
+    private float fittedYaw, fittedPitch;
+
     /// <summary>The distance from the target chosen for this level; 0 until the fit has run.</summary>
     public float Distance { get; private set; }
+
+    /// <summary>How far the player has moved the view from the fit: nearer the target by <c>ZoomIn</c>, turned by <c>Yaw</c> and <c>Pitch</c> degrees.</summary>
+    public readonly record struct PlayerView(float ZoomIn, float Yaw, float Pitch);
 
     public override void Start()
     {
@@ -69,6 +80,49 @@ public sealed class ViewFit : Component
         Place(rig.target.Position);
     }
 
+    /// <summary>The player's zoom and turn since the fit (none before it has run).</summary>
+    public PlayerView Measure()
+    {
+        if (!done || rig?.target == null)
+        {
+            return default;
+        }
+
+        Vector3 target = rig.target.Position;
+        (float yaw, float pitch) = Angles(target - Transform.Position);
+        return new PlayerView(Distance - Vector3.Distance(Transform.Position, target), Rotation.Wrap360(yaw - fittedYaw + 180) - 180, pitch - fittedPitch);
+    }
+
+    /// <summary>
+    /// Fits again from where the camera stands now (the start position for the new window shape)
+    /// and puts <paramref name="view"/> back on top. Before the first fit it does nothing: that
+    /// fit is still to come and measures the window as it is then.
+    /// </summary>
+    public void Refit(PlayerView view)
+    {
+        if (!done || camera == null || rig?.target == null)
+        {
+            return;
+        }
+
+        Vector3 target = rig.target.Position;
+        Place(target);
+        float yaw = (fittedYaw + view.Yaw) * MathF.PI / 180f;
+        float pitch = Math.Clamp(fittedPitch + view.Pitch, LowestPitch, HighestPitch) * MathF.PI / 180f;
+        var forward = new Vector3(MathF.Cos(pitch) * MathF.Sin(yaw), -MathF.Sin(pitch), MathF.Cos(pitch) * MathF.Cos(yaw));
+        // A zoom that would reach the target keeps the camera just short of it.
+        float distance = MathF.Max(Distance - view.ZoomIn, camera.NearClip);
+        Transform.Position = target - forward * distance;
+        Transform.LookAt(target, Vector3.UnitY);
+    }
+
+    /// <summary>Yaw and pitch, in degrees, of a view direction.</summary>
+    private static (float Yaw, float Pitch) Angles(Vector3 direction)
+    {
+        Vector3 f = Vector3.Normalize(direction);
+        return (MathF.Atan2(f.X, f.Z) * 180f / MathF.PI, MathF.Asin(Math.Clamp(-f.Y, -1f, 1f)) * 180f / MathF.PI);
+    }
+
     private void Place(Vector3 target)
     {
         Transform.LookAt(target, Vector3.UnitY);
@@ -94,6 +148,7 @@ public sealed class ViewFit : Component
         Distance = chosen;
         Transform.Position = target - Transform.Forward * chosen;
         Transform.LookAt(target, Vector3.UnitY);
+        (fittedYaw, fittedPitch) = Angles(target - Transform.Position);
     }
 
     /// <summary>Every cube's box corners at rest, relative to the target, in the camera's axes (z forward).</summary>

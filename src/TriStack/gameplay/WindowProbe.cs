@@ -1,5 +1,6 @@
 using TriStack.Board;
 using TriStack.Platform;
+using TriStack.Scenes;
 
 namespace TriStack.Gameplay;
 
@@ -7,7 +8,8 @@ namespace TriStack.Gameplay;
 /// Reports on standard output what an outside program needs to play the window for real
 /// (the input checks of CI): once play has begun, the level with its cube count, the window
 /// points of one free triple (origin top left, as X clients count) and the picture folder of
-/// its faces, and again the next free triple after each one removed; each change of the
+/// its faces, and again the next free triple after each one removed and after each resize of
+/// the window (once the view has been fitted to it); each change of the
 /// score, of the number of selected cubes, of the view's yaw and of the zoom budget; while the
 /// board is idle, each change of the free cubes in keyboard order ("probe keys", the place of
 /// the keyboard highlight, -1 when none, then the face codes in order); and "probe final" when
@@ -22,6 +24,7 @@ public sealed class WindowProbe : Component
     private readonly List<GameObject> triple = new(3);
     private readonly HashSet<GameObject> none = new();
     private readonly KeyCursor keys = new();
+    private readonly ResizeSettle resize = new();
     private readonly System.Text.StringBuilder keyLine = new();
     private string lastKeys = "";
     private bool finalReported;
@@ -59,6 +62,11 @@ public sealed class WindowProbe : Component
         {
             levelReported = true;
             Say("probe level " + (play.SelLevel0 + 1) + " cubes " + MakeCube.CardDefAmount);
+        }
+
+        if (resize.Settled())
+        {
+            tripleReported = false;
         }
 
         nextTripleWait -= Time.DeltaTime;

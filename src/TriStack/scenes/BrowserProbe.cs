@@ -11,7 +11,8 @@ namespace TriStack.Scenes;
 /// For the input checks of CI (with <see cref="WindowProbe.Active"/>): each time the level
 /// browser has built a page, prints on standard output what its four previews show and the
 /// window point (origin top left, as X clients count) of each preview and button:
-/// "probe browser page P of N: LEVEL FRAME [SCORE] | ..." and "probe point NAME X Y".
+/// "probe browser page P of N: LEVEL FRAME [SCORE] | ..." and "probe point NAME X Y". After a
+/// resize of the window it prints the points again.
 /// </summary>
 public sealed class BrowserProbe : Component
 {
@@ -22,10 +23,17 @@ public sealed class BrowserProbe : Component
         ("fw", LevelBrowserScene.FourForward),
     };
 
+    private readonly ResizeSettle resize = new();
     private int reported;
 
     public override void Update()
     {
+        if (resize.Settled() && reported > 0)
+        {
+            ReportPoints();
+            Console.Out.Flush();
+        }
+
         if (GameObject.Find(LevelBrowserScene.Controller)?.GetComponent<LevelRandScript>() is not { } browser || browser.PagesBuilt == reported)
         {
             return;
@@ -51,6 +59,12 @@ public sealed class BrowserProbe : Component
         }
 
         Console.WriteLine(line.ToString());
+        ReportPoints();
+        Console.Out.Flush();
+    }
+
+    private static void ReportPoints()
+    {
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
             Report("view" + slot, LevelBrowserScene.View(slot) + "/Viewport");
@@ -60,8 +74,6 @@ public sealed class BrowserProbe : Component
         {
             Report(name, path);
         }
-
-        Console.Out.Flush();
     }
 
     private static void Report(string name, string path)

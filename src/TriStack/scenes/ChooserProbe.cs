@@ -7,14 +7,21 @@ namespace TriStack.Scenes;
 /// <summary>
 /// For the input checks of CI (with <see cref="WindowProbe.Active"/>): once a chooser's page
 /// is built, prints on standard output the window point (origin top left, as X clients count)
-/// of each preview or cell and of the arrows and buttons: "probe point NAME X Y".
+/// of each preview or cell and of the arrows and buttons: "probe point NAME X Y"; again after
+/// a resize of the window.
 /// </summary>
 public sealed class ChooserProbe : Component
 {
+    private readonly ResizeSettle resize = new();
     private bool reported;
 
     public override void Update()
     {
+        if (resize.Settled())
+        {
+            reported = false;
+        }
+
         if (reported || Camera.Main is not { } camera)
         {
             return;

@@ -117,4 +117,63 @@ public sealed class ViewFitTests
         Approx.Equal(direction, Vector3.Normalize(target - cam.Transform.Position), 1e-4f);
         Approx.Equal(fit.Distance, Vector3.Distance(target, cam.Transform.Position), 1e-3f);
     }
+
+    /// <summary>Where a level started at this size puts the camera once play has begun, and with what lens.</summary>
+    private static (Vector3 Position, float FieldOfView, Vector3 Target) FreshStart(int level, int width, int height)
+    {
+        Boot(width, height, realBoard: true, level: level);
+        Steps(500);
+        GameObject cam = GameObject.Find("Main Camera")!;
+        return (cam.Transform.Position, cam.GetComponent<Camera>()!.FieldOfView, cam.GetComponent<CameraProc>()!.target!.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 1920, 1080, 540, 960)]
+    [InlineData(0, 540, 960, 1920, 1080)]
+    [InlineData(0, 540, 960, 1080, 2400)]
+    [InlineData(58, 1080, 2400, 1280, 720)]
+    public void AResizeDuringPlayRefitsTheViewAsAStartAtTheNewSizeWould(int level, int width, int height, int resizedWidth, int resizedHeight)
+    {
+        var fresh = FreshStart(level, resizedWidth, resizedHeight);
+
+        PlayFixture f = Boot(width, height, realBoard: true, level: level);
+        Steps(500);
+        Assert.True(f.Play.EnableTouchFlag);
+        f.Backend.SetSize(resizedWidth, resizedHeight);
+        Steps(2);
+
+        GameObject cam = GameObject.Find("Main Camera")!;
+        Camera camera = cam.GetComponent<Camera>()!;
+        MakeCube board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
+        Assert.True(StackClear(camera, board, HudAreas()), "after the resize the stack overlaps the HUD or leaves the screen");
+        Assert.Equal(fresh.FieldOfView, camera.FieldOfView);
+        Approx.Equal(fresh.Target, cam.GetComponent<CameraProc>()!.target!.Position, 1e-4f);
+        Approx.Equal(fresh.Position, cam.Transform.Position, 1e-2f);
+    }
+
+    [Fact]
+    public void AResizeKeepsThePlayersZoomAndTurn()
+    {
+        var fresh = FreshStart(0, 540, 960);
+        float freshDistance = Vector3.Distance(fresh.Position, fresh.Target);
+
+        PlayFixture f = Boot(1920, 1080, realBoard: true, level: 0);
+        Steps(500);
+        GameObject cam = GameObject.Find("Main Camera")!;
+        CameraProc rig = cam.GetComponent<CameraProc>()!;
+        float fitted = cam.GetComponent<ViewFit>()!.Distance;
+        cam.SendMessage("CamZoom", -15f);
+        Steps(5);
+        cam.SendMessage("CamRotX", 45f);
+        Steps(10);
+        float zoomedOut = Vector3.Distance(cam.Transform.Position, rig.target!.Position) - fitted;
+        float yaw = Rotation.Wrap360(cam.Transform.EulerAngles.Y + 180) - 180;
+        Assert.True(zoomedOut > 0.1f && MathF.Abs(yaw) > 3, "the player's zoom and turn took effect");
+
+        f.Backend.SetSize(540, 960);
+        Steps(2);
+        Assert.Equal(-7.5f, rig.CamZoomVal);
+        Assert.Equal(freshDistance + zoomedOut, Vector3.Distance(cam.Transform.Position, rig.target.Position), 2);
+        Assert.Equal(yaw, Rotation.Wrap360(cam.Transform.EulerAngles.Y + 180) - 180, 1);
+    }
 }

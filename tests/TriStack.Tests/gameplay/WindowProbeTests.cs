@@ -1,0 +1,45 @@
+using TriStack.Gameplay;
+using TriStack.Platform;
+using static TriStack.Tests.Gameplay.PlayFixture;
+
+namespace TriStack.Tests.Gameplay;
+
+[Collection("Engine")]
+public sealed class WindowProbeTests
+{
+    [Fact]
+    public void AfterAResizeTheTripleIsPrintedAgainAtItsNewPlaces()
+    {
+        TextWriter console = Console.Out;
+        var output = new StringWriter();
+        WindowProbe.Active = true;
+        try
+        {
+            PlayFixture f = Boot(1920, 1080, realBoard: true, level: 0);
+            Console.SetOut(output);
+            Steps(500);
+            Assert.Contains("probe triple ", output.ToString());
+            output.GetStringBuilder().Clear();
+
+            f.Backend.SetSize(540, 960);
+            Steps(30);
+        }
+        finally
+        {
+            Console.SetOut(console);
+            WindowProbe.Active = false;
+        }
+
+        string line = output.ToString().Split('\n').Last(l => l.StartsWith("probe triple ", StringComparison.Ordinal));
+        int[] xy = line["probe triple ".Length..].Trim().Split(' ').Select(int.Parse).ToArray();
+        Assert.Equal(6, xy.Length);
+        // Window points count from the top: each lies between the score panel and the buttons.
+        float titleTop = Screen.Height - GameObject.Find(Hud + "/Title")!.GetComponent<UiRect>()!.GetScreenRect().Y;
+        float buttonsTop = Screen.Height - GameObject.Find(Hud + "/Pbm_Hint")!.GetComponent<UiRect>()!.GetScreenRect().Max.Y;
+        for (int i = 0; i < 6; i += 2)
+        {
+            Assert.InRange(xy[i], 0, 540);
+            Assert.InRange(xy[i + 1], titleTop, buttonsTop);
+        }
+    }
+}

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Play checks: the demo player clears levels headless (the first, the largest, the six-layer
-# one) and in a window, and a real X client plays level 1 (see play-window.sh), pauses it by
+# one) and in a window, and a real X client plays level 1 (see play-window.sh) and after
+# resizes of the window (resize-window.sh), pauses it by
 # focusing another window and with Escape (pause-window.sh), clears it with keys alone
 # (play-keys.py), and walks the screens from the start scene to play and back
 # (menu-walk.sh).
@@ -26,6 +27,8 @@ echo "play checks: final panel screenshot has $colours colours"
 
 echo "play checks: a real X client plays level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/play-window.sh "$exe" "$out"
+echo "play checks: the view follows a resize of the window"
+xvfb-run -a -s "-screen 0 1920x1920x24" bash .ci/resize-window.sh "$exe" "$out"
 # Focus and keys need a window manager (focus goes from window to window) and a script.
 need=()
 command -v openbox >/dev/null || need+=(openbox)

@@ -127,20 +127,25 @@ public sealed class ViewFitTests
         return (cam.Transform.Position, cam.GetComponent<Camera>()!.FieldOfView, cam.GetComponent<CameraProc>()!.target!.Position);
     }
 
+    // Frames before the resize: 500 in play, 1 before the first fit, 20 while the cubes fly in.
     [Theory]
-    [InlineData(0, 1920, 1080, 540, 960)]
-    [InlineData(0, 540, 960, 1920, 1080)]
-    [InlineData(0, 540, 960, 1080, 2400)]
-    [InlineData(58, 1080, 2400, 1280, 720)]
-    public void AResizeDuringPlayRefitsTheViewAsAStartAtTheNewSizeWould(int level, int width, int height, int resizedWidth, int resizedHeight)
+    [InlineData(0, 1920, 1080, 540, 960, 500)]
+    [InlineData(0, 540, 960, 1920, 1080, 500)]
+    [InlineData(0, 540, 960, 1080, 2400, 500)]
+    [InlineData(58, 1080, 2400, 1280, 720, 500)]
+    [InlineData(0, 1920, 1080, 540, 960, 1)]
+    [InlineData(58, 540, 960, 1080, 2400, 20)]
+    public void AResizeRefitsTheViewAsAStartAtTheNewSizeWould(int level, int width, int height, int resizedWidth, int resizedHeight, int framesBefore)
     {
         var fresh = FreshStart(level, resizedWidth, resizedHeight);
 
         PlayFixture f = Boot(width, height, realBoard: true, level: level);
-        Steps(500);
-        Assert.True(f.Play.EnableTouchFlag);
+        Steps(framesBefore);
+        Assert.Equal(framesBefore >= 500, f.Play.EnableTouchFlag);
+        Assert.Equal(framesBefore > 1, GameObject.Find("Main Camera")!.GetComponent<ViewFit>()!.Distance > 0);
         f.Backend.SetSize(resizedWidth, resizedHeight);
-        Steps(2);
+        // In play the refit follows at once; otherwise play has yet to begin.
+        Steps(f.Play.EnableTouchFlag ? 2 : 500);
 
         GameObject cam = GameObject.Find("Main Camera")!;
         Camera camera = cam.GetComponent<Camera>()!;
@@ -166,6 +171,13 @@ public sealed class ViewFitTests
         Steps(5);
         cam.SendMessage("CamRotX", 45f);
         Steps(10);
+        // Looking up as far as the rig lets it: landscape starts looking up less than portrait.
+        for (int i = 0; i < 3; i++)
+        {
+            cam.SendMessage("CamRotY", -45f);
+            Steps(10);
+        }
+
         float zoomedOut = Vector3.Distance(cam.Transform.Position, rig.target!.Position) - fitted;
         float yaw = Rotation.Wrap360(cam.Transform.EulerAngles.Y + 180) - 180;
         Assert.True(zoomedOut > 0.1f && MathF.Abs(yaw) > 3, "the player's zoom and turn took effect");
@@ -175,5 +187,7 @@ public sealed class ViewFitTests
         Assert.Equal(-7.5f, rig.CamZoomVal);
         Assert.Equal(freshDistance + zoomedOut, Vector3.Distance(cam.Transform.Position, rig.target.Position), 2);
         Assert.Equal(yaw, Rotation.Wrap360(cam.Transform.EulerAngles.Y + 180) - 180, 1);
+        // The turn up is kept as far as the rig's range allows at the new shape, and no farther.
+        Assert.Equal(-25f, Rotation.Wrap360(cam.Transform.EulerAngles.X + 180) - 180, 0);
     }
 }

@@ -79,12 +79,6 @@ internal static class Program
         });
         ApplyPlayChoices(options);
         StartupTrace.Add("first scene", bootStart);
-        // The first scene is built before the window opens, so that its pictures decode meanwhile.
-        if (backend is RaylibBackend window && !window.Open())
-        {
-            Console.Error.WriteLine(RaylibBackend.Failure);
-            return 1;
-        }
         if (options.Probe)
         {
             ScreenProbe.Begin();
@@ -123,6 +117,6 @@ internal static class Program
             return new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
         }
         var size = options.Width is int w && options.Height is int h ? (w, h) : ((int, int)?)null;
-        return RaylibBackend.Prepare(size, uncapped: false, options.Verbose, options.Screenshot);
+        return RaylibBackend.TryCreate(size, uncapped: false, options.Verbose, options.Screenshot);
     }
 }

@@ -17,15 +17,12 @@ internal sealed class RaylibBackend : IBackend
 {
     private const float MaxDeltaTime = 0.1f;
     private const int MinimizedRestMs = 50;
-    private InputMapper _input = null!;
-    private readonly TextureCache _textures = new();
-    private readonly Task<FontFile> _fontFile;
-    private SceneRenderer _scene = null!;
-    private FontAtlas _font = null!;
-    private CanvasRenderer _canvas = null!;
-    private AdRenderer _ads = null!;
-    private TextureCache.PendingPictures? _firstPictures;
-    private WindowRequest? _request;
+    private readonly InputMapper _input = new();
+    private readonly TextureCache _textures;
+    private readonly SceneRenderer _scene;
+    private readonly FontAtlas _font;
+    private readonly CanvasRenderer _canvas;
+    private readonly AdRenderer _ads;
     private IAudioOutput? _audio;
     private bool _firstFrame = true;
     private bool _closed;
@@ -34,97 +31,56 @@ internal sealed class RaylibBackend : IBackend
 
     private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf");
 
-    private RaylibBackend(string? screenshotPath, WindowRequest? request)
+    private RaylibBackend(string? screenshotPath, Task<FontFile>? fontFile = null)
     {
         ScreenshotPath = screenshotPath;
-        _request = request;
-        // The font is read and measured on a worker thread; texts lay out once it is there.
-        _fontFile = FontFile.ReadAsync(FontPath);
-        FontMetrics.Current = new RaylibFontMetrics(_fontFile);
-        if (request == null)
-        {
-            SetUp();
-        }
-    }
-
-    /// <summary>The drawing parts, once the window is open.</summary>
-    private void SetUp()
-    {
-        _input = new InputMapper();
+        _textures = new TextureCache();
         long start = Stopwatch.GetTimestamp();
         _scene = new SceneRenderer(_textures);
         StartupTrace.Add("shaders", start);
         start = Stopwatch.GetTimestamp();
-        _font = new FontAtlas(_fontFile.Result);
+        FontFile file = (fontFile ?? FontFile.ReadAsync(FontPath)).Result;
+        _font = new FontAtlas(file);
         StartupTrace.Add("fonts", start);
         _canvas = new CanvasRenderer(_textures, _font);
         _ads = new AdRenderer(_textures, _font);
-        if (_record != null)
-        {
-            Record = _record;
-        }
+        FontMetrics.Current = new RaylibFontMetrics(file);
     }
 
     /// <summary>The sound output, opened on first use (after boot, so its log line is kept).</summary>
     public IAudioOutput Audio => _audio ??= OpenAudio();
 
-    /// <summary>The window's size; before it opens, the size asked for.</summary>
-    public int ScreenWidth => _request?.Width ?? Raylib.GetScreenWidth();
+    public int ScreenWidth => Raylib.GetScreenWidth();
 
-    public int ScreenHeight => _request?.Height ?? Raylib.GetScreenHeight();
+    public int ScreenHeight => Raylib.GetScreenHeight();
 
-    public bool ShouldClose => _closed || (_request == null && Raylib.WindowShouldClose());
+    public bool ShouldClose => _closed || Raylib.WindowShouldClose();
 
-    /// <summary>Messages of the last failed <see cref="Prepare"/> or <see cref="Open"/>, for the command line.</summary>
+    /// <summary>Messages of the last failed <see cref="TryCreate"/>, for the command line.</summary>
     public static string? Failure { get; private set; }
 
     /// <summary>
-    /// The backend for a window not opened yet, or null (see <see cref="Failure"/>) when there
-    /// is no display to open one on. The first scene can be built before <see cref="Open"/>, so
-    /// that its pictures are decoded while the window opens. <paramref name="size"/> null: the
-    /// portrait default.
+    /// Opens the window and sets the backend up, or returns null (see <see cref="Failure"/>)
+    /// when no window can be opened. <paramref name="size"/> null: the portrait default.
     /// </summary>
-    public static RaylibBackend? Prepare((int Width, int Height)? size, bool uncapped, bool verbose, string? screenshotPath)
+    public static RaylibBackend? TryCreate((int Width, int Height)? size, bool uncapped, bool verbose, string? screenshotPath)
     {
-        if (GameWindow.MissingDisplay() is { } failure)
+        // The font is read and measured while the window opens.
+        Task<FontFile> font = FontFile.ReadAsync(FontPath);
+        long start = Stopwatch.GetTimestamp();
+        if (!GameWindow.TryOpen(size, uncapped, verbose, out string? failure))
         {
             Failure = failure;
             return null;
         }
 
-        // Before the first call into the library, which now comes before the window opens.
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        (int w, int h) = size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight);
-        return new RaylibBackend(screenshotPath, new WindowRequest(size, uncapped, verbose, w, h));
-    }
-
-    /// <summary>
-    /// Starts decoding the pictures the scene shows now (built but not yet drawn) and opens the
-    /// window; false (see <see cref="Failure"/>) when it cannot be opened.
-    /// </summary>
-    public bool Open()
-    {
-        if (_request is not { } request)
-        {
-            return true;
-        }
-
-        _firstPictures = _textures.StartDecoding(ShownPictures());
-        long start = Stopwatch.GetTimestamp();
-        if (!GameWindow.TryOpen(request.Size, request.Uncapped, request.Verbose, out string? failure))
-        {
-            Failure = failure;
-            return false;
-        }
-
         StartupTrace.Add("window", start);
-        _request = null;
-        SetUp();
-        return true;
+
+        return new RaylibBackend(screenshotPath, font);
     }
 
     /// <summary>The backend in a window that <see cref="GameWindow.TryOpen"/> has already opened.</summary>
-    public static RaylibBackend InOpenWindow(string? screenshotPath) => new(screenshotPath, request: null);
+    public static RaylibBackend InOpenWindow(string? screenshotPath) => new(screenshotPath);
 
     /// <summary>Where <see cref="Close"/> writes the last frame as PNG; null for none.</summary>
     public string? ScreenshotPath { get; set; }
@@ -136,11 +92,8 @@ internal sealed class RaylibBackend : IBackend
         set
         {
             _record = value;
-            if (_scene != null)
-            {
-                _scene.Record = value;
-                _canvas.Record = value;
-            }
+            _scene.Record = value;
+            _canvas.Record = value;
         }
     }
 
@@ -198,13 +151,6 @@ internal sealed class RaylibBackend : IBackend
         }
 
         _closed = true;
-        if (_request != null)
-        {
-            // The window never opened: nothing was drawn or loaded.
-            FontMetrics.Current = new FixedRatioFontMetrics();
-            return;
-        }
-
         if (ScreenshotPath != null && !GameWindow.SaveScreenshot(ScreenshotPath, DrawWorld, out string? error))
         {
             ScreenshotFailed = true;
@@ -231,13 +177,6 @@ internal sealed class RaylibBackend : IBackend
 
         _preloadedScene = scene;
         FontAtlas.Pending fonts = _font.StartMaking(ShownTextSizes());
-        if (_firstPictures is { } first)
-        {
-            // Decoded while the window opened; the first frame may show more than was built then.
-            _textures.Adopt(first);
-            _firstPictures = null;
-        }
-
         _textures.Preload(ShownPictures());
         _font.FinishMaking(fonts);
     }
@@ -326,7 +265,4 @@ internal sealed class RaylibBackend : IBackend
         _canvas.Draw(w, h);
         _ads.Draw(Ads.Provider.Screen, w, h);
     }
-
-    /// <summary>What <see cref="Prepare"/> was asked for, until the window opens.</summary>
-    private sealed record WindowRequest((int Width, int Height)? Size, bool Uncapped, bool Verbose, int Width, int Height);
 }

@@ -9,10 +9,15 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> _byFile = new();
     private readonly List<Texture2D> _made = new();
 
-    private Texture2D? _white;
+    public TextureCache()
+    {
+        Image image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        White = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
 
-    /// <summary>A 1 × 1 white texture for materials without a picture (made on first use, once the window is open).</summary>
-    public Texture2D White => _white ??= MakeWhite();
+    /// <summary>A 1 × 1 white texture for materials without a picture.</summary>
+    public Texture2D White { get; }
 
     public Texture2D Get(RuntimeTexture? texture)
     {
@@ -34,11 +39,12 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding, on worker threads, the picture files among <paramref name="textures"/>
-    /// that are not loaded yet, with their smaller levels; <see cref="Adopt"/> uploads them. Needs
-    /// no window: a new screen's pictures are decoded while the window opens or beside each other.
+    /// Loads the picture files among <paramref name="textures"/> that are not loaded yet, decoding
+    /// them and making their smaller levels on worker threads, then uploading them: for the
+    /// pictures a new screen shows at once.
     /// </summary>
-    public PendingPictures StartDecoding(IEnumerable<RuntimeTexture> textures)
+    /// <returns>Whether any picture was loaded.</returns>
+    public bool Preload(IEnumerable<RuntimeTexture> textures)
     {
         var files = new List<string>();
         foreach (RuntimeTexture texture in textures)
@@ -49,37 +55,28 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        return new PendingPictures(files, files.Select(f => Task.Run(() => Decode(f))).ToArray());
-    }
-
-    /// <summary>Waits for the pictures <see cref="StartDecoding"/> began and uploads them; false when there were none.</summary>
-    public bool Adopt(PendingPictures pending)
-    {
-        if (pending.Files.Count == 0)
+        if (files.Count == 0)
         {
             return false;
         }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (int i = 0; i < pending.Files.Count; i++)
+        var images = new Image[files.Count];
+        Parallel.For(0, files.Count, i => images[i] = Decode(files[i]));
+        for (int i = 0; i < files.Count; i++)
         {
-            Image image = pending.Work[i].Result;
             // A file that failed to decode is left to Load, which logs it and uses white.
-            if (image.Width > 0 && !_byFile.ContainsKey(pending.Files[i]))
+            if (images[i].Width > 0)
             {
-                _byFile[pending.Files[i]] = Upload(image);
+                _byFile[files[i]] = Upload(images[i]);
+                Raylib.UnloadImage(images[i]);
             }
-
-            Raylib.UnloadImage(image);
         }
 
         StartupTrace.Add("pictures", start);
         NativeHeap.Ask();
         return true;
     }
-
-    /// <summary>Decodes the pictures together on worker threads and uploads them: for the pictures a new screen shows at once.</summary>
-    public bool Preload(IEnumerable<RuntimeTexture> textures) => Adopt(StartDecoding(textures));
 
     public void Dispose()
     {
@@ -93,11 +90,7 @@ internal sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(t);
         }
 
-        if (_white is { } white)
-        {
-            Raylib.UnloadTexture(white);
-            _white = null;
-        }
+        Raylib.UnloadTexture(White);
         _byFile.Clear();
         _made.Clear();
     }
@@ -237,17 +230,6 @@ internal sealed class TextureCache : IDisposable
             return Raylib.LoadTextureFromImage(image);
         }
     }
-
-    private static Texture2D MakeWhite()
-    {
-        Image image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        Texture2D white = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return white;
-    }
-
-    /// <summary>Pictures being decoded, by file.</summary>
-    public sealed record PendingPictures(List<string> Files, Task<Image>[] Work);
 
     private sealed class Handle(Texture2D texture)
     {

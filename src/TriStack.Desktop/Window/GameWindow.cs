@@ -134,7 +134,7 @@ internal static class GameWindow
     public static void Close() => Raylib.CloseWindow();
 
     /// <summary>On Linux without DISPLAY or WAYLAND_DISPLAY no window can open; say so before trying.</summary>
-    public static string? MissingDisplay()
+    private static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {

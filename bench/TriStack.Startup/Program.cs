@@ -71,23 +71,36 @@ internal static class Program
 
                 for (int s = 0; s < sides.Length; s++)
                 {
-                    sides[s].Times.Add(times[s]);
+                    if (!double.IsNaN(times[s]))
+                    {
+                        sides[s].Times.Add(times[s]);
+                    }
                 }
 
-                ratios[0].Add(times[0] / times[2]);
-                ratios[1].Add(times[1] / times[2]);
+                for (int s = 0; s < 2; s++)
+                {
+                    if (!double.IsNaN(times[s] / times[2]))
+                    {
+                        ratios[s].Add(times[s] / times[2]);
+                    }
+                }
             }
 
             foreach (var side in sides)
             {
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: median {1:F0} ms ({2:F0} to {3:F0})",
-                    side.Name, Median(side.Times), side.Times.Min(), side.Times.Max()));
+                    side.Name, Median(side.Times), side.Times.DefaultIfEmpty(double.NaN).Min(), side.Times.DefaultIfEmpty(double.NaN).Max()));
             }
 
             for (int s = 0; s < 2; s++)
             {
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "ratio {0} / bare: {1:F2} (medians); rounds {2:F2}, {3:F2} to {4:F2}",
-                    s == 0 ? "menu" : "play", Median(sides[s].Times) / Median(sides[2].Times), Median(ratios[s]), ratios[s].Min(), ratios[s].Max()));
+                    s == 0 ? "menu" : "play", Median(sides[s].Times) / Median(sides[2].Times), Median(ratios[s]), ratios[s].DefaultIfEmpty(double.NaN).Min(), ratios[s].DefaultIfEmpty(double.NaN).Max()));
+            }
+
+            foreach (string failure in Failures)
+            {
+                Console.WriteLine("failed, left out: " + failure);
             }
 
             if (OperatingSystem.IsLinux())
@@ -106,13 +119,23 @@ internal static class Program
         }
     }
 
+    /// <summary>Milliseconds from start to exit; NaN when the process failed (it is then left out and counted).</summary>
     private static double Time(string program, string[] args)
     {
         var clock = Stopwatch.StartNew();
         using Process process = Start(program, args);
         process.WaitForExit();
-        return clock.Elapsed.TotalMilliseconds;
+        double ms = clock.Elapsed.TotalMilliseconds;
+        if (process.ExitCode != 0)
+        {
+            Failures.Add($"{Path.GetFileName(program)} {string.Join(' ', args.TakeWhile(a => a != "--data-dir"))}: exit code {process.ExitCode}");
+            return double.NaN;
+        }
+
+        return ms;
     }
+
+    private static readonly List<string> Failures = new();
 
     /// <summary>The process's resident set (from the kernel's status file) <paramref name="seconds"/> after start, in MiB.</summary>
     private static double ResidentAfter(string program, string[] args, double seconds)
@@ -153,6 +176,11 @@ internal static class Program
     {
         var sorted = values.OrderBy(v => v).ToArray();
         int n = sorted.Length;
+        if (n == 0)
+        {
+            return double.NaN;
+        }
+
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 

@@ -41,10 +41,22 @@ internal static class PlayBench
         var side = new Sides(window, new BareLoop());
         string? problem = RunScene("warm-up", backend, side, new Sides.Round());
         var rounds = new List<Sides.Round>();
+        int repeats = 0;
         for (int round = 0; round < Rounds && problem == null; round++)
         {
-            rounds.Add(new Sides.Round());
-            problem = RunScene("play " + (round + 1), backend, side, rounds[^1]);
+            var figures = new Sides.Round();
+            problem = RunScene("play " + (round + 1), backend, side, figures);
+            // Now and then the board of a fresh boot shows no cube at all (not understood yet):
+            // such a play measures another picture, so it is played again, at most three times.
+            if (problem == null && figures.Entry.CubesDrawn == 0 && repeats < 3)
+            {
+                Console.WriteLine($"play {round + 1}: the board drew no cube; the play is repeated");
+                repeats++;
+                round--;
+                continue;
+            }
+
+            rounds.Add(figures);
         }
 
         string compared = problem == null
@@ -292,6 +304,9 @@ internal static class PlayBench
         private readonly List<bool> _textChanged = new();
         private readonly List<bool> _created = new();
         private long _cubes;
+
+        /// <summary>Cubes drawn over all frames.</summary>
+        public long CubesDrawn => _cubes;
 
         public void Add(double frameMs, double drawMs, long bytes, int cubes, bool textChanged, bool created)
         {

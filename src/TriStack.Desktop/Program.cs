@@ -77,6 +77,8 @@ internal static class Program
             Verbose = options.Verbose,
             Language = options.Language,
         });
+        // A run that names another scene gets the start scene's component all the same.
+        MainScene.EnsureStart();
         ApplyPlayChoices(options);
         StartupTrace.Add("first scene", bootStart);
         if (options.Probe)

@@ -18,6 +18,23 @@ public static class MainScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
+    /// <summary>
+    /// The run's one start component, for a run that begins in another scene: the same set-up
+    /// and advertising work on an object that survives scene changes, but no menu after the wait,
+    /// since the run is already where it asked to be. Nothing happens when one exists.
+    /// </summary>
+    public static StartScript EnsureStart()
+    {
+        if (StartScript.Instance is { IsDestroyed: false } running)
+        {
+            return running;
+        }
+
+        StartScript start = new GameObject(StartObject).AddComponent<StartScript>();
+        start.StartTime = 0;
+        return start;
+    }
+
     public static void Build()
     {
         // First, so that the language flag is set when the title below is chosen.

@@ -72,6 +72,58 @@ public sealed class StartScriptTests
         Assert.Equal(1, StartComponents());
     }
 
+    [Theory]
+    [InlineData("MainGame")]
+    [InlineData("Menu")]
+    [InlineData("LevelRandomPortrait")]
+    public void ARunStartedInAnotherSceneHasTheOneStartComponentDoingItsAdvertisingWorkWithoutOpeningTheMenu(string scene)
+    {
+        SceneCatalog.RegisterAll();
+        Boot(scene, language: "ChineseSimplified");
+        var sdk = new ScriptedAdProvider();
+        Ads.Provider = sdk;
+        StartScript start = MainScene.EnsureStart();
+        Assert.Same(start, MainScene.EnsureStart());
+        Assert.True(StartScript.LangZhFlag);
+
+        Steps(1);
+        Assert.Equal(1, sdk.Initializations);
+        StartScript.InterstitialReloadFlag = true;
+        StepSeconds(1);
+        Assert.False(StartScript.InterstitialReloadFlag);
+        Assert.NotEmpty(sdk.Interstitials);
+        Backend.Key(StartScript.AdInspectorKey);
+        Steps(1);
+        Assert.Single(sdk.InspectorOpens);
+
+        StepSeconds(2);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+
+        // The start component survives the way back to the menu and a later start scene.
+        SceneManager.LoadScene(MenuScene.Name);
+        Steps(2);
+        SceneManager.LoadScene(MainScene.Name);
+        Steps(2);
+        Assert.Equal(1, StartComponents());
+        Assert.Same(start, StartScript.Instance);
+        StepUntilScene(MenuScene.Name, 120);
+        Assert.Equal(1, StartComponents());
+        Assert.Equal(1, sdk.Initializations);
+        Backend.Key(StartScript.AdInspectorKey);
+        Steps(1);
+        Assert.Equal(2, sdk.InspectorOpens.Count);
+    }
+
+    [Fact]
+    public void TheStartSceneKeepsItsOwnStartComponent()
+    {
+        BootMain();
+        StartScript start = StartScript.Instance!;
+        Assert.Same(start, MainScene.EnsureStart());
+        Assert.Equal(1, StartComponents());
+        StepUntilScene(MenuScene.Name, 120);
+    }
+
     [Fact]
     public void TheStartScreenShowsTheChineseTitleOnChineseSystems()
     {

@@ -6,8 +6,9 @@ namespace TriStack.Menus;
 
 /// <summary>
 /// The menu: title, Play, Help, Sound and the tile-style and background pages. Loads the
-/// settings when it starts and saves them when Play leaves for the level browser, if any was
-/// touched. Escape quits. The pages and the dialog live in MenuScript.Pages.cs.
+/// settings when it starts and saves them, if any was touched, when Play leaves for the level
+/// browser or the game quits from here. Escape closes the open page or dialog, else quits.
+/// The pages and the dialog live in MenuScript.Pages.cs.
 /// </summary>
 public sealed partial class MenuScript
 {
@@ -94,22 +95,62 @@ public sealed partial class MenuScript
         Checkray();
         if (Input.GetKeyDown(Key.Escape))
         {
-            Application.Quit();
+            OnBackKey();
         }
     }
 
     /// <summary>A tap anywhere closes the help dialog.</summary>
     public void Checkray()
     {
-        if (KeyBusyTime <= 0 && Input.PointerDown && MainPage == _PageHelp && Time.FrameCount != helpOpenedFrame)
+        if (Input.PointerDown && MainPage == _PageHelp)
         {
-            Debug.Log("Checkray DialogHelpObject");
-            DialogHelpObject?.SetActive(false);
-            SetStylePanel(false);
-            SetBackgroundPanel(false);
-            MainPage = _PageMain;
-            KeyBusyTime = 0.3f;
+            CloseHelp();
         }
+    }
+
+    /// <summary>
+    /// The back key closes the open dialog or settings page the way its own close does, with the
+    /// same debounce; only on the main page does it quit, keeping a setting touched on this visit.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (DialogHelpObject is { ActiveSelf: true } || MainPage == _PageHelp)
+        {
+            CloseHelp();
+        }
+        else if (StyleGroupObject is { ActiveSelf: true })
+        {
+            OnButtonStyleRetrun();
+        }
+        else if (BackgroundGroupObject is { ActiveSelf: true })
+        {
+            OnButtonBackgroundRetrun();
+        }
+        else if (KeyBusyTime <= 0)
+        {
+            // Not within the debounce of a close: one bouncing key must not close and quit.
+            WriteSetting();
+            Application.Quit();
+        }
+    }
+
+    /// <summary>A run that ends on the menu (the window closed) keeps a touched setting as Play would.</summary>
+    public override void OnApplicationQuit() => WriteSetting();
+
+    // Not on the frame the dialog opened, nor within the debounce of the last close or choice.
+    private void CloseHelp()
+    {
+        if (KeyBusyTime > 0 || Time.FrameCount == helpOpenedFrame)
+        {
+            return;
+        }
+
+        Debug.Log("Checkray DialogHelpObject");
+        DialogHelpObject?.SetActive(false);
+        SetStylePanel(false);
+        SetBackgroundPanel(false);
+        MainPage = _PageMain;
+        KeyBusyTime = 0.3f;
     }
 
     public void ReadSetting() => StoredSettings.LoadForMenu();

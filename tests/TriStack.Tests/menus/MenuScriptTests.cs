@@ -60,8 +60,12 @@ public sealed class MenuScriptTests
     [InlineData("open style page, return, play", true)]
     [InlineData("open background page, return, play", true)]
     [InlineData("sound, play", true)]
-    [InlineData("fruit, escape", false)]
-    public void SettingsAreStoredOnlyWhenOneWasTouchedAndPlayLeftTheMenu(string steps, bool stored)
+    [InlineData("escape", false)]
+    [InlineData("fruit, escape, escape", true)]
+    [InlineData("sound, escape", true)]
+    [InlineData("close window", false)]
+    [InlineData("open background page, close window", true)]
+    public void SettingsAreStoredOnlyWhenOneWasTouchedAndTheMenuWasLeft(string steps, bool stored)
     {
         BootMenu();
         foreach (string step in steps.Split(", "))
@@ -71,6 +75,7 @@ public sealed class MenuScriptTests
                 case "play":
                     StepSeconds(0.6f);
                     Tap(MenuScene.Play);
+                    Assert.Equal("LevelRandomPortrait", SceneManager.ActiveSceneName);
                     break;
                 case "open style page":
                     Tap(MenuScene.PageStyle);
@@ -91,9 +96,14 @@ public sealed class MenuScriptTests
                     Tap(MenuScene.StyleGroup + MenuScene.StyleButtons[2]);
                     break;
                 case "escape":
+                    StepSeconds(0.5f);
                     Backend.Key(Key.Escape);
                     Steps(2);
-                    Assert.True(Application.QuitRequested);
+                    break;
+                case "close window":
+                    // What the program does when the window's close button ends the loop.
+                    Backend.Close();
+                    Engine.Shutdown();
                     break;
             }
         }
@@ -102,9 +112,108 @@ public sealed class MenuScriptTests
         Assert.All(SettingKeys, key => Assert.Equal(stored, PlayerPrefs.HasKey(key)));
         if (stored)
         {
-            Assert.Equal(MenuScript.SelSound ? 0 : 1, PlayerPrefs.GetInt("SelSound"));
-            Assert.Equal("LevelRandomPortrait", SceneManager.ActiveSceneName);
+            Assert.Equal((MenuScript.SelStyle, MenuScript.SelSound ? 0 : 1), (PlayerPrefs.GetInt("SelStyle"), PlayerPrefs.GetInt("SelSound")));
         }
+        Assert.Equal(steps.EndsWith("escape", StringComparison.Ordinal), Application.QuitRequested);
+    }
+
+    [Fact]
+    public void ASettingChosenBeforeEscapeQuitsReachesTheFile()
+    {
+        using var dir = new TempFolder();
+        BootMenu(dataDir: dir.Path);
+        Tap(MenuScene.PageStyle);
+        StepSeconds(0.6f);
+        Tap(MenuScene.StyleGroup + MenuScene.StyleButtons[3]);
+        StepSeconds(0.3f);
+        Backend.Key(Key.Escape);
+        StepSeconds(0.3f);
+        Backend.Key(Key.Escape);
+        Steps(1);
+        Assert.True(Application.QuitRequested);
+        Engine.Shutdown();
+
+        Assert.Contains("\"SelStyle\": 3", File.ReadAllText(dir.File("prefs.json")));
+    }
+
+    [Theory]
+    [InlineData("style")]
+    [InlineData("background")]
+    [InlineData("help")]
+    public void EscapeClosesTheOpenPageOrDialogWithItsDebounceAndOnlyThenQuits(string open)
+    {
+        MenuScript menu = BootMenu();
+        string shown = open switch
+        {
+            "style" => MenuScene.StyleGroup,
+            "background" => MenuScene.BackgroundGroup,
+            _ => MenuScene.HelpDialog,
+        };
+        Tap(open switch { "style" => MenuScene.PageStyle, "background" => MenuScene.PageBackground, _ => MenuScene.Help });
+        StepSeconds(0.6f);
+        if (open == "style")
+        {
+            Tap(MenuScene.StyleGroup + MenuScene.StyleButtons[2]);
+        }
+        else if (open == "background")
+        {
+            Tap(MenuScene.BackgroundGroup + MenuScene.BackgroundButtons[1]);
+        }
+        else
+        {
+            // The help dialog takes a debounce from a close only; give it one by reopening.
+            TapAt(new Vector2(20, 20));
+            StepSeconds(0.6f);
+            Tap(MenuScene.Help);
+            StepSeconds(0.6f);
+            menu.KeyBusyTime = 0.15f;
+        }
+
+        // Within the debounce of the choice: nothing at all.
+        Backend.Key(Key.Escape);
+        Steps(1);
+        Assert.True(Shown(shown));
+        Assert.False(Application.QuitRequested);
+
+        StepSeconds(0.2f);
+        Backend.Key(Key.Escape);
+        Steps(1);
+        Assert.False(Shown(shown));
+        Assert.Equal(MenuScript._PageMain, menu.MainPage);
+        Assert.False(Application.QuitRequested);
+        Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+        // A second press at once is the same key bouncing; a later one quits.
+        Backend.Key(Key.Escape);
+        Steps(1);
+        Assert.False(Application.QuitRequested);
+        StepSeconds(0.4f);
+        Assert.Equal((open == "style" ? 2 : 0, open == "background" ? 1 : 0), (MenuScript.SelStyle, MenuScript.SelBackground));
+        Backend.Key(Key.Escape);
+        Steps(1);
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void EscapeClosesAPageLeftOpenBesideTheMainPage()
+    {
+        // A choice's countdown ending while the other page is open leaves that page up on the main page.
+        MenuScript menu = BootMenu();
+        Tap(MenuScene.PageStyle);
+        StepSeconds(0.6f);
+        Tap(MenuScene.StyleGroup + MenuScene.StyleButtons[1]);
+        StepSeconds(0.3f);
+        Tap(MenuScene.StyleGroup + MenuScene.StyleReturn);
+        StepSeconds(0.3f);
+        Tap(MenuScene.PageBackground);
+        StepSeconds(3.5f);
+        Assert.Equal(MenuScript._PageMain, menu.MainPage);
+        Assert.True(Shown(MenuScene.BackgroundGroup));
+
+        Backend.Key(Key.Escape);
+        Steps(1);
+        Assert.False(Shown(MenuScene.BackgroundGroup));
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]

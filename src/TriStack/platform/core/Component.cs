@@ -58,6 +58,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The run is ending (quit, window closed, frame limit): last words before the store is saved.</summary>
+    public virtual void OnApplicationQuit()
+    {
+    }
+
     /// <summary>Shortcut for <c>GameObject.GetComponent</c>.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -117,9 +117,24 @@ public static partial class Engine
         }
     }
 
-    /// <summary>Saves the store and tells the backend to close.</summary>
+    /// <summary>Tells the live components the run ends, saves the store and tells the backend to close.</summary>
     public static void Shutdown()
     {
+        foreach (var c in AllComponents.ToArray())
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            try
+            {
+                c.OnApplicationQuit();
+            }
+            catch (Exception e) when (!rethrow)
+            {
+                Debug.LogException(e);
+            }
+        }
         PlayerPrefs.Save();
         Backend?.Close();
         Debug.CloseFile();

@@ -42,6 +42,34 @@ public sealed class PlayerPrefsTests
         Assert.Equal(1, PlayerPrefs.GetInt("SelSound"));
     }
 
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("missing and not creatable")]
+    public void AnUnusableDataFolderGivesOneLineAboutTheSaveAndNoneAboutTheTemporaryFile(string kind)
+    {
+        using var dir = new TempFolder();
+        string data = dir.File("data");
+        if (kind == "a file")
+        {
+            File.WriteAllText(data, "x");
+        }
+        else
+        {
+            // Below a file, so the folder can be neither found nor made.
+            File.WriteAllText(data, "x");
+            data = Path.Combine(data, "deeper");
+        }
+
+        TestEngine.Boot(dataDir: data);
+        PlayerPrefs.SetInt("SelStyle", 2);
+        Engine.Step();
+        Engine.Step();
+
+        Assert.DoesNotContain(Debug.Lines, line => line.Contains(".tmp", StringComparison.Ordinal));
+        Assert.Single(Debug.Lines, line => line.StartsWith("Error: Cannot save preferences", StringComparison.Ordinal));
+        Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+    }
+
     [Fact]
     public void AKeyHoldsOneTypeAndTheOtherReadsTheDefault()
     {

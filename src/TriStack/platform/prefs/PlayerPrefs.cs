@@ -193,6 +193,10 @@ public static class PlayerPrefs
         {
             File.Delete(file);
         }
+        catch (DirectoryNotFoundException)
+        {
+            // No folder, no stray temporary file: nothing to remove, and the save says what is wrong.
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("Cannot remove " + file + ": " + e.Message);

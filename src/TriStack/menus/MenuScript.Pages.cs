@@ -86,6 +86,13 @@ public sealed partial class MenuScript
         }
     }
 
+    /// <summary>The style page's button shows a face of the chosen style (Mahjong's for any other value).</summary>
+    public void SetStyleButton()
+    {
+        int style = SelStyle is >= 0 and <= 3 ? SelStyle : 0;
+        ChangeSpriteImage(Lookup(MenuScene.PageStyle), MenuScene.StyleButtonPictures[style]);
+    }
+
     public void SetSoundStatus()
     {
         Lookup(MenuScene.SoundOn)?.SetActive(SelSound);

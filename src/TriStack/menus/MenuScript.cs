@@ -42,6 +42,7 @@ public sealed partial class MenuScript
         InitStylePanel();
         InitBackgroundPanel();
         SetSoundStatus();
+        SetStyleButton();
 
         SelLevel[0] = 0;
         SelLevel[1] = 0;
@@ -249,6 +250,7 @@ public sealed partial class MenuScript
         SubPageStyleReturnTime = 3.5f;
         SelStyle = style;
         SetStylePanel(true);
+        SetStyleButton();
     }
 
     public void OnButtonSubBackground(int background)

@@ -38,6 +38,9 @@ public static class MenuScene
     public static readonly string[] BackgroundButtons = { "/PBB_BgA", "/PBB_BgB", "/PBB_BgC", "/PBB_BgD" };
     public const string BackgroundReturn = "/PBB_Return";
 
+    /// <summary>The style page's button while each style is chosen, in the order of the styles.</summary>
+    public static readonly string[] StyleButtonPictures = { "Menu/btn_style", "Menu/btn_style_japan", "Menu/btn_style_fruit", "Menu/btn_style_food" };
+
     private static readonly string[] StylePictures = { "Menu/style_mahjong", "Menu/style_japan", "Menu/style_fruit", "Menu/style_food" };
     private static readonly string[] BackgroundPictures = { "Menu/bg_A", "Menu/bg_B", "Menu/bg_C", "Menu/bg_D" };
     private static readonly Color Ink = new(0.12f, 0.16f, 0.42f, 1);

@@ -81,7 +81,7 @@ internal static class GameResourcePaths
     public static readonly string[] MenuPictures =
     {
         "menu_back", "title", "title_zh", "help", "help_zh",
-        "btn_play", "btn_help", "btn_sound_on", "btn_sound_off", "btn_style", "btn_background", "btn_return",
+        "btn_play", "btn_help", "btn_sound_on", "btn_sound_off", "btn_style", "btn_style_japan", "btn_style_fruit", "btn_style_food", "btn_background", "btn_return",
         "page_back", "style_mahjong", "style_japan", "style_fruit", "style_food", "style_select",
         "bg_A", "bg_B", "bg_C", "bg_D", "bg_select",
         "browse_left", "browse_right", "browse_back4", "browse_fwd4", "browse_home", "browse_random",

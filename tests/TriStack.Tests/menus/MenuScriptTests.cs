@@ -216,6 +216,26 @@ public sealed class MenuScriptTests
         Assert.False(Application.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(0, "Menu/btn_style")]
+    [InlineData(1, "Menu/btn_style_japan")]
+    [InlineData(2, "Menu/btn_style_fruit")]
+    [InlineData(3, "Menu/btn_style_food")]
+    [InlineData(7, "Menu/btn_style")]
+    public void TheStyleButtonShowsTheChosenStyleFromTheStartAndAfterEachChoice(int stored, string picture)
+    {
+        static string ButtonPicture() => GameObject.Find(MenuScene.PageStyle)!.GetComponent<UiImage>()!.Texture!.Path;
+
+        BootMenu(store: () => PlayerPrefs.SetInt("SelStyle", stored));
+        Assert.Equal(picture, ButtonPicture());
+
+        Tap(MenuScene.PageStyle);
+        StepSeconds(0.6f);
+        int other = stored == 3 ? 2 : 3;
+        Tap(MenuScene.StyleGroup + MenuScene.StyleButtons[other]);
+        Assert.Equal(MenuScene.StyleButtonPictures[other], ButtonPicture());
+    }
+
     [Fact]
     public void SoundStoredAsTwoMeansOnAndTurningItOffStoresOne()
     {

@@ -34,7 +34,11 @@ internal sealed class MenuPictures
         _forge.Png("Menu/btn_sound_on", Themes.RoundButton(Menu, 200, (c, s) => Icons.Speaker(c, 100, 102, s, SKColors.White, true), false));
         _forge.Png("Menu/btn_sound_off", Themes.RoundButton(Theme.All[1] with { Main = Hex("#9E9E9E"), Dark = Hex("#424242") },
             200, (c, s) => Icons.Speaker(c, 100, 102, s, SKColors.White, false), false));
-        _forge.Png("Menu/btn_style", Themes.RoundButton(Warm, 200, (c, s) => MiniTile(c, 100, 102, s, 31, f), false));
+        _forge.Png("Menu/btn_style", Themes.RoundButton(Warm, 200, (c, s) => MiniTile(c, 100, 102, s, cc => MahjongFaces.DrawSymbol(cc, 31, f)), false));
+        // The same button for the other styles, each with the face its style card shows.
+        _forge.Png("Menu/btn_style_japan", Themes.RoundButton(Warm, 200, (c, s) => MiniTile(c, 100, 102, s, cc => JapanPicture(cc, 0)), false));
+        _forge.Png("Menu/btn_style_fruit", Themes.RoundButton(Warm, 200, (c, s) => MiniTile(c, 100, 102, s, cc => FruitPicture(cc, 0)), false));
+        _forge.Png("Menu/btn_style_food", Themes.RoundButton(Warm, 200, (c, s) => MiniTile(c, 100, 102, s, cc => FoodPicture(cc, 0)), false));
         _forge.Png("Menu/btn_background", Themes.RoundButton(Warm, 200, (c, s) => Landscape(c, 100, 102, s), false));
         _forge.Png("Menu/btn_return", Themes.RoundButton(Menu, 200, (c, s) => Icons.Back(c, 100, 102, s, SKColors.White), false));
 
@@ -121,8 +125,8 @@ internal sealed class MenuPictures
         Icons.Play(c, 282, 106, 120, SKColors.White);
     });
 
-    /// <summary>A small tile with a mahjong face, s wide, centred on (cx, cy).</summary>
-    private static void MiniTile(SKCanvas c, float cx, float cy, float s, int face, FontSet f)
+    /// <summary>A small tile with a face picture, s wide, centred on (cx, cy).</summary>
+    private static void MiniTile(SKCanvas c, float cx, float cy, float s, Action<SKCanvas> face)
     {
         float w = s * 0.72f, h = w * 1.25f;
         var r = Rect(cx - w / 2 - 3, cy - h / 2 - 3, cx + w / 2 + 5, cy + h / 2 + 6, w * 0.12f);
@@ -132,7 +136,7 @@ internal sealed class MenuPictures
         c.Scale(w / TileFace.Width);
         c.ClipRect(new SKRect(0, 0, TileFace.Width, TileFace.Height));
         TileFace.DrawBlank(c);
-        MahjongFaces.DrawSymbol(c, face, f);
+        face(c);
         c.Restore();
     }
 

@@ -4,7 +4,8 @@
 # → style page → Fruit → the page's return button → Play → level browser → the first
 # preview → level 1 in Fruit tiles, cleared by clicking each free triple the probe reports
 # → Home → the browser shows level 1 cleared with its best score and level 2 current →
-# Escape → menu → Escape quits; then the saved settings hold the Fruit style.
+# Escape → menu → style page → Food → Escape closes the page → Escape quits; then the saved
+# settings hold the Food style, chosen after the last Play.
 set -euo pipefail
 exe=$1
 out=$2
@@ -130,6 +131,12 @@ n=$(lines)
 if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
 wait_for "^probe scene Menu$" 50 "$n"
 sleep 0.6
+press PB_Style
+press PBS_Food
+if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
+sleep 1
+kill -0 "$pid" 2>/dev/null || fail "Escape on the style page quit the game"
+say "Escape closed the style page"
 if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
 for _ in $(seq 1 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
 kill -0 "$pid" 2>/dev/null && fail "Escape on the menu did not quit"
@@ -139,5 +146,5 @@ rc=$?
 set -e
 trap - EXIT
 [ "$rc" -eq 0 ] || fail "the game exited with $rc"
-grep -qE '"SelStyle": *2' "$data/prefs.json" || fail "prefs.json does not hold SelStyle 2: $(cat "$data/prefs.json")"
-say "Escape went back to the menu, Escape quit, prefs.json holds SelStyle 2"
+grep -qE '"SelStyle": *3' "$data/prefs.json" || fail "prefs.json does not hold SelStyle 3: $(cat "$data/prefs.json")"
+say "Escape went back to the menu, Escape quit, prefs.json holds SelStyle 3"

@@ -34,6 +34,8 @@ internal static class GameWindow
         w = Math.Max(w, WindowSize.MinWidth);
         h = Math.Max(h, WindowSize.MinHeight);
         Raylib.InitWindow(w, h, Title);
+        // The window library has its own connection now (or none): the probe's may go.
+        X11Probe.Release();
         if (!Raylib.IsWindowReady())
         {
             failure = "tristack: could not open a window (no usable display or OpenGL 3.3); "

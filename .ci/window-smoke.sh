@@ -51,4 +51,15 @@ if [ $rc -ne 1 ] || ! grep -q xvfb-run "$out/nodisplay.txt" || grep -q "   at " 
   cat "$out/nodisplay.txt" >&2
   exit 1
 fi
+echo "window smoke: a display without GLX"
+set +e
+xvfb-run -a -s "-screen 0 640x480x24 -extension GLX" "$exe" --scene Sandbox --frames 1 \
+  --data-dir "$out/data" >"$out/noglx-out.txt" 2>"$out/noglx.txt"
+rc=$?
+set -e
+if [ $rc -ne 1 ] || ! grep -q "could not open a window" "$out/noglx.txt"; then
+  echo "window smoke: without GLX expected exit 1 and the window failure line, got $rc:" >&2
+  cat "$out/noglx.txt" >&2
+  exit 1
+fi
 echo "window smoke: passed"

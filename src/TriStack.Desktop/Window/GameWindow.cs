@@ -33,13 +33,12 @@ internal static class GameWindow
         (int w, int h) = size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight);
         w = Math.Max(w, WindowSize.MinWidth);
         h = Math.Max(h, WindowSize.MinHeight);
-        Raylib.InitWindow(w, h, Title);
+        OpenGuard.Run(verbose, () => Raylib.InitWindow(w, h, Title));
         // The window library has its own connection now (or none): the probe's may go.
         X11Probe.Release();
         if (!Raylib.IsWindowReady())
         {
-            failure = "tristack: could not open a window (no usable display or OpenGL 3.3); "
-                + "on a machine without a screen run it under xvfb-run, or use --headless";
+            failure = OpenGuard.Failure;
             return false;
         }
 

@@ -1,7 +1,7 @@
 namespace TriStack.Platform;
 
 /// <summary>A loaded house app-open ad: a full-window card shown on return to the foreground.</summary>
-public sealed class HouseAppOpen : HouseAd, IAppOpenAd
+public sealed class HouseAppOpen : HouseFullScreenAd, IAppOpenAd
 {
     internal HouseAppOpen(HouseAdProvider provider, string adUnitId)
         : base(provider, AdFormat.AppOpen, adUnitId)
@@ -11,24 +11,12 @@ public sealed class HouseAppOpen : HouseAd, IAppOpenAd
     public event Action? Presented;
     public event Action? Dismissed;
     public event Action<AdError>? PresentFailed;
-    public event Action? Impression;
-    public event Action<AdValue>? Paid;
 
     internal void Load(Action<IAppOpenAd?, AdError?> done) =>
-        StartLoad(error => Notify(() => done(error is null ? this : null, error)));
+        StartLoad(() => done(this, null), error => done(null, error));
 
-    public void Show()
-    {
-        if (!TryShowCard("App open", null, () => Notify(() => Dismissed?.Invoke()), out var error))
-        {
-            Notify(() => PresentFailed?.Invoke(error!));
-            return;
-        }
-        Notify(() =>
-        {
-            Presented?.Invoke();
-            Impression?.Invoke();
-            Paid?.Invoke(HouseAdProvider.HouseValue);
-        });
-    }
+    public void Show() => ShowFullScreen("App open", null,
+        () => Presented?.Invoke(),
+        () => Dismissed?.Invoke(),
+        error => PresentFailed?.Invoke(error));
 }

@@ -1,7 +1,7 @@
 namespace TriStack.Platform;
 
 /// <summary>A house interstitial: a full-window card, shown once per load.</summary>
-public sealed class HouseInterstitial : HouseAd, IInterstitialAd
+public sealed class HouseInterstitial : HouseFullScreenAd, IInterstitialAd
 {
     internal HouseInterstitial(HouseAdProvider provider, string adUnitId)
         : base(provider, AdFormat.Interstitial, adUnitId)
@@ -12,36 +12,15 @@ public sealed class HouseInterstitial : HouseAd, IInterstitialAd
     public event Action<AdError>? LoadFailed;
     public event Action? Opening;
     public event Action? Closed;
-    public event Action? Impression;
     public event Action<AdError>? ShowFailed;
-    public event Action<AdValue>? Paid;
 
     public bool IsLoaded => State == HouseAdState.Loaded;
 
-    public void Load(AdRequest request) => StartLoad(error => Notify(() =>
-    {
-        if (error is null)
-        {
-            Loaded?.Invoke();
-        }
-        else
-        {
-            LoadFailed?.Invoke(error);
-        }
-    }));
+    public void Load(AdRequest request) =>
+        StartLoad(() => Loaded?.Invoke(), error => LoadFailed?.Invoke(error));
 
-    public void Show()
-    {
-        if (!TryShowCard("Interstitial", null, () => Notify(() => Closed?.Invoke()), out var error))
-        {
-            Notify(() => ShowFailed?.Invoke(error!));
-            return;
-        }
-        Notify(() =>
-        {
-            Opening?.Invoke();
-            Impression?.Invoke();
-            Paid?.Invoke(HouseAdProvider.HouseValue);
-        });
-    }
+    public void Show() => ShowFullScreen("Interstitial", null,
+        () => Opening?.Invoke(),
+        () => Closed?.Invoke(),
+        error => ShowFailed?.Invoke(error));
 }

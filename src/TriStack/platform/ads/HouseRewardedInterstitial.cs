@@ -1,7 +1,7 @@
 namespace TriStack.Platform;
 
 /// <summary>A loaded house rewarded interstitial: a full-window card whose closing grants the reward.</summary>
-public sealed class HouseRewardedInterstitial : HouseAd, IRewardedInterstitialAd
+public sealed class HouseRewardedInterstitial : HouseFullScreenAd, IRewardedInterstitialAd
 {
     internal HouseRewardedInterstitial(HouseAdProvider provider, string adUnitId)
         : base(provider, AdFormat.RewardedInterstitial, adUnitId)
@@ -11,28 +11,16 @@ public sealed class HouseRewardedInterstitial : HouseAd, IRewardedInterstitialAd
     public event Action? Presented;
     public event Action? Dismissed;
     public event Action<AdError>? PresentFailed;
-    public event Action? Impression;
-    public event Action<AdValue>? Paid;
 
     internal void Load(Action<IRewardedInterstitialAd?, AdError?> done) =>
-        StartLoad(error => Notify(() => done(error is null ? this : null, error)));
+        StartLoad(() => done(this, null), error => done(null, error));
 
-    public void Show(Action<AdReward> onReward)
-    {
-        if (!TryShowCard("Rewarded interstitial", HouseAdProvider.RewardNote, () => Notify(() =>
-            {
-                onReward(HouseAdProvider.HouseReward);
-                Dismissed?.Invoke();
-            }), out var error))
+    public void Show(Action<AdReward> onReward) => ShowFullScreen("Rewarded interstitial", HouseAdProvider.RewardNote,
+        () => Presented?.Invoke(),
+        () =>
         {
-            Notify(() => PresentFailed?.Invoke(error!));
-            return;
-        }
-        Notify(() =>
-        {
-            Presented?.Invoke();
-            Impression?.Invoke();
-            Paid?.Invoke(HouseAdProvider.HouseValue);
-        });
-    }
+            onReward(HouseAdProvider.HouseReward);
+            Dismissed?.Invoke();
+        },
+        error => PresentFailed?.Invoke(error));
 }

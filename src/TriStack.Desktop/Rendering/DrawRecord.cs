@@ -11,9 +11,10 @@ namespace TriStack.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawRecord
 {
-    private Item[] _items = new Item[64];
-    private Matrix4x4[] _models = new Matrix4x4[256];
-    private QuadVertex[] _vertices = new QuadVertex[1024];
+    // Room for a busy play frame from the start, so that a benchmark's frames do not pay for growing it.
+    private Item[] _items = new Item[1024];
+    private Matrix4x4[] _models = new Matrix4x4[2048];
+    private QuadVertex[] _vertices = new QuadVertex[16384];
     private int _modelCount;
     private int _vertexCount;
 

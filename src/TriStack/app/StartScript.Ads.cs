@@ -114,10 +114,7 @@ public sealed partial class StartScript
         switch (StepCount)
         {
             case 2000:
-                if (interstitialAd != null && interstitialAd.IsLoaded)
-                {
-                    interstitialAd.Show();
-                }
+                ShowInterstitialAd();
                 StepCount = 0;
                 break;
             case 2100:
@@ -217,10 +214,9 @@ public sealed partial class StartScript
         if (interstitialAd != null)
         {
             outputMessage = "interstitial.Destroy";
-            interstitialAd.Destroy();
-            interstitialAd = null;
         }
 
+        DestroyInterstitialAd();
         PrintStatus("Reload  Interstitial ");
     }
 

@@ -105,15 +105,7 @@ public static class LevelBrowserScene
     private static void BuildBackdrop()
     {
         var origin = new Vector3(1000, 0, 0);
-        var camObj = new GameObject("Background Camera");
-        camObj.Transform.Position = origin + new Vector3(0, 0, -10);
-        camObj.Layer = BackgroundLayer;
-        Camera cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 60;
-        cam.Depth = -1;
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Color(0.2f, 0.25f, 0.55f, 1);
-        cam.CullingMask = 1 << BackgroundLayer;
+        Camera cam = BackdropCamera.Build(origin, BackgroundLayer, new Color(0.2f, 0.25f, 0.55f, 1));
 
         var picture = new GameObject("Backdrop");
         picture.Transform.Position = origin;

@@ -93,15 +93,7 @@ public static class MainGameScene
         root.Transform.Position = origin;
         root.Layer = BackgroundLayer;
 
-        var camObj = new GameObject("Background Camera");
-        camObj.Transform.Position = origin + new Vector3(0, 0, -10);
-        camObj.Layer = BackgroundLayer;
-        Camera cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = 60;
-        cam.Depth = -1;
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Color(0.1f, 0.1f, 0.12f, 1);
-        cam.CullingMask = 1 << BackgroundLayer;
+        Camera cam = BackdropCamera.Build(origin, BackgroundLayer, new Color(0.1f, 0.1f, 0.12f, 1));
 
         var picture = new GameObject("playback");
         picture.Transform.SetParent(root.Transform, false);

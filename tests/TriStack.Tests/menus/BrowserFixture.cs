@@ -24,11 +24,11 @@ public sealed class BrowserFixture
     /// <summary>As above, stepping only <paramref name="frames"/> frames after the load.</summary>
     public static BrowserFixture Boot(int frames, int width, int height, int page, params (string Key, int Value)[] prefs)
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        MenuScript.SelPageC = page;
-        var backend = new HeadlessBackend(width, height);
-        Engine.Boot(backend, new EngineOptions { FirstScene = null, Seed = 1, RethrowErrors = true });
+        HeadlessBackend backend = TestEngine.Boot(null, width, height, beforeBoot: () =>
+        {
+            SceneCatalog.RegisterAll();
+            MenuScript.SelPageC = page;
+        });
         foreach ((string key, int value) in prefs)
         {
             PlayerPrefs.SetInt(key, value);

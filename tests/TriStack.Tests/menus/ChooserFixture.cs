@@ -1,5 +1,6 @@
 using TriStack.Platform;
 using TriStack.Scenes;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Menus;
 
@@ -20,27 +21,21 @@ internal sealed class ChooserFixture
     /// </summary>
     public static ChooserFixture Boot(string scene, int width = 1080, int height = 1920, Action? statics = null, Action? prefs = null)
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        if (!SceneManager.IsRegistered("Menu"))
+        HeadlessBackend backend = TestEngine.Boot(scene, width, height, beforeBoot: () =>
         {
-            SceneManager.Register("Menu", () => { });
-        }
+            SceneCatalog.RegisterAll();
+            if (!SceneManager.IsRegistered("Menu"))
+            {
+                SceneManager.Register("Menu", () => { });
+            }
 
-        statics?.Invoke();
-        var backend = new HeadlessBackend(width, height);
-        Engine.Boot(backend, new EngineOptions { FirstScene = scene, Seed = 1, RethrowErrors = true });
+            statics?.Invoke();
+        });
         prefs?.Invoke();
         return new ChooserFixture(backend);
     }
 
-    public static void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Step();
-        }
-    }
+    public static void Steps(int frames) => TestEngine.Steps(frames);
 
     /// <summary>The screen pixel where the main camera shows a world point of its plane.</summary>
     public static Vector2 ScreenOf(Vector2 world)

@@ -12,9 +12,11 @@ public static class TestEngine
     /// <summary>The backend of the last boot.</summary>
     public static HeadlessBackend Backend { get; private set; } = new();
 
-    public static HeadlessBackend Boot(string? scene = null, int width = 1080, int height = 1920, string? dataDir = null, string? language = null)
+    /// <summary>Boots <paramref name="scene"/>; <paramref name="beforeBoot"/> runs after the reset, before the first scene is built.</summary>
+    public static HeadlessBackend Boot(string? scene = null, int width = 1080, int height = 1920, string? dataDir = null, string? language = null, Action? beforeBoot = null)
     {
         Engine.ResetForTests();
+        beforeBoot?.Invoke();
         var backend = new HeadlessBackend(width, height);
         Backend = backend;
         Engine.Boot(backend, new EngineOptions { FirstScene = scene, Seed = 1, RethrowErrors = true, DataDir = dataDir, Language = language });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TriStack.App;
 using TriStack.Platform;
 
 namespace TriStack.Menus;
@@ -18,7 +19,7 @@ public sealed partial class LevelRandScript
     /// <summary>Loads the progress and every level's best score and clear count; a negative record reads as 0.</summary>
     public void ReadRecord(int unused)
     {
-        MenuScript.RecordRunMax = PlayerPrefs.GetInt("RecordRunMax");
+        StoredSettings.LoadProgress();
         for (int n = 0; n < RecordLength; n++)
         {
             string key = n.ToString(CultureInfo.InvariantCulture);

@@ -185,7 +185,8 @@ public sealed partial class PlayScript
     private void ShowFinalResult(int bestBefore)
     {
         SetText(FinalTimeText, FinalTimeFormatted);
-        FinalNewBestObj?.SetActive(CurrentScore >= 5 && CurrentScore > bestBefore);
+        bool newBest = CurrentScore >= 5 && CurrentScore > bestBefore;
+        FinalNewBestObj?.SetActive(newBest);
         int stars = StarsFor(5 - HintCount, 3 - ReshuffleCount);
         for (int k = 0; k < FinalStarImage.Length; k++)
         {
@@ -195,7 +196,7 @@ public sealed partial class PlayScript
             }
         }
 
-        Debug.Log("Final " + FinalTimeFormatted + " " + CurrentScore + " best " + RecordScore + (CurrentScore >= 5 && CurrentScore > bestBefore ? " new" : "") + " stars " + stars);
+        Debug.Log("Final " + FinalTimeFormatted + " " + CurrentScore + " best " + RecordScore + (newBest ? " new" : "") + " stars " + stars);
     }
 
     private static UiText? FindText(string path) => GameObject.Find(path)?.GetComponent<UiText>();

@@ -164,6 +164,12 @@ public sealed partial class MakeCube : Component
         FinalFlag = false;
         SeledCount = 0;
         RandomRunedFlag = false;
+        // The class-wide timers belong to the board before this one when the play scene is
+        // loaded again (Again, Next, Home and back): a deal still due from it would run on the
+        // empty grid before the level is built and use up the entry flight.
+        RepTime = 0;
+        BusyTime = 0;
+        ShowHintTime = 0;
     }
 
     /// <summary>

@@ -1,0 +1,82 @@
+using TriStack.Board;
+using TriStack.Gameplay;
+using TriStack.Menus;
+using TriStack.Platform;
+using static TriStack.Tests.Gameplay.PlayFixture;
+
+namespace TriStack.Tests.Gameplay;
+
+/// <summary>The play scene loaded again in the same process (Again, Next, Home and back) builds and shows its whole board.</summary>
+[Collection("Engine")]
+public sealed class PlayReloadTests
+{
+    [Theory]
+    [InlineData("Again")]
+    [InlineData("Next")]
+    [InlineData("Home")]
+    public void EveryCubeFliesInAfterTheSceneIsLoadedAgain(string way)
+    {
+        Boot(realBoard: true, level: 0);
+        for (int play = 0; play < 3; play++)
+        {
+            MakeCube board = WaitForReadyBoard();
+            // A reshuffle (or a redeal) left pending when the player leaves: its deal is still
+            // due when the next board starts.
+            board.SetReshuffle(0);
+            Assert.True(MakeCube.RepTime > 0);
+            PlayScript controller = GameObject.Find("PlayControl")!.GetComponent<PlayScript>()!;
+            switch (way)
+            {
+                case "Again":
+                    controller.OnButtonAgain();
+                    break;
+                case "Next":
+                    controller.OnButtonNext();
+                    break;
+                default:
+                    controller.OnButtonHome();
+                    Steps(30);
+                    MenuScript.SelLevelC = 0;
+                    SceneManager.LoadScene("MainGame");
+                    break;
+            }
+
+            Steps(2);
+        }
+
+        MakeCube last = WaitForReadyBoard();
+        Assert.Equal(0, last.FailedDealLoopCount);
+    }
+
+    /// <summary>Steps until the board reports ready, then checks that every cube of the level is shown.</summary>
+    private static MakeCube WaitForReadyBoard()
+    {
+        MakeCube board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
+        for (int i = 0; i < 20 * 60 && !PlayScript.ReadyRunFlag; i++)
+        {
+            Engine.Step();
+        }
+
+        Assert.True(PlayScript.ReadyRunFlag, "the board never became ready");
+        Steps(120);
+        int built = 0, shown = 0;
+        foreach (GameObject? cube in board.childCubeObj)
+        {
+            if (cube == null || cube.IsDestroyed)
+            {
+                continue;
+            }
+
+            built++;
+            if (cube.ActiveInHierarchy && cube.GetComponent<MeshRenderer>() is { Enabled: true })
+            {
+                shown++;
+            }
+        }
+
+        Assert.True(built > 0, "the board built no cube");
+        Assert.Equal(MakeCube.CardAmount, built);
+        Assert.Equal(built, shown);
+        return board;
+    }
+}

@@ -41,19 +41,14 @@ internal static class PlayBench
         var side = new Sides(window, new BareLoop());
         string? problem = RunScene("warm-up", backend, side, new Sides.Round());
         var rounds = new List<Sides.Round>();
-        int repeats = 0;
         for (int round = 0; round < Rounds && problem == null; round++)
         {
             var figures = new Sides.Round();
             problem = RunScene("play " + (round + 1), backend, side, figures);
-            // Now and then the board of a fresh boot shows no cube at all (not understood yet):
-            // such a play measures another picture, so it is played again, at most three times.
-            if (problem == null && figures.Entry.CubesDrawn == 0 && repeats < 3)
+            // A board that shows no cube measures another picture: the run fails instead.
+            if (problem == null && figures.Entry.CubesDrawn == 0)
             {
-                Console.WriteLine($"play {round + 1}: the board drew no cube; the play is repeated");
-                repeats++;
-                round--;
-                continue;
+                problem = $"play {round + 1}: the board drew no cube during the entry";
             }
 
             rounds.Add(figures);

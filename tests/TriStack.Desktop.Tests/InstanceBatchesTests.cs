@@ -52,8 +52,15 @@ public sealed class InstanceBatchesTests
             batches.EndFrame();
         }
 
+        // Dropped from its key, the batch's storage serves the next new key.
+        batches.Add(Body, Picture, Color.Black, Matrix4x4.CreateTranslation(5, 0, 0));
+        Assert.Same(first, batches.Active[0]);
+        Assert.Equal(Body.VaoId, first.Mesh.VaoId);
+        Assert.Equal(Color.Black, first.Color);
+        Assert.Equal(1, first.Count);
+        Assert.Equal(5f, first.Models[0].M41);
         batches.Add(Face, Picture, Color.White, Matrix4x4.Identity);
-        Assert.NotSame(first, batches.Active[0]);
-        Assert.Equal(1, batches.Active[0].Count);
+        Assert.NotSame(first, batches.Active[1]);
+        Assert.Equal(2, batches.Active.Count);
     }
 }

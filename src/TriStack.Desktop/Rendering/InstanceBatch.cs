@@ -13,11 +13,21 @@ internal sealed class InstanceBatch
         Color = color;
     }
 
-    public Mesh Mesh { get; }
+    public Mesh Mesh { get; private set; }
 
-    public Texture2D Texture { get; }
+    public Texture2D Texture { get; private set; }
 
-    public TriStack.Platform.Color Color { get; }
+    public TriStack.Platform.Color Color { get; private set; }
+
+    /// <summary>Takes a dropped batch, with its storage, for another mesh part, picture and colour.</summary>
+    public void Reuse(Mesh mesh, Texture2D texture, TriStack.Platform.Color color)
+    {
+        Mesh = mesh;
+        Texture = texture;
+        Color = color;
+        Count = 0;
+        IdleFrames = 0;
+    }
 
     /// <summary>Model matrices as Raylib takes them; the first <see cref="Count"/> are this frame's.</summary>
     public Matrix4x4[] Models { get; private set; } = new Matrix4x4[8];

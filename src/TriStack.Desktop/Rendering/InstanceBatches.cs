@@ -5,11 +5,14 @@ namespace TriStack.Desktop.Rendering;
 
 /// <summary>
 /// Groups one camera's opaque parts by (mesh, picture, colour). Batches are kept across
-/// frames so that a steady scene allocates nothing; those unused for a while are dropped.
+/// frames so that a steady scene allocates nothing; those unused for a while are dropped and
+/// kept aside (a few) for the next new key, so that a look coming back later allocates nothing either.
 /// </summary>
 internal sealed class InstanceBatches
 {
     private const int IdleFramesBeforeDrop = 120;
+    private const int MaxSpare = 32;
+    private readonly Stack<InstanceBatch> _spare = new(MaxSpare);
     private readonly Dictionary<(uint Vao, uint Texture, TriStack.Platform.Color Color), InstanceBatch> _byKey = new();
     private readonly List<InstanceBatch> _active = new();
     private readonly List<(uint, uint, TriStack.Platform.Color)> _idle = new();
@@ -22,7 +25,15 @@ internal sealed class InstanceBatches
         var key = (mesh.VaoId, texture.Id, color);
         if (!_byKey.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch(mesh, texture, color);
+            if (_spare.TryPop(out batch))
+            {
+                batch.Reuse(mesh, texture, color);
+            }
+            else
+            {
+                batch = new InstanceBatch(mesh, texture, color);
+            }
+
             _byKey[key] = batch;
         }
 
@@ -55,7 +66,10 @@ internal sealed class InstanceBatches
 
         foreach ((uint, uint, TriStack.Platform.Color) key in _idle)
         {
-            _byKey.Remove(key);
+            if (_byKey.Remove(key, out InstanceBatch? dropped) && _spare.Count < MaxSpare)
+            {
+                _spare.Push(dropped);
+            }
         }
     }
 }

@@ -296,15 +296,10 @@ public sealed partial class MakeCube
             white = normalWhite ??= Resources.LoadMaterial(NormalWhite);
             green = normalGreen ??= Resources.LoadMaterial(NormalGreen);
         }
-        var materials = renderer.Materials;
-        if (materials.Length < 3)
-        {
-            Array.Resize(ref materials, 3);
-        }
-        materials[0] = face;
-        materials[1] = white;
-        materials[2] = green;
-        renderer.Materials = materials;
+        // In place: a look changes at every scan, and a copy of the list each time would be garbage.
+        renderer.SetSharedMaterial(2, green);
+        renderer.SetSharedMaterial(1, white);
+        renderer.SetSharedMaterial(0, face);
     }
 
     private string[] FaceNames(int style) => style switch

@@ -37,6 +37,15 @@ public sealed class PathFollower : Component
 
     private PathCreator? subscribed;
 
+    // The handler is made once, when the follower is added, so that the first frame and the
+    // end of a flight allocate nothing (a method group makes a new delegate at every use).
+    private Action? pathChanged;
+
+    public override void Awake()
+    {
+        pathChanged = OnPathChanged;
+    }
+
     public override void Start()
     {
         if (pathCreator is null)
@@ -44,7 +53,7 @@ public sealed class PathFollower : Component
             return;
         }
         subscribed = pathCreator;
-        pathCreator.PathUpdated += OnPathChanged;
+        pathCreator.PathUpdated += pathChanged ??= OnPathChanged;
         endOfPathInstruction = EndOfPathInstruction.Stop;
         distanceTravelled = 0;
         Transform.Position = pathCreator.GetPointAtDistance(Reverse ? pathCreator.Length : 0, endOfPathInstruction);
@@ -214,7 +223,7 @@ public sealed class PathFollower : Component
     {
         if (subscribed is not null)
         {
-            subscribed.PathUpdated -= OnPathChanged;
+            subscribed.PathUpdated -= pathChanged;
             subscribed = null;
         }
     }

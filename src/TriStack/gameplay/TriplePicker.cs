@@ -10,7 +10,8 @@ namespace TriStack.Gameplay;
 public sealed class TriplePicker
 {
     private readonly int[] faceCount = new int[64];
-    private readonly List<UiRect> elements = new();
+    // Room for the play screen's interface, so that trying points does not grow it.
+    private readonly List<UiRect> elements = new(128);
 
     /// <summary>Takes three free cubes of one face from the board's free list.</summary>
     public bool ChooseTriple(MakeCube b, ISet<GameObject> blocked, List<GameObject> pending)

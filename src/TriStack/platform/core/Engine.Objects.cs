@@ -12,11 +12,16 @@ public static partial class Engine
     private static readonly Dictionary<string, List<GameObject>>.AlternateLookup<ReadOnlySpan<char>> ByNameSpan =
         ByName.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    // A renamed object (the board renames cubes at every deal) leaves its old name's list empty
+    // as it needs a new one: emptied lists are kept for the next new name.
+    private const int MaxSpareNameLists = 512;
+    private static readonly Stack<List<GameObject>> SpareNameLists = new(MaxSpareNameLists);
+
     internal static void IndexName(GameObject obj)
     {
         if (!ByName.TryGetValue(obj.Name, out var list))
         {
-            list = new List<GameObject>(1);
+            list = SpareNameLists.Count > 0 ? SpareNameLists.Pop() : new List<GameObject>(1);
             ByName[obj.Name] = list;
         }
         // Usually the newest object: append; a renamed older one goes to its place by creation order.
@@ -36,6 +41,10 @@ public static partial class Engine
             if (list.Count == 0)
             {
                 ByName.Remove(name);
+                if (SpareNameLists.Count < MaxSpareNameLists)
+                {
+                    SpareNameLists.Push(list);
+                }
             }
         }
     }

@@ -23,6 +23,21 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Puts a shared material into one slot (the list grows when it is shorter) without copying the list.</summary>
+    public void SetSharedMaterial(int slot, Material? material)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slot);
+        if (slot >= materials.Length)
+        {
+            Array.Resize(ref materials, slot + 1);
+        }
+        materials[slot] = material;
+        if (slot == 0)
+        {
+            ownsFirst = false;
+        }
+    }
+
     /// <summary>The material list without copying, for backends.</summary>
     public ReadOnlySpan<Material?> SharedMaterials => materials;
 

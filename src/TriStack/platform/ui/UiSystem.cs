@@ -57,7 +57,8 @@ internal static class UiSystem
     private static UiRect? TopmostAt(Vector2 point)
     {
         Canvases.Clear();
-        foreach (var c in Canvas.All)
+        // The registry's own list: its enumerator is a struct, so a press allocates nothing.
+        foreach (var c in Canvas.Registry.Items)
         {
             if (c.IsActiveAndEnabled)
             {

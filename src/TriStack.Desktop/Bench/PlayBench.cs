@@ -273,17 +273,20 @@ internal static class PlayBench
         }
     }
 
-    /// <summary>Tells whether the frame made new objects (effects, popups); objects join the world in creation order.</summary>
+    /// <summary>
+    /// Tells whether the frame made new objects (effects, popups): objects join the world in
+    /// creation order, so the newest one is last; a newest one that leaves is no new object.
+    /// </summary>
     private sealed class CreationWatch
     {
-        private GameObject? _newest;
+        private long _newest;
 
         public bool Created()
         {
             IReadOnlyList<GameObject> all = Engine.Objects;
-            GameObject? newest = all.Count == 0 ? null : all[^1];
-            bool created = newest != null && !ReferenceEquals(newest, _newest);
-            _newest = newest;
+            long newest = all.Count == 0 ? 0 : all[^1].Order;
+            bool created = newest > _newest;
+            _newest = Math.Max(_newest, newest);
             return created;
         }
     }
@@ -334,24 +337,30 @@ internal static class PlayBench
                 Stats.Median(_draw), Stats.Median(_rest), _bytes.Sum() / n, _cubes / n);
         }
 
-        /// <summary>Allocation split by whether a text changed in the frame, or else objects were made, or neither.</summary>
+        /// <summary>
+        /// Allocation split by the kind of frame: objects were made (a removal's effects, a bonus
+        /// popup; a text may have changed too), else a text changed, else neither.
+        /// </summary>
         public string Allocations()
         {
             var bytes = new long[3];
+            var most = new long[3];
             var frames = new int[3];
             var allocating = new int[3];
             for (int i = 0; i < _bytes.Count; i++)
             {
-                int kind = _textChanged[i] ? 0 : _created[i] ? 1 : 2;
+                int kind = _created[i] ? 1 : _textChanged[i] ? 0 : 2;
                 frames[kind]++;
                 bytes[kind] += _bytes[i];
+                most[kind] = Math.Max(most[kind], _bytes[i]);
                 allocating[kind] += _bytes[i] > 0 ? 1 : 0;
             }
 
-            string Part(int k) => string.Format(CultureInfo.InvariantCulture, "{0:F1} bytes a frame in {1} frames ({2} of them allocated)",
-                bytes[k] / (double)Math.Max(1, frames[k]), frames[k], allocating[k]);
-            return "play allocations: where no text changed and no object was made " + Part(2)
-                + "; where a text changed " + Part(0) + "; where objects were made " + Part(1);
+            string Part(int k) => string.Format(CultureInfo.InvariantCulture, "{0:F1} bytes a frame in {1} frames ({2} of them allocated, at most {3} bytes)",
+                bytes[k] / (double)Math.Max(1, frames[k]), frames[k], allocating[k], most[k]);
+            return "play allocations:\n    where no text changed and no object was made: " + Part(2)
+                + "\n    where a text changed and no object was made: " + Part(0)
+                + "\n    where objects were made (a text may have changed too): " + Part(1);
         }
     }
 }

@@ -61,26 +61,53 @@ internal static class Program
         }
 
         Ads.Provider = CreateAdProvider(adChoice);
-        var backend = CreateBackend(options, out var frames);
-        if (backend is null)
-        {
-            Console.Error.WriteLine(RaylibBackend.Failure);
-            return 1;
-        }
-
-        long bootStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        Engine.Boot(backend, new EngineOptions
+        var boot = new EngineOptions
         {
             FirstScene = scene,
             Seed = options.Seed,
             DataDir = DataFolder.Resolve(options.DataDir),
             Verbose = options.Verbose,
             Language = options.Language,
-        });
-        // A run that names another scene gets the start scene's component all the same.
-        MainScene.EnsureStart();
-        ApplyPlayChoices(options);
-        StartupTrace.Add("first scene", bootStart);
+        };
+        IBackend backend;
+        int? frames = options.Frames;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
+            BootFirstScene(backend, boot, options);
+        }
+        else
+        {
+            var size = options.Width is int w && options.Height is int h ? (w, h) : ((int, int)?)null;
+            RaylibBackend? window = RaylibBackend.TryPrepare(size, options.Verbose, options.Screenshot);
+            if (window is null)
+            {
+                Console.Error.WriteLine(RaylibBackend.Failure);
+                return 1;
+            }
+
+            // The first scene is built, and its pictures start decoding, on a worker thread while
+            // the window opens on this one; the engine is this thread's again once the build is done.
+            Task firstScene = Task.Run(() =>
+            {
+                window.BeforeBoot();
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                BootFirstScene(window, boot, options);
+                StartupTrace.AddAside("first scene", start);
+                window.AfterBoot();
+            });
+            if (!window.TryOpenWindow(uncapped: false, options.Verbose))
+            {
+                Console.Error.WriteLine(RaylibBackend.Failure);
+                return 1;
+            }
+
+            long waited = System.Diagnostics.Stopwatch.GetTimestamp();
+            firstScene.GetAwaiter().GetResult();
+            StartupTrace.Add("waiting for the first scene", waited);
+            backend = window;
+        }
+
         if (options.Probe)
         {
             ScreenProbe.Begin();
@@ -89,6 +116,15 @@ internal static class Program
         Engine.Run(frames, options.Autoplay ? null : options.Seconds);
         Engine.Shutdown();
         return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
+    }
+
+    /// <summary>Boots the engine into the first scene, with the choices of the command line.</summary>
+    private static void BootFirstScene(IBackend backend, EngineOptions boot, LaunchOptions options)
+    {
+        Engine.Boot(backend, boot);
+        // A run that names another scene gets the start scene's component all the same.
+        MainScene.EnsureStart();
+        ApplyPlayChoices(options);
     }
 
     /// <summary>
@@ -110,15 +146,4 @@ internal static class Program
         "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build),
         _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build),
     };
-
-    private static IBackend? CreateBackend(LaunchOptions options, out int? frames)
-    {
-        frames = options.Frames;
-        if (options.Headless)
-        {
-            return new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
-        }
-        var size = options.Width is int w && options.Height is int h ? (w, h) : ((int, int)?)null;
-        return RaylibBackend.TryCreate(size, uncapped: false, options.Verbose, options.Screenshot);
-    }
 }

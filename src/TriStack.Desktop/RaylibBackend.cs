@@ -17,13 +17,21 @@ internal sealed class RaylibBackend : IBackend
 {
     private const float MaxDeltaTime = 0.1f;
     private const int MinimizedRestMs = 50;
-    private readonly InputMapper _input = new();
-    private readonly TextureCache _textures;
-    private readonly SceneRenderer _scene;
-    private readonly FontAtlas _font;
-    private readonly CanvasRenderer _canvas;
-    private readonly AdRenderer _ads;
+    private readonly (int Width, int Height) _planned;
+    private readonly bool _portraitDefault;
+    private readonly Task<FontFile> _fontFile;
+    private readonly Task<RaylibAudio?>? _audioOpening;
+    private readonly Task<Image>? _icon;
+    private readonly Prefetch<Image> _ahead;
+    // The drawing parts need the window's GL context: made once it is open, on the thread that opened it.
+    private InputMapper _input = null!;
+    private TextureCache _textures = null!;
+    private SceneRenderer _scene = null!;
+    private FontAtlas _font = null!;
+    private CanvasRenderer _canvas = null!;
+    private AdRenderer _ads = null!;
     private IAudioOutput? _audio;
+    private bool _windowOpen;
     private bool _firstFrame = true;
     private bool _closed;
     private DrawRecord? _record;
@@ -31,56 +39,147 @@ internal sealed class RaylibBackend : IBackend
 
     private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf");
 
-    private RaylibBackend(string? screenshotPath, Task<FontFile>? fontFile = null)
+    private RaylibBackend(string? screenshotPath, (int Width, int Height) planned, bool portraitDefault, bool startAhead)
     {
         ScreenshotPath = screenshotPath;
-        _textures = new TextureCache();
-        long start = Stopwatch.GetTimestamp();
-        _scene = new SceneRenderer(_textures);
-        StartupTrace.Add("shaders", start);
-        start = Stopwatch.GetTimestamp();
-        FontFile file = (fontFile ?? FontFile.ReadAsync(FontPath)).Result;
-        _font = new FontAtlas(file);
-        StartupTrace.Add("fonts", start);
-        _canvas = new CanvasRenderer(_textures, _font);
-        _ads = new AdRenderer(_textures, _font);
-        FontMetrics.Current = new RaylibFontMetrics(file);
+        _planned = planned;
+        _portraitDefault = portraitDefault;
+        _ahead = new Prefetch<Image>(DecodeTraced, Raylib.UnloadImage);
+        if (startAhead)
+        {
+            // What needs no window is read on worker threads while the window opens.
+            _fontFile = Traced("font file", () => FontFile.Read(FontPath));
+            _audioOpening = Traced("audio", RaylibAudio.TryOpenDevice);
+            _icon = Traced("icon", GameWindow.DecodeIcon);
+        }
+        else
+        {
+            _fontFile = FontFile.ReadAsync(FontPath);
+        }
     }
 
-    /// <summary>The sound output, opened on first use (after boot, so its log line is kept).</summary>
+    /// <summary>The sound output: the device opens while the window does and is taken on first use (after boot, so its log line is kept).</summary>
     public IAudioOutput Audio => _audio ??= OpenAudio();
 
-    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenWidth => _windowOpen ? Raylib.GetScreenWidth() : _planned.Width;
 
-    public int ScreenHeight => Raylib.GetScreenHeight();
+    public int ScreenHeight => _windowOpen ? Raylib.GetScreenHeight() : _planned.Height;
 
     public bool ShouldClose => _closed || Raylib.WindowShouldClose();
 
-    /// <summary>Messages of the last failed <see cref="TryCreate"/>, for the command line.</summary>
+    /// <summary>Messages of the last failed <see cref="TryPrepare"/> or <see cref="TryOpenWindow"/>, for the command line.</summary>
     public static string? Failure { get; private set; }
 
     /// <summary>
-    /// Opens the window and sets the backend up, or returns null (see <see cref="Failure"/>)
-    /// when no window can be opened. <paramref name="size"/> null: the portrait default.
+    /// Checks the display, plans the window's size and starts on worker threads what needs no
+    /// window (the font file, the sound device, the icon); null (see <see cref="Failure"/>) when
+    /// no window can open. Until <see cref="TryOpenWindow"/> the backend answers the planned size,
+    /// so that the first scene can be built meanwhile (<see cref="BeforeBoot"/>, <see cref="AfterBoot"/>).
+    /// <paramref name="size"/> null: the portrait default.
     /// </summary>
-    public static RaylibBackend? TryCreate((int Width, int Height)? size, bool uncapped, bool verbose, string? screenshotPath)
+    public static RaylibBackend? TryPrepare((int Width, int Height)? size, bool verbose, string? screenshotPath)
     {
-        // The font is read and measured while the window opens.
-        Task<FontFile> font = FontFile.ReadAsync(FontPath);
-        long start = Stopwatch.GetTimestamp();
-        if (!GameWindow.TryOpen(size, uncapped, verbose, out string? failure))
+        // Before any worker uses the library: its log shows only what verbose asks for.
+        GameWindow.SetLogLevel(verbose);
+        if (!GameWindow.TryPlan(size, out (int, int) planned, out string? failure))
         {
             Failure = failure;
             return null;
         }
 
-        StartupTrace.Add("window", start);
+        return new RaylibBackend(screenshotPath, planned, portraitDefault: size == null, startAhead: true);
+    }
 
-        return new RaylibBackend(screenshotPath, font);
+    /// <summary>Opens the window (on the thread that will run the game) and makes the drawing parts; false (see <see cref="Failure"/>) when it cannot open.</summary>
+    public bool TryOpenWindow(bool uncapped, bool verbose)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (!GameWindow.TryOpen(_planned, _portraitDefault, uncapped, verbose, _icon, out string? failure))
+        {
+            Failure = failure;
+            return false;
+        }
+
+        StartupTrace.Add("window", start);
+        MakeDrawing();
+        return true;
     }
 
     /// <summary>The backend in a window that <see cref="GameWindow.TryOpen"/> has already opened.</summary>
-    public static RaylibBackend InOpenWindow(string? screenshotPath) => new(screenshotPath);
+    public static RaylibBackend InOpenWindow(string? screenshotPath)
+    {
+        var backend = new RaylibBackend(screenshotPath, (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), portraitDefault: false, startAhead: false);
+        backend.BeforeBoot();
+        backend.MakeDrawing();
+        return backend;
+    }
+
+    /// <summary>Before the engine boots (on the thread that boots it): the interface font's measures for laying texts out.</summary>
+    public void BeforeBoot()
+    {
+        FontMetrics.Current = new RaylibFontMetrics(_fontFile.Result);
+    }
+
+    /// <summary>
+    /// After the first scene is built (on the thread that built it): the pictures it shows start
+    /// decoding on worker threads, and so do those its first frame loads, until it is drawn.
+    /// </summary>
+    public void AfterBoot()
+    {
+        foreach (Texture texture in ShownPictures())
+        {
+            DecodeAhead(texture);
+        }
+
+        Resources.PictureLoaded += DecodeAhead;
+    }
+
+    private void DecodeAhead(Texture texture)
+    {
+        if (texture.BackendData is null && texture.FilePath is { } file)
+        {
+            _ahead.Start(file);
+        }
+    }
+
+    /// <summary>Decoded ahead for the first screen only: what it did not show goes.</summary>
+    private void EndDecodingAhead()
+    {
+        Resources.PictureLoaded -= DecodeAhead;
+        _ahead.ReleaseRest();
+    }
+
+    private void MakeDrawing()
+    {
+        _windowOpen = true;
+        _input = new InputMapper();
+        _textures = new TextureCache { Ahead = _ahead };
+        long start = Stopwatch.GetTimestamp();
+        _scene = new SceneRenderer(_textures);
+        StartupTrace.Add("shaders", start);
+        start = Stopwatch.GetTimestamp();
+        _font = new FontAtlas(_fontFile.Result);
+        StartupTrace.Add("waiting for the font file", start);
+        _canvas = new CanvasRenderer(_textures, _font);
+        _ads = new AdRenderer(_textures, _font);
+    }
+
+    private static Image DecodeTraced(string file)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Image image = TextureCache.Decode(file);
+        StartupTrace.AddAside("pictures decoded", start);
+        return image;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on a worker thread, traced as work beside the main thread.</summary>
+    private static Task<T> Traced<T>(string step, Func<T> work) => Task.Run(() =>
+    {
+        long start = Stopwatch.GetTimestamp();
+        T result = work();
+        StartupTrace.AddAside(step, start);
+        return result;
+    });
 
     /// <summary>Where <see cref="Close"/> writes the last frame as PNG; null for none.</summary>
     public string? ScreenshotPath { get; set; }
@@ -135,11 +234,11 @@ internal sealed class RaylibBackend : IBackend
     /// <summary>Draws the current scene once more and returns the frame's pixels (unload them after use).</summary>
     public Image ReadFrame() => GameWindow.ReadFrame(DrawWorld);
 
-    private static IAudioOutput OpenAudio()
+    private IAudioOutput OpenAudio()
     {
         long start = Stopwatch.GetTimestamp();
-        IAudioOutput audio = RaylibAudio.Open();
-        StartupTrace.Add("audio", start);
+        IAudioOutput audio = _audioOpening is { } opening ? RaylibAudio.OrSilent(opening.Result) : RaylibAudio.Open();
+        StartupTrace.Add(_audioOpening is null ? "audio" : "waiting for audio", start);
         return audio;
     }
 
@@ -151,6 +250,7 @@ internal sealed class RaylibBackend : IBackend
         }
 
         _closed = true;
+        EndDecodingAhead();
         if (ScreenshotPath != null && !GameWindow.SaveScreenshot(ScreenshotPath, DrawWorld, out string? error))
         {
             ScreenshotFailed = true;
@@ -179,6 +279,7 @@ internal sealed class RaylibBackend : IBackend
         FontAtlas.Pending fonts = _font.StartMaking(ShownTextSizes());
         _textures.Preload(ShownPictures());
         _font.FinishMaking(fonts);
+        EndDecodingAhead();
     }
 
     /// <summary>The atlas sizes of the texts the canvases show now.</summary>

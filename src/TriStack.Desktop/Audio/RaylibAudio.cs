@@ -18,13 +18,22 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     }
 
     /// <summary>Opens the audio device; without one, a silent output and one log line.</summary>
-    public static IAudioOutput Open()
+    public static IAudioOutput Open() => OrSilent(TryOpenDevice());
+
+    /// <summary>Opens the audio device, on any thread (it needs no window); null without one.</summary>
+    public static RaylibAudio? TryOpenDevice()
     {
         AlsaQuiet.Install();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
+        return Raylib.IsAudioDeviceReady() ? new RaylibAudio() : null;
+    }
+
+    /// <summary>The opened device's output, or without one a silent output and one log line.</summary>
+    public static IAudioOutput OrSilent(RaylibAudio? device)
+    {
+        if (device != null)
         {
-            return new RaylibAudio();
+            return device;
         }
 
         TriStack.Platform.Debug.Log("Audio: no output device, the game runs silent");

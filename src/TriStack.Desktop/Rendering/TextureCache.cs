@@ -19,6 +19,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>A 1 × 1 white texture for materials without a picture.</summary>
     public Texture2D White { get; }
 
+    /// <summary>Pictures decoded ahead (while the window opened), taken here instead of decoding them again.</summary>
+    public Prefetch<Image>? Ahead { get; set; }
+
     public Texture2D Get(RuntimeTexture? texture)
     {
         if (texture is null)
@@ -62,7 +65,7 @@ internal sealed class TextureCache : IDisposable
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var images = new Image[files.Count];
-        Parallel.For(0, files.Count, i => images[i] = Decode(files[i]));
+        Parallel.For(0, files.Count, i => images[i] = TakeOrDecode(files[i]));
         for (int i = 0; i < files.Count; i++)
         {
             // A file that failed to decode is left to Load, which logs it and uses white.
@@ -104,7 +107,7 @@ internal sealed class TextureCache : IDisposable
                 return known;
             }
 
-            Image image = Decode(file);
+            Image image = TakeOrDecode(file);
             Texture2D loaded = image.Width > 0 ? Upload(image) : default;
             Raylib.UnloadImage(image);
             NativeHeap.Ask();
@@ -130,8 +133,10 @@ internal sealed class TextureCache : IDisposable
         return White;
     }
 
+    private Image TakeOrDecode(string file) => Ahead is { } ahead && ahead.TryTake(file, out Image image) ? image : Decode(file);
+
     /// <summary>A picture file with its chain of smaller levels, all on the CPU (safe on any thread); an empty image when it cannot be read.</summary>
-    private static unsafe Image Decode(string file)
+    internal static unsafe Image Decode(string file)
     {
         if (!File.Exists(file))
         {

@@ -44,8 +44,11 @@ internal sealed class FontFile
 
     public int[] Codepoints { get; }
 
+    /// <summary>Reads and measures the font (on any thread).</summary>
+    public static FontFile Read(string ttfPath) => new(File.ReadAllBytes(ttfPath), FontAtlas.Codepoints());
+
     /// <summary>Reads and measures the font on a worker thread.</summary>
-    public static Task<FontFile> ReadAsync(string ttfPath) => Task.Run(() => new FontFile(File.ReadAllBytes(ttfPath), FontAtlas.Codepoints()));
+    public static Task<FontFile> ReadAsync(string ttfPath) => Task.Run(() => Read(ttfPath));
 
     /// <summary>Advance of <paramref name="c"/> per pixel of font size; characters the atlases lack take the '?' glyph's, as they draw as '?'.</summary>
     public float AdvancePerSize(char c) => _advance.TryGetValue(c, out float a) ? a : _fallback;

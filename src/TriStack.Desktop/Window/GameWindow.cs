@@ -11,16 +11,39 @@ internal static class GameWindow
     /// Opens the window, or returns false with a one-line reason when there is no display to
     /// open it on. <paramref name="size"/> null picks the portrait default for the display.
     /// </summary>
-    public static bool TryOpen((int Width, int Height)? size, bool uncapped, bool verbose, out string? failure)
+    public static bool TryOpen((int Width, int Height)? size, bool uncapped, bool verbose, out string? failure) =>
+        TryPlan(size, out (int, int) planned, out failure) && TryOpen(planned, size == null, uncapped, verbose, icon: null, out failure);
+
+    /// <summary>
+    /// Checks that a window can open and picks its size before it opens: <paramref name="size"/>,
+    /// or the portrait default for the display's screen, so that the window opens at its size
+    /// once. False with a one-line reason when there is no display to open it on.
+    /// </summary>
+    public static bool TryPlan((int Width, int Height)? size, out (int Width, int Height) planned, out string? failure)
     {
+        planned = default;
         failure = MissingDisplay();
         if (failure != null)
         {
             return false;
         }
 
+        (int w, int h) = size ?? WindowSize.DefaultFor(X11Probe.ScreenWidth(), X11Probe.ScreenHeight());
+        planned = (Math.Max(w, WindowSize.MinWidth), Math.Max(h, WindowSize.MinHeight));
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the window that <see cref="TryPlan"/> planned, or returns false with a one-line
+    /// reason. <paramref name="portraitDefault"/>: the size is the default, checked again against
+    /// the monitor the window opened on. <paramref name="icon"/>: the icon decoded meanwhile
+    /// (<see cref="DecodeIcon"/>; null decodes it here).
+    /// </summary>
+    public static bool TryOpen((int Width, int Height) planned, bool portraitDefault, bool uncapped, bool verbose, Task<Image>? icon, out string? failure)
+    {
+        failure = null;
         Rendering.NativeHeap.ReturnLargeBlocks();
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        SetLogLevel(verbose);
         // Always run: the frame loop goes on while minimised, so the minimise is seen (and the
         // start component's timers keep going); RaylibBackend rests between such frames.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -30,9 +53,7 @@ internal static class GameWindow
         }
 
         Raylib.SetConfigFlags(flags);
-        (int w, int h) = size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight);
-        w = Math.Max(w, WindowSize.MinWidth);
-        h = Math.Max(h, WindowSize.MinHeight);
+        (int w, int h) = planned;
         OpenGuard.Run(verbose, () => Raylib.InitWindow(w, h, Title));
         // The window library has its own connection now (or none): the probe's may go.
         X11Probe.Release();
@@ -43,8 +64,9 @@ internal static class GameWindow
         }
 
         int monitor = Raylib.GetCurrentMonitor();
-        if (size == null)
+        if (portraitDefault)
         {
+            // The display's screen may span several monitors: the default is for the one the window is on.
             (w, h) = WindowSize.DefaultFor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
             {
@@ -57,7 +79,7 @@ internal static class GameWindow
             }
         }
 
-        SetIcon();
+        SetIcon(icon?.GetAwaiter().GetResult() ?? DecodeIcon());
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
@@ -65,19 +87,32 @@ internal static class GameWindow
         return true;
     }
 
-    /// <summary>The game's own picture as the window's icon (title bar, task bar, window switcher).</summary>
-    private static void SetIcon()
+    /// <summary>The drawing library's own log: warnings and errors with verbose, else errors only.</summary>
+    public static void SetLogLevel(bool verbose) => Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
+
+    /// <summary>The icon's picture, decoded without the window (any thread); an empty image when it is missing.</summary>
+    public static Image DecodeIcon()
     {
         string path = Path.Combine(AppContext.BaseDirectory, "assets", "Icon", "tristack.png");
         if (!File.Exists(path))
         {
-            return;
+            return default;
         }
 
         Image icon = Raylib.LoadImage(path);
         if (Raylib.IsImageValid(icon))
         {
             Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        }
+
+        return icon;
+    }
+
+    /// <summary>The game's own picture as the window's icon (title bar, task bar, window switcher).</summary>
+    private static void SetIcon(Image icon)
+    {
+        if (Raylib.IsImageValid(icon))
+        {
             Raylib.SetWindowIcon(icon);
         }
 
@@ -134,7 +169,7 @@ internal static class GameWindow
 
     public static void Close() => Raylib.CloseWindow();
 
-    /// <summary>On Linux without DISPLAY or WAYLAND_DISPLAY no window can open; say so before trying.</summary>
+    /// <summary>On Linux without DISPLAY or WAYLAND_DISPLAY, or with an X display that does not answer or lacks GLX, no window can open; say so before trying.</summary>
     private static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -154,6 +189,12 @@ internal static class GameWindow
         {
             return $"tristack: cannot open the display {x}; on a machine without a screen run it under "
                 + "xvfb-run, e.g. xvfb-run -a -s \"-screen 0 1080x1920x24\" tristack ..., or use --headless";
+        }
+
+        if (string.IsNullOrEmpty(wayland) && !X11Probe.HasGlx())
+        {
+            X11Probe.Release();
+            return OpenGuard.Failure;
         }
 
         return null;

@@ -30,7 +30,7 @@ internal static unsafe class OpenGuard
         finally
         {
             Raylib.SetTraceLogCallback(null);
-            Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Warning : TraceLogLevel.Error);
+            GameWindow.SetLogLevel(verbose);
         }
     }
 

@@ -18,6 +18,45 @@ internal static unsafe class X11Probe
     /// <summary>Closes the probe's connection; call it once the window library has connected (or failed to).</summary>
     public static void Release() => Held.Release();
 
+    /// <summary>The width in pixels of the display's default screen, asked on the held connection; 0 when none is held.</summary>
+    public static int ScreenWidth() => ScreenMeasure("XDisplayWidth");
+
+    /// <summary>The height in pixels of the display's default screen, asked on the held connection; 0 when none is held.</summary>
+    public static int ScreenHeight() => ScreenMeasure("XDisplayHeight");
+
+    /// <summary>
+    /// False only when a connection is held and its server lacks the GLX extension, without which
+    /// no OpenGL window can open; asked here so that such a start stops before anything else begins.
+    /// </summary>
+    public static bool HasGlx()
+    {
+        nint display = Held.Connection;
+        if (display == 0 || !NativeLibrary.TryGetExport(_x11, "XQueryExtension", out nint query))
+        {
+            return true;
+        }
+
+        int opcode, firstEvent, firstError;
+        fixed (byte* name = "GLX\0"u8)
+        {
+            return ((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(display, name, &opcode, &firstEvent, &firstError) != 0;
+        }
+    }
+
+    private static int ScreenMeasure(string function)
+    {
+        nint display = Held.Connection;
+        if (display == 0
+            || !NativeLibrary.TryGetExport(_x11, "XDefaultScreen", out nint defaultScreen)
+            || !NativeLibrary.TryGetExport(_x11, function, out nint measure))
+        {
+            return 0;
+        }
+
+        int screen = ((delegate* unmanaged<nint, int>)defaultScreen)(display);
+        return ((delegate* unmanaged<nint, int, int>)measure)(display, screen);
+    }
+
     private static (bool Answers, nint Connection) Connect()
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11))
@@ -71,6 +110,9 @@ internal sealed class HeldConnection(Func<(bool Answers, nint Connection)> conne
 
     /// <summary>Whether a connection is held now.</summary>
     public bool IsHeld => _connection != 0;
+
+    /// <summary>The held connection; 0 when none is.</summary>
+    public nint Connection => _connection;
 
     /// <summary>Whether the server answers; a held connection answers without asking again.</summary>
     public bool Answers()

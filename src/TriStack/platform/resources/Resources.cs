@@ -38,6 +38,12 @@ public static partial class Resources
         return m;
     }
 
+    /// <summary>
+    /// Raised on the loading thread when <see cref="LoadTexture"/> first finds a picture file,
+    /// before anything draws it: a backend may start reading the file ahead.
+    /// </summary>
+    public static event Action<Texture>? PictureLoaded;
+
     /// <summary>The shared picture assets/PATH.png (a magenta placeholder when missing).</summary>
     public static Texture LoadTexture(string path)
     {
@@ -49,6 +55,7 @@ public static partial class Resources
         if (file is not null && TryPng(file, out var w, out var h))
         {
             t = new Texture(path, file, w, h);
+            PictureLoaded?.Invoke(t);
         }
         else
         {

@@ -2,9 +2,31 @@ using TriStack.Platform;
 
 namespace TriStack.Tests.Platform;
 
+/// <summary>By-name messages through compiled receivers (the managed runtime's way).</summary>
 [Collection("Engine")]
-public sealed class MessageTests
+public class MessageTests : IDisposable
 {
+    public MessageTests() => MessageCache.Compiled = Compiled;
+
+    /// <summary>Whether this run's receivers are compiled expressions; the native program's are method invokers.</summary>
+    protected virtual bool Compiled => true;
+
+    public void Dispose()
+    {
+        MessageCache.Compiled = System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled;
+        GC.SuppressFinalize(this);
+    }
+
+    [Fact]
+    public void ReceiverExceptionReachesTheSenderUnwrapped()
+    {
+        TestEngine.Boot();
+        var o = new GameObject("Scripts");
+        o.AddComponent<Receiver>();
+        var e = Assert.Throws<InvalidOperationException>(() => o.SendMessage("Fail", "bad deal"));
+        Assert.Equal("bad deal", e.Message);
+    }
+
     [Fact]
     public void MessageRunsOnEveryComponentOfTheObjectAtOnce()
     {
@@ -77,4 +99,10 @@ public sealed class MessageTests
         o.SendMessage("Start0", 1);
         Assert.Empty(r.Got);
     }
+}
+
+/// <summary>The same messages through method invokers, as the native program sends them.</summary>
+public sealed class MessageTestsThroughInvokers : MessageTests
+{
+    protected override bool Compiled => false;
 }

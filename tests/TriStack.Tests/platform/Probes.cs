@@ -28,6 +28,7 @@ public sealed class Receiver : Component
     public void Pick(string s) => Got.Add("Pick string " + s);
     private void Hidden(int n) => Got.Add("Hidden " + n);
     public void CallHidden() => Hidden(0);
+    public void Fail(string why) => throw new InvalidOperationException(why);
 }
 
 /// <summary>A second receiver type on the same object.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TriStack.Platform;
 
 /// <summary>
@@ -16,8 +18,13 @@ namespace TriStack.Platform;
 /// </list>
 /// Components created during a pass start on the next frame.
 /// </summary>
+// Messages find public methods by name and Instantiate copies fields: a native build keeps them on every component.
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     internal long Order;
     internal bool Started;
     internal bool Destroyed;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace TriStack.Platform;
@@ -254,7 +255,7 @@ public static partial class Engine
 
     internal static void EndTemplate() => templateDepth--;
 
-    private static (bool Update, bool Gui) HooksOf(Type type)
+    private static (bool Update, bool Gui) HooksOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
         if (!Hooks.TryGetValue(type, out var hooks))
         {
@@ -264,7 +265,7 @@ public static partial class Engine
         return hooks;
     }
 
-    private static bool Overrides(Type type, string name) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string name) =>
         type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private static void RunStarts()

@@ -1,11 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace TriStack.Platform;
 
 /// <summary>
 /// Calls a public instance method by name. The methods of a (type, name) pair are looked up
-/// once and compiled to delegates; later calls cost a dictionary probe and a delegate call.
+/// once and turned into delegates; later calls cost a dictionary probe and a delegate call.
+/// The delegates are compiled expressions where the runtime compiles code; in the native
+/// program, where expressions are only interpreted (slowly, allocating on every call), they go
+/// through a method invoker instead.
 /// </summary>
 internal static class MessageCache
 {
@@ -18,6 +23,25 @@ internal static class MessageCache
     private readonly record struct OneArgument(Type ParameterType, Action<Component, object?> Call);
 
     private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
+
+    private static bool compiled = RuntimeFeature.IsDynamicCodeCompiled;
+
+    /// <summary>Whether receivers are compiled expressions (else method invokers); setting it forgets the receivers made so far.</summary>
+    internal static bool Compiled
+    {
+        get => compiled;
+        set
+        {
+            compiled = value;
+            Cache.Clear();
+            foreach (var slot in RecentHits)
+            {
+                slot.Type = null;
+                slot.Name = null;
+                slot.Receiver = null;
+            }
+        }
+    }
 
     // PERF: a small direct-mapped cache in front of the dictionary, keyed by the name string's
     // identity; game code sends literal (interned) names, so repeats hit here without hashing text.
@@ -85,7 +109,7 @@ internal static class MessageCache
         return false;
     }
 
-    private static Receiver? Lookup(Type type, string method)
+    private static Receiver? Lookup([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method)
     {
         var slot = RecentHits[(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(method) ^ System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(type)) & (RecentSize - 1)];
         if (ReferenceEquals(slot.Name, method) && ReferenceEquals(slot.Type, type))
@@ -104,7 +128,7 @@ internal static class MessageCache
         return receiver;
     }
 
-    private static Receiver? Build(Type type, string name)
+    private static Receiver? Build([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string name)
     {
         Receiver? r = null;
         var withArgument = new List<OneArgument>();
@@ -135,6 +159,11 @@ internal static class MessageCache
 
     private static Action<Component> CompileNoArgument(Type type, MethodInfo m)
     {
+        if (!compiled)
+        {
+            var invoker = MethodInvoker.Create(m);
+            return target => invoker.Invoke(target);
+        }
         var c = Expression.Parameter(typeof(Component), "c");
         var call = Expression.Call(Expression.Convert(c, type), m);
         return Expression.Lambda<Action<Component>>(call, c).Compile();
@@ -142,6 +171,11 @@ internal static class MessageCache
 
     private static Action<Component, object?> CompileOneArgument(Type type, MethodInfo m, Type parameterType)
     {
+        if (!compiled)
+        {
+            var invoker = MethodInvoker.Create(m);
+            return (target, argument) => invoker.Invoke(target, argument);
+        }
         var c = Expression.Parameter(typeof(Component), "c");
         var a = Expression.Parameter(typeof(object), "a");
         var call = Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, parameterType));

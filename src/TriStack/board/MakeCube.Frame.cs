@@ -20,6 +20,7 @@ public sealed partial class MakeCube
 
     private void FrameLoop(float dt)
     {
+        HideSparks();
         UpdatePath(dt);
 
         if (FinalDelayTime > 0)

@@ -209,15 +209,85 @@ public sealed partial class MakeCube
         }
     }
 
+    private const double SparkSeconds = 0.5;
+
+    // PERF: the removal's spark effects are kept and played again instead of being made for
+    // every removed cube; one is hidden when a destroyed one would leave, 0.5 s of game time on.
+    private struct Spark
+    {
+        public GameObject Effect;
+        public ParticleSystem? System;
+        public double Until;
+    }
+
+    private readonly List<Spark> sparks = new(12);
+
     /// <summary>The burst of particles where a removed cube stood, gone after 0.5 s.</summary>
     public void ParticleSeled(GameObject cube)
     {
-        var effect = GameObject.Instantiate(ParticleResource, cube.Transform.Position, Quaternion.Identity);
-        if (effect is null)
+        int i = IdleSpark();
+        if (i < 0)
         {
             return;
         }
-        effect.Transform.LocalScale = new Vector3(2, 2, 2);
-        GameObject.Destroy(effect, 0.5f);
+        var spark = sparks[i];
+        var t = spark.Effect.Transform;
+        t.LocalPosition = cube.Transform.Position;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = new Vector3(2, 2, 2);
+        spark.Effect.SetActive(true);
+        spark.System?.Restart();
+        spark.Until = Time.ElapsedExact + SparkSeconds;
+        sparks[i] = spark;
+    }
+
+    // Four quick removals' worth, made with the level; more are made only if ever needed.
+    private const int SparksAtStart = 12;
+
+    private void PrepareSparks()
+    {
+        while (sparks.Count < SparksAtStart && MakeSpark() >= 0)
+        {
+        }
+    }
+
+    /// <summary>A hidden spark effect, made when every one is showing; -1 when none can be made.</summary>
+    private int IdleSpark()
+    {
+        for (int i = 0; i < sparks.Count; i++)
+        {
+            if (!sparks[i].Effect.ActiveSelf && !sparks[i].Effect.IsDestroyed)
+            {
+                return i;
+            }
+        }
+        return MakeSpark();
+    }
+
+    private int MakeSpark()
+    {
+        var effect = GameObject.Instantiate(ParticleResource, Vector3.Zero, Quaternion.Identity);
+        if (effect is null)
+        {
+            return -1;
+        }
+        effect.SetActive(false);
+        sparks.Add(new Spark { Effect = effect, System = effect.GetComponent<ParticleSystem>() });
+        return sparks.Count - 1;
+    }
+
+    /// <summary>Hides the spark effects whose time is up (in the frame a delayed destroy would take them).</summary>
+    private void HideSparks()
+    {
+        double now = Time.ElapsedExact + 1e-6;
+        for (int i = 0; i < sparks.Count; i++)
+        {
+            var spark = sparks[i];
+            if (spark.Effect.ActiveSelf && spark.Until <= now)
+            {
+                spark.Effect.SetActive(false);
+                spark.System?.Clear();
+            }
+        }
     }
 }

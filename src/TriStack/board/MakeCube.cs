@@ -199,6 +199,7 @@ public sealed partial class MakeCube : Component
         InitPathVal();
         CreateCube();
         CreateMaskCube();
+        PrepareSparks();
         RepTime = 0.01f;
     }
 

@@ -138,9 +138,9 @@ public sealed class SelectionTests
         Assert.Equal(3, Enumerable.Range(0, paths.ChildCount).Count(i => paths.GetChild(i).GameObject.Name == "Path00"));
 
         h.StepSeconds(0.45f);
-        Assert.Contains(Engine.Objects, o => o.Name.StartsWith("MyParticlesSeled", StringComparison.Ordinal) && !o.IsDestroyed);
+        Assert.Equal(3, ParticleSystem.All.Count(p => p.GameObject.Name.StartsWith("MyParticlesSeled", StringComparison.Ordinal) && p.IsActiveAndEnabled));
         h.StepSeconds(0.1f);
-        Assert.DoesNotContain(Engine.Objects, o => o.Name.StartsWith("MyParticlesSeled", StringComparison.Ordinal) && !o.IsDestroyed);
+        Assert.DoesNotContain(ParticleSystem.All, p => p.GameObject.Name.StartsWith("MyParticlesSeled", StringComparison.Ordinal) && p.IsActiveAndEnabled);
         h.StepSeconds(6.4f);
         Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && !o.IsDestroyed));
         h.StepSeconds(0.1f);

@@ -72,6 +72,27 @@ public sealed class ParticleTests
     }
 
     [Fact]
+    public void RestartPlaysTheBurstsAgainFromNoParticle()
+    {
+        TestEngine.Boot();
+        var ps = Make(Effect);
+        Engine.Step();
+        TestEngine.Steps(4);
+        ps.Restart();
+        Assert.Equal(0, ps.Particles.Length);
+        TestEngine.Steps(20);
+        Assert.False(ps.IsAlive);
+
+        ps.Restart();
+        Assert.True(ps.IsAlive);
+        Assert.Equal(0, ps.Particles.Length);
+        Engine.Step();
+        Assert.Equal(5, ps.Particles.Length);
+        TestEngine.Steps(5);
+        Assert.Equal(8, ps.Particles.Length);
+    }
+
+    [Fact]
     public void StopEndsEmissionButLetsParticlesLive()
     {
         TestEngine.Boot();

@@ -14,7 +14,7 @@ public sealed class ParticleSystem : Component
     private float time;
     private int nextBurst;
     private bool playing;
-    private Random random = new(1);
+    private EffectRandom random = new(1);
     private static int spawned;
 
     public static IReadOnlyList<ParticleSystem> All => Registry.Items;
@@ -70,7 +70,7 @@ public sealed class ParticleSystem : Component
     public override void Awake()
     {
         // Its own generator: effects must not shift the game's random sequence.
-        random = new Random(unchecked((Engine.Options.Seed ?? 0) * 7919 + ++spawned));
+        random.Reseed(NextSeed());
         if (PlayOnAwake)
         {
             Play();
@@ -95,6 +95,20 @@ public sealed class ParticleSystem : Component
             Array.Resize(ref particles, needed);
         }
     }
+
+    /// <summary>
+    /// Plays again from the beginning with no particle left and a scatter of its own, as a new
+    /// effect would (for effects kept and shown again instead of being made anew).
+    /// </summary>
+    public void Restart()
+    {
+        count = 0;
+        random.Reseed(NextSeed());
+        Play();
+    }
+
+    // Every effect, made or restarted, draws from its own sequence.
+    private static int NextSeed() => unchecked((Engine.Options.Seed ?? 0) * 7919 + ++spawned);
 
     /// <summary>Stops emitting; particles already alive finish their life.</summary>
     public void Stop() => playing = false;
@@ -187,13 +201,13 @@ public sealed class ParticleSystem : Component
         {
             var dir = Vector3.Transform(RandomDirection(s.Spread), rotation);
             var offset = RandomInSphere() * s.Radius * scale;
-            var speed = Lerp(s.Speed.X, s.Speed.Y, (float)random.NextDouble()) * scale;
+            var speed = Lerp(s.Speed.X, s.Speed.Y, random.NextFloat()) * scale;
             particles[count++] = new Particle
             {
                 Position = centre + offset,
                 Velocity = dir * speed,
                 Age = 0f,
-                Lifetime = MathF.Max(1e-3f, Lerp(s.Lifetime.X, s.Lifetime.Y, (float)random.NextDouble())),
+                Lifetime = MathF.Max(1e-3f, Lerp(s.Lifetime.X, s.Lifetime.Y, random.NextFloat())),
                 Size = s.Size.X * scale,
                 Color = s.ColorAt(0f) * burst.Tint,
                 Tint = burst.Tint,
@@ -207,9 +221,9 @@ public sealed class ParticleSystem : Component
     {
         var half = spreadDegrees * 0.5f * MathF.PI / 180f;
         var cosMin = MathF.Cos(MathF.Min(half, MathF.PI));
-        var y = 1f - (float)random.NextDouble() * (1f - cosMin);
+        var y = 1f - random.NextFloat() * (1f - cosMin);
         var r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
-        var a = (float)random.NextDouble() * 2f * MathF.PI;
+        var a = random.NextFloat() * 2f * MathF.PI;
         return new Vector3(r * MathF.Cos(a), y, r * MathF.Sin(a));
     }
 
@@ -217,7 +231,7 @@ public sealed class ParticleSystem : Component
     {
         while (true)
         {
-            var v = new Vector3((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f);
+            var v = new Vector3(random.NextFloat() * 2f - 1f, random.NextFloat() * 2f - 1f, random.NextFloat() * 2f - 1f);
             if (v.LengthSquared() <= 1f)
             {
                 return v;

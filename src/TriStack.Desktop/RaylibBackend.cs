@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using TriStack.Desktop.Audio;
 using TriStack.Desktop.Input;
@@ -126,7 +127,7 @@ internal sealed class RaylibBackend : IBackend
     /// </summary>
     public void AfterBoot()
     {
-        foreach (Texture texture in ShownPictures())
+        foreach ((Texture texture, _) in ShownPictures())
         {
             DecodeAhead(texture);
         }
@@ -311,9 +312,10 @@ internal sealed class RaylibBackend : IBackend
         return sizes;
     }
 
-    private static List<Texture> ShownPictures()
+    /// <summary>The pictures the scene shows now, each with the size it appears at when the drawer knows it.</summary>
+    private static List<(Texture, Vector2?)> ShownPictures()
     {
-        var shown = new List<Texture>();
+        var shown = new List<(Texture, Vector2?)>();
         foreach (MeshRenderer renderer in MeshRenderer.All)
         {
             if (renderer.IsActiveAndEnabled)
@@ -322,7 +324,7 @@ internal sealed class RaylibBackend : IBackend
                 {
                     if (material?.MainTexture is { } texture)
                     {
-                        shown.Add(texture);
+                        shown.Add((texture, null));
                     }
                 }
             }
@@ -332,7 +334,13 @@ internal sealed class RaylibBackend : IBackend
         {
             if (sprite.IsActiveAndEnabled && sprite.Texture is { } texture)
             {
-                shown.Add(texture);
+                foreach (Camera camera in Camera.All)
+                {
+                    if (camera.IsActiveAndEnabled && camera.SeesLayer(sprite.GameObject.Layer))
+                    {
+                        shown.Add((texture, SceneRenderer.ShownSize(sprite, camera)));
+                    }
+                }
             }
         }
 
@@ -345,11 +353,13 @@ internal sealed class RaylibBackend : IBackend
             }
 
             canvas.GetDrawOrder(elements);
+            float canvasScale = canvas.ScaleFactor;
             foreach (UiRect element in elements)
             {
-                if (element.GetComponent<UiImage>() is { Enabled: true, Texture: { } texture })
+                if (element.GetComponent<UiImage>() is { Enabled: true, Texture: { } texture } image)
                 {
-                    shown.Add(texture);
+                    Rect r = image.GetDrawRect();
+                    shown.Add((texture, CanvasRenderer.ShownSize(r, image.UvRect, element.GetScreenScale(), canvasScale)));
                 }
             }
         }
@@ -359,6 +369,7 @@ internal sealed class RaylibBackend : IBackend
 
     private void DrawWorld()
     {
+        _textures.BeginFrame(Raylib.GetRenderWidth() / (float)Math.Max(1, ScreenWidth));
         PreloadPictures();
         int w = ScreenWidth, h = ScreenHeight;
         _record?.Clear();

@@ -135,8 +135,8 @@ internal sealed class AdRenderer
         float y = area.Y + (area.Height - h) / 2f;
         foreach (Platform.Texture picture in pictures)
         {
-            Texture2D t = _textures.Get(picture);
             float w = h * picture.Width / Math.Max(1, picture.Height);
+            Texture2D t = _textures.Get(picture, new Vector2(w, h));
             Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, RlColor.White);
             x += w + gap;
         }

@@ -36,12 +36,13 @@ internal sealed class CanvasRenderer
         foreach (Canvas canvas in _canvases)
         {
             canvas.GetDrawOrder(_elements);
+            float canvasScale = canvas.ScaleFactor;
             foreach (UiRect element in _elements)
             {
                 GameObject obj = element.GameObject;
                 if (obj.GetComponent<UiImage>() is { Enabled: true } image)
                 {
-                    DrawImage(image);
+                    DrawImage(image, element, canvasScale);
                 }
 
                 if (obj.GetComponent<UiText>() is { Enabled: true } text && text.Text.Length > 0)
@@ -54,7 +55,7 @@ internal sealed class CanvasRenderer
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawImage(UiImage image)
+    private void DrawImage(UiImage image, UiRect element, float canvasScale)
     {
         TriStack.Platform.Color tint = image.DrawColor;
         if (tint.A <= 0f)
@@ -68,11 +69,29 @@ internal sealed class CanvasRenderer
             return;
         }
 
-        Texture2D texture = _textures.Get(image.Texture);
+        Texture2D texture = _textures.Get(image.Texture, ShownSize(r, image.UvRect, element.GetScreenScale(), canvasScale));
         Rectangle source = SourceRect(image.UvRect, texture.Width, texture.Height);
         var dest = new Rectangle(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Convention.Color(tint));
         Record?.Image(texture, source, dest, Convention.Color(tint));
+    }
+
+    /// <summary>
+    /// The size in window units at which the whole picture of an image drawn into
+    /// <paramref name="draw"/> appears, as its layout places it: an element shrunk by its own
+    /// scale (growing in, say) counts at its full size, so that its picture is loaded for that.
+    /// Null for an empty rectangle: not known.
+    /// </summary>
+    internal static Vector2? ShownSize(Rect draw, Rect uv, Vector2 screenScale, float canvasScale)
+    {
+        if (!(draw.Width > 0f && draw.Height > 0f))
+        {
+            return null;
+        }
+
+        float gx = MathF.Max(1f, canvasScale / MathF.Abs(screenScale.X));
+        float gy = MathF.Max(1f, canvasScale / MathF.Abs(screenScale.Y));
+        return new Vector2(draw.Width * gx / MathF.Abs(uv.Width), draw.Height * gy / MathF.Abs(uv.Height));
     }
 
     /// <summary>The picture's pixels for a part given as fractions with the origin bottom left (texture rows run down).</summary>

@@ -276,8 +276,28 @@ internal sealed class SceneRenderer : IDisposable
 
             Matrix4x4 world = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * sprite.Transform.LocalToWorldMatrix;
             float depth = Vector3.Transform(world.Translation, worldToCamera).Z;
-            _transparent.Add(new TransparentItem(depth, quad, Convention.Model(world), sprite.Texture, sprite.Color, Lit: false));
+            _transparent.Add(new TransparentItem(depth, quad, Convention.Model(world), sprite.Texture, sprite.Color, Lit: false, Shown: ShownSize(sprite, camera)));
         }
+    }
+
+    /// <summary>
+    /// The size in window units at which <paramref name="camera"/> shows a sprite's picture when
+    /// the sprite faces it square on (a backdrop); null otherwise, or when it is behind the camera.
+    /// </summary>
+    internal static Vector2? ShownSize(SpriteRenderer sprite, Camera camera)
+    {
+        Matrix4x4 world = sprite.Transform.LocalToWorldMatrix;
+        Vector2 half = sprite.Size / 2f;
+        Vector3 a = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world));
+        Vector3 b = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world));
+        Vector3 c = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world));
+        const float Square = 0.01f;
+        if (!(a.Z > 0f && b.Z > 0f && c.Z > 0f) || MathF.Abs(b.Y - a.Y) > Square || MathF.Abs(c.X - a.X) > Square || MathF.Abs(b.Z - a.Z) > Square * a.Z || MathF.Abs(c.Z - a.Z) > Square * a.Z)
+        {
+            return null;
+        }
+
+        return new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(c.Y - a.Y));
     }
 
     private void DrawTransparent(Camera camera)
@@ -313,7 +333,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawPart(ref item.Lit ? ref _litMaterial : ref _unlitMaterial, item.Mesh, item.Model, _textures.Get(item.Texture), item.Color, culling, depthWrite: false);
+            DrawPart(ref item.Lit ? ref _litMaterial : ref _unlitMaterial, item.Mesh, item.Model, _textures.Get(item.Texture, item.Shown), item.Color, culling, depthWrite: false);
         }
 
         Rlgl.DrawRenderBatchActive();

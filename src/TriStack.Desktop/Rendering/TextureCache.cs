@@ -1,13 +1,29 @@
+using System.Numerics;
 using Raylib_cs;
 using RuntimeTexture = TriStack.Platform.Texture;
 
 namespace TriStack.Desktop.Rendering;
 
-/// <summary>Uploads each runtime picture once (files once per path) and remembers the GPU texture on it.</summary>
+/// <summary>
+/// Uploads each runtime picture once (files once per path) and remembers the GPU texture on it.
+/// A picture file whose drawer says how large it appears (interface pictures, backdrops) is
+/// uploaded without the levels of its chain that are larger than that: the sampler would not
+/// read them. When it later appears larger (a bigger window, fullscreen) the file is decoded
+/// again on a worker thread and the texture swapped at the start of a frame.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _byFile = new();
+    /// <summary>
+    /// How far a picture may appear above a level's size and still be drawn from that level: at
+    /// 0.1 % the sampler's weight for the next larger level rounds to nothing.
+    /// </summary>
+    private const float Slack = 1.001f;
+
+    private readonly Dictionary<string, Picture> _byFile = new();
     private readonly List<Texture2D> _made = new();
+    private readonly List<Picture> _reloading = new();
+    private readonly List<Texture2D> _retired = new();
+    private float _density = 1f;
 
     public TextureCache()
     {
@@ -22,7 +38,55 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Pictures decoded ahead (while the window opened), taken here instead of decoding them again.</summary>
     public Prefetch<Image>? Ahead { get; set; }
 
-    public Texture2D Get(RuntimeTexture? texture)
+    /// <summary>
+    /// At the start of a frame, before anything is drawn: frees textures replaced during the last
+    /// frame and swaps in the pictures decoded again since. <paramref name="density"/> is
+    /// framebuffer pixels per window unit.
+    /// </summary>
+    public void BeginFrame(float density)
+    {
+        _density = density > 0f ? density : 1f;
+        foreach (Texture2D t in _retired)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        _retired.Clear();
+        for (int i = _reloading.Count - 1; i >= 0; i--)
+        {
+            Picture picture = _reloading[i];
+            if (picture.Reload is not { IsCompleted: true } reload)
+            {
+                continue;
+            }
+
+            _reloading.RemoveAt(i);
+            picture.Reload = null;
+            Image image = reload.Result;
+            if (image.Width > 0 && picture.Wanted < picture.Dropped)
+            {
+                Raylib.UnloadTexture(picture.Gpu);
+                picture.Dropped = picture.Wanted;
+                picture.Gpu = Upload(image, picture.Dropped);
+            }
+            else
+            {
+                Raylib.UnloadImage(image);
+            }
+
+            NativeHeap.Ask();
+        }
+    }
+
+    /// <summary>The texture of a picture with all its levels (3-D meshes, particles).</summary>
+    public Texture2D Get(RuntimeTexture? texture) => Get(texture, null);
+
+    /// <summary>
+    /// The texture of a picture that appears <paramref name="shown"/> large, in window units,
+    /// the whole picture (a part drawn counts as the whole picture at that scale); null when
+    /// that is not known, for all levels.
+    /// </summary>
+    public Texture2D Get(RuntimeTexture? texture, Vector2? shown)
     {
         if (texture is null)
         {
@@ -34,28 +98,60 @@ internal sealed class TextureCache : IDisposable
             return handle.Texture;
         }
 
+        if (texture.BackendData is Picture known)
+        {
+            if (known.Dropped > 0)
+            {
+                Grow(known, shown);
+            }
+
+            return known.Gpu;
+        }
+
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Texture2D gpu = Load(texture);
+        Texture2D gpu = Load(texture, shown);
         StartupTrace.Add("pictures", start);
-        texture.BackendData = new Handle(gpu);
         return gpu;
     }
 
     /// <summary>
-    /// Loads the picture files among <paramref name="textures"/> that are not loaded yet, decoding
-    /// them and making their smaller levels on worker threads, then uploading them: for the
-    /// pictures a new screen shows at once.
+    /// Loads the picture files among <paramref name="shown"/> that are not loaded yet, or are
+    /// loaded with fewer levels than they now need, decoding them and making their smaller
+    /// levels on worker threads, then uploading them: for the pictures a new screen shows at
+    /// once. Call it at the start of a frame, before anything is drawn.
     /// </summary>
     /// <returns>Whether any picture was loaded.</returns>
-    public bool Preload(IEnumerable<RuntimeTexture> textures)
+    public bool Preload(IEnumerable<(RuntimeTexture Texture, Vector2? Shown)> shown)
     {
         var files = new List<string>();
-        foreach (RuntimeTexture texture in textures)
+        var drop = new List<int>();
+        var sizes = new Dictionary<string, (int Width, int Height)>();
+        foreach ((RuntimeTexture texture, Vector2? size) in shown)
         {
-            if (texture.BackendData is null && texture.FilePath is { } file && !_byFile.ContainsKey(file) && !files.Contains(file))
+            if (texture.FilePath is not { } file || texture.BackendData is Handle)
             {
-                files.Add(file);
+                continue;
             }
+
+            int need = LevelsToDrop(texture.Width, texture.Height, size, _density);
+            int at = files.IndexOf(file);
+            if (at >= 0)
+            {
+                drop[at] = Math.Min(drop[at], need);
+                continue;
+            }
+
+            if (_byFile.TryGetValue(file, out Picture? loaded))
+            {
+                texture.BackendData = loaded;
+                if (loaded.Dropped <= need)
+                {
+                    continue;
+                }
+            }
+
+            files.Add(file);
+            drop.Add(need);
         }
 
         if (files.Count == 0)
@@ -69,10 +165,21 @@ internal sealed class TextureCache : IDisposable
         for (int i = 0; i < files.Count; i++)
         {
             // A file that failed to decode is left to Load, which logs it and uses white.
-            if (images[i].Width > 0)
+            if (images[i].Width <= 0)
             {
-                _byFile[files[i]] = Upload(images[i]);
-                Raylib.UnloadImage(images[i]);
+                continue;
+            }
+
+            if (_byFile.TryGetValue(files[i], out Picture? old))
+            {
+                // Nothing is drawn yet this frame: the old texture can go at once.
+                Raylib.UnloadTexture(old.Gpu);
+                old.Dropped = old.Wanted = drop[i];
+                old.Gpu = Upload(images[i], drop[i]);
+            }
+            else
+            {
+                _byFile[files[i]] = new Picture(images[i].Width, images[i].Height, drop[i], Upload(images[i], drop[i])) { File = files[i] };
             }
         }
 
@@ -81,14 +188,56 @@ internal sealed class TextureCache : IDisposable
         return true;
     }
 
-    public void Dispose()
+    /// <summary>
+    /// How many of the largest levels a picture of <paramref name="width"/> × <paramref name="height"/>
+    /// can leave out when it appears <paramref name="shown"/> large in framebuffer pixels: each
+    /// level left out is at least as large as it appears, so the sampler would read only smaller
+    /// ones. Null: none.
+    /// </summary>
+    internal static int LevelsToDrop(int width, int height, Vector2? shown, float density = 1f)
     {
-        foreach (Texture2D t in _byFile.Values)
+        if (shown is not { } s || width <= 0 || height <= 0 || !float.IsFinite(s.X) || !float.IsFinite(s.Y))
         {
-            Raylib.UnloadTexture(t);
+            return 0;
         }
 
-        foreach (Texture2D t in _made)
+        float w = s.X * density, h = s.Y * density;
+        int drop = 0;
+        while (width >> (drop + 1) > 0 || height >> (drop + 1) > 0)
+        {
+            int lw = Math.Max(1, width >> (drop + 1)), lh = Math.Max(1, height >> (drop + 1));
+            if (lw * Slack < w || lh * Slack < h)
+            {
+                break;
+            }
+
+            drop++;
+        }
+
+        return drop;
+    }
+
+    public void Dispose()
+    {
+        foreach (Picture picture in _reloading)
+        {
+            Image image = picture.Reload!.Result;
+            if (image.Width > 0)
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        _reloading.Clear();
+        foreach (Picture t in _byFile.Values)
+        {
+            if (t.Gpu.Id != White.Id)
+            {
+                Raylib.UnloadTexture(t.Gpu);
+            }
+        }
+
+        foreach (Texture2D t in _made.Concat(_retired))
         {
             Raylib.UnloadTexture(t);
         }
@@ -96,28 +245,72 @@ internal sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(White);
         _byFile.Clear();
         _made.Clear();
+        _retired.Clear();
     }
 
-    private Texture2D Load(RuntimeTexture texture)
+    // A picture loaded with levels left out that now appears larger: decode it again.
+    private void Grow(Picture picture, Vector2? shown)
+    {
+        int need = LevelsToDrop(picture.Width, picture.Height, shown, _density);
+        if (need >= picture.Dropped)
+        {
+            return;
+        }
+
+        if (shown is null)
+        {
+            // All levels are wanted now (a 3-D use): load them at once; the texture this frame
+            // may already have drawn with goes at the start of the next.
+            Image image = Decode(picture.File);
+            if (image.Width > 0)
+            {
+                _retired.Add(picture.Gpu);
+                picture.Dropped = picture.Wanted = 0;
+                picture.Gpu = Upload(image, 0);
+                NativeHeap.Ask();
+            }
+
+            return;
+        }
+
+        picture.Wanted = Math.Min(picture.Wanted, need);
+        if (picture.Reload is null)
+        {
+            string file = picture.File;
+            picture.Reload = Task.Run(() => Decode(file));
+            _reloading.Add(picture);
+        }
+    }
+
+    private Texture2D Load(RuntimeTexture texture, Vector2? shown)
     {
         if (texture.FilePath is { } file)
         {
-            if (_byFile.TryGetValue(file, out Texture2D known))
+            if (_byFile.TryGetValue(file, out Picture? known))
             {
-                return known;
+                texture.BackendData = known;
+                if (known.Dropped > 0)
+                {
+                    Grow(known, shown);
+                }
+
+                return known.Gpu;
             }
 
             Image image = TakeOrDecode(file);
-            Texture2D loaded = image.Width > 0 ? Upload(image) : default;
-            Raylib.UnloadImage(image);
+            int drop = image.Width > 0 ? LevelsToDrop(image.Width, image.Height, shown, _density) : 0;
+            Texture2D loaded = image.Width > 0 ? Upload(image, drop) : default;
             NativeHeap.Ask();
             if (loaded.Id == 0)
             {
                 TriStack.Platform.Debug.Log("Missing asset: " + texture.Path);
                 loaded = White;
+                drop = 0;
             }
 
-            _byFile[file] = loaded;
+            var picture = new Picture(image.Width, image.Height, drop, loaded) { File = file };
+            _byFile[file] = picture;
+            texture.BackendData = picture;
             return loaded;
         }
 
@@ -127,9 +320,11 @@ internal sealed class TextureCache : IDisposable
             Raylib.SetTextureFilter(made, texture.IsPlaceholder ? TextureFilter.Point : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(made, TextureWrap.Clamp);
             _made.Add(made);
+            texture.BackendData = new Handle(made);
             return made;
         }
 
+        texture.BackendData = new Handle(White);
         return White;
     }
 
@@ -212,11 +407,52 @@ internal sealed class TextureCache : IDisposable
         image.Mipmaps = levels;
     }
 
-    private static Texture2D Upload(Image image)
+    /// <summary>
+    /// Leaves out the <paramref name="count"/> largest levels of a picture with its chain: the
+    /// next level becomes the picture, its pixels unchanged.
+    /// </summary>
+    internal static unsafe void DropLevels(ref Image image, int count)
     {
+        count = Math.Min(count, image.Mipmaps - 1);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        long skipped = 0;
+        int w = image.Width, h = image.Height;
+        for (int i = 0; i < count; i++)
+        {
+            skipped += Raylib.GetPixelDataSize(w, h, image.Format);
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        long rest = 0;
+        for (int i = count, lw = w, lh = h; i < image.Mipmaps; i++)
+        {
+            rest += Raylib.GetPixelDataSize(lw, lh, image.Format);
+            lw = Math.Max(1, lw / 2);
+            lh = Math.Max(1, lh / 2);
+        }
+
+        byte* data = (byte*)Raylib.MemAlloc((uint)rest);
+        Buffer.MemoryCopy((byte*)image.Data + skipped, data, rest, rest);
+        Raylib.MemFree(image.Data);
+        image.Data = data;
+        image.Width = w;
+        image.Height = h;
+        image.Mipmaps -= count;
+    }
+
+    // Uploads and frees the CPU copy.
+    private static Texture2D Upload(Image image, int drop)
+    {
+        DropLevels(ref image, drop);
         Texture2D texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, image.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.UnloadImage(image);
         return texture;
     }
 
@@ -239,5 +475,24 @@ internal sealed class TextureCache : IDisposable
     private sealed class Handle(Texture2D texture)
     {
         public Texture2D Texture { get; } = texture;
+    }
+
+    /// <summary>A picture file on the GPU: its full size and how many of its largest levels were left out.</summary>
+    private sealed class Picture(int width, int height, int dropped, Texture2D gpu)
+    {
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public required string File { get; init; }
+
+        public Texture2D Gpu { get; set; } = gpu;
+
+        public int Dropped { get; set; } = dropped;
+
+        /// <summary>The fewest levels to leave out that a draw asked for while a new decode runs.</summary>
+        public int Wanted { get; set; } = dropped;
+
+        public Task<Image>? Reload { get; set; }
     }
 }

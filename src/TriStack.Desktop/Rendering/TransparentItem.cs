@@ -5,7 +5,8 @@ namespace TriStack.Desktop.Rendering;
 
 /// <summary>
 /// One see-through thing to draw after the opaque pass: a mesh part or sprite (<see cref="Mesh"/>
-/// with its model matrix), or a whole particle system. <see cref="Depth"/> is along the camera's view.
+/// with its model matrix), or a whole particle system. <see cref="Depth"/> is along the camera's view;
+/// <see cref="Shown"/> the size a sprite's picture appears at in window units, when known.
 /// </summary>
 internal readonly record struct TransparentItem(
     float Depth,
@@ -14,4 +15,5 @@ internal readonly record struct TransparentItem(
     Texture? Texture,
     Color Color,
     bool Lit,
-    ParticleSystem? Particles = null);
+    ParticleSystem? Particles = null,
+    Vector2? Shown = null);

@@ -95,6 +95,11 @@ internal static class Program
                 BootFirstScene(window, boot, options);
                 StartupTrace.AddAside("first scene", start);
                 window.AfterBoot();
+                if (scene == MainGameScene.Name)
+                {
+                    // The play screen's first frame puts the chosen theme on: its pictures decode now.
+                    MainGameScene.LoadShownThemePictures();
+                }
             });
             if (!window.TryOpenWindow(uncapped: false, options.Verbose))
             {

@@ -50,6 +50,9 @@ public sealed partial class PlayScript
         _ => new Color(0, 0.17f, 0.1f, 1),
     };
 
+    /// <summary>The theme pictures <see cref="ChangeBackground"/> puts on screen at once (the background and the HUD), by name in the theme folder.</summary>
+    public static readonly string[] ShownThemePictures = { "play_back", "play_top", "pbp_home", "pbp_hint", "pbp_shuffle" };
+
     public void ChangeBackground()
     {
         string f = ThemeFolder(SelBackground);

@@ -1,5 +1,6 @@
 using TriStack.Board;
 using TriStack.Gameplay;
+using TriStack.Menus;
 using TriStack.Platform;
 
 namespace TriStack.Scenes;
@@ -22,6 +23,19 @@ public static class MainGameScene
         BoardPrefabs.Register();
         PlayPrefabs.Register();
         SceneManager.Register(Name, Build);
+    }
+
+    /// <summary>
+    /// Loads the theme pictures the play screen shows from its first frame for the chosen
+    /// background (its first frame puts them on), so that a backend can read them ahead.
+    /// </summary>
+    public static void LoadShownThemePictures()
+    {
+        string folder = PlayScript.ThemeFolder(MenuScript.SelBackground);
+        foreach (string name in PlayScript.ShownThemePictures)
+        {
+            Resources.LoadTexture(folder + "/" + name);
+        }
     }
 
     public static void Build()

@@ -82,11 +82,14 @@ internal sealed class RaylibBackend : IBackend
     {
         // Before any worker uses the library: its log shows only what verbose asks for.
         GameWindow.SetLogLevel(verbose);
+        long start = Stopwatch.GetTimestamp();
         if (!GameWindow.TryPlan(size, out (int, int) planned, out string? failure))
         {
             Failure = failure;
             return null;
         }
+
+        StartupTrace.Add("display probe", start);
 
         return new RaylibBackend(screenshotPath, planned, portraitDefault: size == null, startAhead: true);
     }

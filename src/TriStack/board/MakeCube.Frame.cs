@@ -21,6 +21,7 @@ public sealed partial class MakeCube
     private void FrameLoop(float dt)
     {
         HideSparks();
+        HideCopies();
         UpdatePath(dt);
 
         if (FinalDelayTime > 0)

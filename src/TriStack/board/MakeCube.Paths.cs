@@ -82,22 +82,7 @@ public sealed partial class MakeCube
         if (type == 9)
         {
             instance = CreatePathInstance(EliminationPathResource, n);
-            follower.pathCreator = instance?.GetComponent<PathCreator>();
-            if (instance is not null)
-            {
-                instance.Transform.LocalPosition = obj.Transform.LocalPosition;
-            }
-            follower.OrgPos = obj.Transform.LocalPosition;
-            follower.Speed = 5.15f;
-            follower.FixedRotate = new Vector3(0, 180, 0);
-            follower.DelayTime = n * 0.1f + 0.5f;
-            follower.RotFreeFlag = false;
-            follower.HideFlag = false;
-            follower.LastMove = false;
-            follower.Reverse = true;
-            follower.StartFlag = 1;
-            follower.EnlargeFlag = false;
-            follower.MinifyFlag = true;
+            SetEliminationFlight(obj, follower, instance, n);
         }
         else if (type == 0)
         {
@@ -124,6 +109,27 @@ public sealed partial class MakeCube
             return;
         }
         follower.PathObj = instance;
+    }
+
+    /// <summary>The elimination flight of obj on its path instance: waits 0.5 s, then shrinks away along the path backward.</summary>
+    private static void SetEliminationFlight(GameObject obj, PathFollower follower, GameObject? instance, int n)
+    {
+        follower.pathCreator = instance?.GetComponent<PathCreator>();
+        if (instance is not null)
+        {
+            instance.Transform.LocalPosition = obj.Transform.LocalPosition;
+        }
+        follower.OrgPos = obj.Transform.LocalPosition;
+        follower.Speed = 5.15f;
+        follower.FixedRotate = new Vector3(0, 180, 0);
+        follower.DelayTime = n * 0.1f + 0.5f;
+        follower.RotFreeFlag = false;
+        follower.HideFlag = false;
+        follower.LastMove = false;
+        follower.Reverse = true;
+        follower.StartFlag = 1;
+        follower.EnlargeFlag = false;
+        follower.MinifyFlag = true;
     }
 
     private GameObject? CreatePathInstance(string resource, int n)

@@ -172,23 +172,8 @@ public sealed partial class MakeCube
             if (Exists(cube))
             {
                 ParticleSeled(cube!);
-                var copy = GameObject.Instantiate(cube!, cube!.Transform.Position, cube.Transform.Rotation);
-                if (MjMastObj is not null)
-                {
-                    copy.Transform.SetParent(MjMastObj.Transform, true);
-                }
-                copy.Transform.LocalEulerAngles = cube.Transform.LocalEulerAngles;
-                copy.Name = "Remove";
-                // The flying copy is only a picture: a tap on a cube behind it must reach that cube.
-                if (copy.GetComponent<BoxCollider>() is { } collider)
-                {
-                    collider.Enabled = false;
-                }
-                var local = copy.Transform.LocalPosition;
-                copy.Transform.LocalPosition = new Vector3(local.X, local.Y, local.Z - 0.12f);
-                GameObject.Destroy(copy, 7f);
+                LaunchCopy(cube!);
                 GameObject.Destroy(cube);
-                InitPathObject(copy, 0, 0, 9);
             }
             cell.Loc = 'q';
             cell.Idx = -1;
@@ -206,6 +191,153 @@ public sealed partial class MakeCube
             BusyTime = 2.0f;
             enPairAmounmt = 0;
             FinalDelayTime = 0.5f;
+        }
+    }
+
+    private const double CopySeconds = 7;
+
+    // PERF: the flying copies of removed cubes are made with the level, one per cube (no cube
+    // flies twice), each with its follower and its own elimination path, and shown in turn
+    // instead of duplicating the cube and making a path at every removal. A copy is hidden
+    // when a destroyed one would leave, 7 s of game time after its removal.
+    private sealed class FlyingCopy
+    {
+        public required GameObject Copy;
+        public required PathFollower Follower;
+        public GameObject? Path;
+        public Vector3 PathScale;
+        public double Until;
+    }
+
+    private readonly List<FlyingCopy> copies = new();
+
+    /// <summary>Makes the copies for a level of <paramref name="cubes"/> cubes (hidden), beside those already made.</summary>
+    private void PrepareCopies(int cubes)
+    {
+        while (copies.Count < cubes && MakeCopy() is not null)
+        {
+        }
+    }
+
+    private FlyingCopy? MakeCopy()
+    {
+        var copy = GameObject.Instantiate(CubeResource, Vector3.Zero, Quaternion.Identity);
+        if (copy is null)
+        {
+            return null;
+        }
+        copy.Name = "Remove";
+        // The flying copy is only a picture: a tap on a cube behind it must reach that cube.
+        if (copy.GetComponent<BoxCollider>() is { } collider)
+        {
+            collider.Enabled = false;
+        }
+        copy.SetActive(false);
+        var path = GameObject.Instantiate(EliminationPathResource, Vector3.Zero, Quaternion.Identity);
+        if (path is not null)
+        {
+            path.Name = "Path00";
+            path.SetActive(false);
+        }
+        var flying = new FlyingCopy
+        {
+            Copy = copy,
+            Follower = copy.AddComponent<PathFollower>(),
+            Path = path,
+            PathScale = path?.Transform.LocalScale ?? Vector3.One,
+        };
+        copies.Add(flying);
+        return flying;
+    }
+
+    /// <summary>
+    /// Sends a copy of the cube along the elimination path: a child of the board root where the
+    /// cube stands, with its look and its local rotation angles, 0.12 nearer the camera.
+    /// </summary>
+    private void LaunchCopy(GameObject cube)
+    {
+        FlyingCopy? flying = null;
+        for (int i = 0; i < copies.Count && flying is null; i++)
+        {
+            if (!copies[i].Copy.ActiveSelf && !copies[i].Copy.IsDestroyed)
+            {
+                flying = copies[i];
+            }
+        }
+        flying ??= MakeCopy();
+        if (flying is null)
+        {
+            return;
+        }
+        var copy = flying.Copy;
+        var t = copy.Transform;
+        // Placed as a duplicate is: at the cube's world place as a root, then under the board root.
+        t.SetParent(null, false);
+        t.LocalPosition = cube.Transform.Position;
+        t.LocalRotation = cube.Transform.Rotation;
+        t.LocalScale = cube.Transform.LocalScale;
+        copy.Layer = cube.Layer;
+        copy.Tag = cube.Tag;
+        if (copy.GetComponent<MeshRenderer>() is { } renderer && cube.GetComponent<MeshRenderer>() is { } look)
+        {
+            renderer.Mesh = look.Mesh;
+            var materials = look.SharedMaterials;
+            for (int m = materials.Length - 1; m >= 0; m--)
+            {
+                renderer.SetSharedMaterial(m, materials[m]);
+            }
+            renderer.Enabled = look.Enabled;
+        }
+        copy.SetActive(true);
+        if (MjMastObj is not null)
+        {
+            t.SetParent(MjMastObj.Transform, true);
+        }
+        t.LocalEulerAngles = cube.Transform.LocalEulerAngles;
+        var local = t.LocalPosition;
+        t.LocalPosition = new Vector3(local.X, local.Y, local.Z - 0.12f);
+        flying.Until = Time.ElapsedExact + CopySeconds;
+
+        // The flight, as InitPathObject(copy, 0, 0, 9) gives a new copy.
+        if (copy.GetComponent<MeshRenderer>() is { } shown)
+        {
+            shown.Enabled = true;
+        }
+        var follower = flying.Follower;
+        follower.Rearm();
+        PathScripts[0] = follower;
+        var path = flying.Path;
+        if (path is not null)
+        {
+            var pt = path.Transform;
+            pt.SetParent(null, false);
+            pt.LocalPosition = Vector3.Zero;
+            pt.LocalRotation = Quaternion.Identity;
+            pt.LocalScale = flying.PathScale;
+            path.SetActive(true);
+            if (PathMastObj is not null)
+            {
+                pt.SetParent(PathMastObj.Transform, true);
+            }
+        }
+        SetEliminationFlight(copy, follower, path, 0);
+        follower.KeepPath = true;
+        follower.PathObj = path;
+    }
+
+    /// <summary>Hides the copies whose time is up (in the frame a delayed destroy would take them), and a path still in use.</summary>
+    private void HideCopies()
+    {
+        double now = Time.ElapsedExact + 1e-6;
+        for (int i = 0; i < copies.Count; i++)
+        {
+            var flying = copies[i];
+            if (flying.Copy.ActiveSelf && flying.Until <= now)
+            {
+                flying.Copy.SetActive(false);
+                flying.Path?.SetActive(false);
+                flying.Follower.Rearm();
+            }
         }
     }
 

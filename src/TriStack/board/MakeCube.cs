@@ -200,6 +200,7 @@ public sealed partial class MakeCube : Component
         CreateCube();
         CreateMaskCube();
         PrepareSparks();
+        PrepareCopies(CardDefAmount);
         RepTime = 0.01f;
     }
 

@@ -35,7 +35,12 @@ public sealed class PathFollower : Component
     public float TotalTime2 = 1.25f;
     public float runtime;
 
+    /// <summary>A kept flight (the board's pooled copies): at its end the path object is hidden, not destroyed.</summary>
+    public bool KeepPath;
+
     private PathCreator? subscribed;
+    private bool firstFramePending;
+    private int armedInFrame;
 
     // The handler is made once, when the follower is added, so that the first frame and the
     // end of a flight allocate nothing (a method group makes a new delegate at every use).
@@ -48,6 +53,7 @@ public sealed class PathFollower : Component
 
     public override void Start()
     {
+        firstFramePending = false;
         if (pathCreator is null)
         {
             return;
@@ -77,8 +83,53 @@ public sealed class PathFollower : Component
         }
     }
 
+    /// <summary>
+    /// Makes a kept follower what a newly added one is: every setting at its default, not
+    /// listening to any path, and its start still to come in the next frame (as a new
+    /// component starts in the frame after it was added).
+    /// </summary>
+    public void Rearm()
+    {
+        Unsubscribe();
+        pathCreator = null;
+        endOfPathInstruction = EndOfPathInstruction.Loop;
+        Speed = 5f;
+        Reverse = false;
+        FixedRotateFlag = false;
+        FixedRotate = default;
+        OrgPos = default;
+        StartFlag = 0;
+        DelayTime = 0;
+        RotFreeFlag = false;
+        HideFlag = false;
+        PathObj = null;
+        CObj = null;
+        LastMove = false;
+        EnlargeFlag = false;
+        MinifyFlag = true;
+        distanceTravelled = 0;
+        TotalTime = 0;
+        roty = 0;
+        StartFlago = 0;
+        OrgScale = default;
+        OrgScaleo = default;
+        TotalTime2 = 1.25f;
+        runtime = 0;
+        KeepPath = false;
+        firstFramePending = true;
+        armedInFrame = Time.FrameCount;
+    }
+
     public override void Update()
     {
+        if (firstFramePending)
+        {
+            if (Time.FrameCount == armedInFrame)
+            {
+                return;
+            }
+            Start();
+        }
         var path = pathCreator;
         if (path is null || path.IsDestroyed || StartFlag == 0)
         {
@@ -203,17 +254,24 @@ public sealed class PathFollower : Component
         subscribed = null;
     }
 
-    /// <summary>The travel is done: the path object and its component go; the follower rests.</summary>
+    /// <summary>The travel is done: the path object and its component go (a kept path is hidden); the follower rests.</summary>
     private void DropPath()
     {
         Unsubscribe();
-        if (PathObj is not null && !PathObj.IsDestroyed)
+        if (KeepPath)
         {
-            GameObject.Destroy(PathObj);
+            PathObj?.SetActive(false);
         }
-        if (pathCreator is not null && !pathCreator.IsDestroyed)
+        else
         {
-            GameObject.Destroy(pathCreator);
+            if (PathObj is not null && !PathObj.IsDestroyed)
+            {
+                GameObject.Destroy(PathObj);
+            }
+            if (pathCreator is not null && !pathCreator.IsDestroyed)
+            {
+                GameObject.Destroy(pathCreator);
+            }
         }
         PathObj = null;
         pathCreator = null;

@@ -58,7 +58,7 @@ public sealed class PathTests
                 Assert.True(cube.GetComponent<MeshRenderer>()!.Enabled);
             }
         }
-        Assert.DoesNotContain(Engine.Objects, o => o.Name.StartsWith("Path0", StringComparison.Ordinal) && !o.IsDestroyed);
+        Assert.DoesNotContain(Engine.Objects, o => o.Name.StartsWith("Path0", StringComparison.Ordinal) && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -247,6 +247,63 @@ public sealed class PathTests
         Assert.Equal(0f, f.distanceTravelled);
         Assert.Equal(Vector3.Zero, f.Transform.Position);
         Assert.False(path.IsDestroyed);
+    }
+
+    [Fact]
+    public void ARearmedFollowerFliesAgainAsANewOneAndAKeptPathIsHiddenNotDestroyed()
+    {
+        void Setup(PathFollower f)
+        {
+            f.Reverse = true;
+            f.DelayTime = 0.1f;
+            f.KeepPath = true;
+        }
+
+        var (f, path) = Follower(Setup);
+        var creator = path.GetComponent<PathCreator>()!;
+        var first = Flight(f);
+        Assert.True(first.Count > 10);
+        Assert.Equal((false, false), (path.IsDestroyed, path.ActiveSelf));
+        Assert.False(creator.IsDestroyed);
+
+        // Every setting away from its default first, so that one Rearm leaves alone shows.
+        var fields = typeof(PathFollower).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance);
+        var fresh = new PathFollower();
+        foreach (var field in fields)
+        {
+            var t = field.FieldType;
+            object? odd = t == typeof(float) ? 123.5f : t == typeof(int) ? 77 : t == typeof(bool) ? !(bool)field.GetValue(fresh)!
+                : t == typeof(Vector3) ? new Vector3(9, 8, 7) : t.IsEnum ? Enum.GetValues(t).GetValue(1) : t == typeof(PathCreator) ? creator : path;
+            field.SetValue(f, odd);
+        }
+        // The object back where and as it was; the board places a kept copy so at each launch.
+        f.Transform.Position = Vector3.Zero;
+        f.Transform.LocalScale = Vector3.One;
+        path.SetActive(true);
+        f.Rearm();
+        foreach (var field in fields)
+        {
+            Assert.True(Equals(field.GetValue(fresh), field.GetValue(f)), field.Name + " is not as a new follower's");
+        }
+
+        f.pathCreator = creator;
+        f.PathObj = path;
+        f.Speed = 3f;
+        f.StartFlag = 1;
+        Setup(f);
+        Assert.Equal(first, Flight(f));
+    }
+
+    /// <summary>Steps until the follower rests, with its object's place and scale after each frame.</summary>
+    private static List<(Vector3, Vector3)> Flight(PathFollower f)
+    {
+        var frames = new List<(Vector3, Vector3)>();
+        for (int i = 0; i < 600 && (frames.Count == 0 || f.StartFlag != 0); i++)
+        {
+            Engine.Step();
+            frames.Add((f.Transform.Position, f.Transform.LocalScale));
+        }
+        return frames;
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public sealed class SelectionTests
         Assert.All(triple, c => Assert.Equal(('q', -1), (h.Cell(c).Loc, h.Cell(c).Idx)));
         Assert.Equal(0.01f, b.MaskCanbeSelectTime);
         Assert.False(b.childCubeMask0!.ActiveSelf);
-        var copies = Engine.Objects.Where(o => o.Name == "Remove" && !o.IsDestroyed).ToArray();
+        var copies = Engine.Objects.Where(o => o.Name == "Remove" && o.ActiveInHierarchy).ToArray();
         Assert.Equal(3, copies.Length);
         for (int i = 0; i < 3; i++)
         {
@@ -135,16 +135,16 @@ public sealed class SelectionTests
         }
         Assert.Same(copies[2].GetComponents<PathFollower>().Last(), b.PathScripts[0]);
         var paths = GameObject.Find("PathMastObj")!.Transform;
-        Assert.Equal(3, Enumerable.Range(0, paths.ChildCount).Count(i => paths.GetChild(i).GameObject.Name == "Path00"));
+        Assert.Equal(3, Enumerable.Range(0, paths.ChildCount).Count(i => paths.GetChild(i).GameObject is { Name: "Path00", ActiveInHierarchy: true }));
 
         h.StepSeconds(0.45f);
         Assert.Equal(3, ParticleSystem.All.Count(p => p.GameObject.Name.StartsWith("MyParticlesSeled", StringComparison.Ordinal) && p.IsActiveAndEnabled));
         h.StepSeconds(0.1f);
         Assert.DoesNotContain(ParticleSystem.All, p => p.GameObject.Name.StartsWith("MyParticlesSeled", StringComparison.Ordinal) && p.IsActiveAndEnabled);
         h.StepSeconds(6.4f);
-        Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && !o.IsDestroyed));
+        Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && o.ActiveInHierarchy));
         h.StepSeconds(0.1f);
-        Assert.DoesNotContain(Engine.Objects, o => o.Name == "Remove" && !o.IsDestroyed);
+        Assert.DoesNotContain(Engine.Objects, o => o.Name == "Remove" && o.ActiveInHierarchy);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class SelectionTests
         var h = BoardHarness.Ready(TestLayouts.Flat18);
         h.TapTriple();
         h.Steps(2);
-        Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && !o.IsDestroyed));
+        Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && o.ActiveInHierarchy));
         Assert.DoesNotContain(BoxCollider.All, c => c.IsActiveAndEnabled && c.GameObject.Name == "Remove");
     }
 

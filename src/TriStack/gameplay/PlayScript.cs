@@ -1,3 +1,4 @@
+using System.Globalization;
 using TriStack.App;
 using TriStack.Board;
 using TriStack.Menus;
@@ -281,13 +282,27 @@ public sealed partial class PlayScript : Component
             if (whole != _clockShown || FinalTimeFormatted.Length == 0)
             {
                 _clockShown = whole;
-                FinalTimeFormatted = string.Format("{0:D2}:{1:D2}", whole / 60, whole % 60);
+                FinalTimeFormatted = ClockText(whole);
             }
         }
 
         SetHintValue();
         SetReshuffleValue();
         ShowMessage();
+    }
+
+    /// <summary>
+    /// "MM:SS" of whole seconds, at least two digits each: formatted on the stack with the
+    /// integers' own formatting (no boxing at any compilation tier), so the new string is all
+    /// that a change of the clock allocates.
+    /// </summary>
+    internal static string ClockText(int seconds)
+    {
+        Span<char> buffer = stackalloc char[24];
+        (seconds / 60).TryFormat(buffer, out int length, "D2", CultureInfo.InvariantCulture);
+        buffer[length++] = ':';
+        (seconds % 60).TryFormat(buffer[length..], out int more, "D2", CultureInfo.InvariantCulture);
+        return new string(buffer[..(length + more)]);
     }
 
     public void InitBonus()

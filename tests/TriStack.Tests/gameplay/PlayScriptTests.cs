@@ -157,6 +157,15 @@ public sealed class PlayScriptTests
         Assert.Contains("SetReshuffle 0", f.Board.Got);
     }
 
+    [Theory]
+    [InlineData(0, "00:00")]
+    [InlineData(9, "00:09")]
+    [InlineData(60, "01:00")]
+    [InlineData(605, "10:05")]
+    [InlineData(5999, "99:59")]
+    public void ClockTextHasTwoDigitsOfMinutesAndOfSeconds(int seconds, string shown) =>
+        Assert.Equal(shown, PlayScript.ClockText(seconds));
+
     [Fact]
     public void ClockStopsJustBelowSixThousandSecondsAndFreezesWhenTheLevelIsCleared()
     {

@@ -1,0 +1,95 @@
+using TriStack.Board;
+using TriStack.Gameplay;
+using TriStack.Platform;
+using static TriStack.Tests.Gameplay.PlayFixture;
+
+namespace TriStack.Tests.Gameplay;
+
+/// <summary>
+/// Play frames make no garbage: picks, a removal with its sparks and flying copies, the flights
+/// and their ends, the free scan and the looks that follow. A frame in which an interface text
+/// changed may allocate that text's new string and nothing more.
+/// </summary>
+[Collection("Engine")]
+public sealed class PlayAllocationTests
+{
+    /// <summary>The demo player's way in: the pointer set by an input driver, as a mouse would.</summary>
+    private sealed class Pointer : IInputDriver
+    {
+        public Vector2 At;
+        public bool Held;
+
+        public void Drive(InputState input) => input.OverridePointer(At, Held);
+    }
+
+    [Fact]
+    public void PicksARemovalAndItsFlightsAllocateNothingBeyondTheNewTexts()
+    {
+        PlayHarness h = PlayHarness.Ready(4);
+        var pointer = new Pointer();
+        Input.Driver = pointer;
+        Camera camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        UiText[] texts = Engine.Objects.Select(o => o.GetComponent<UiText>()).OfType<UiText>().ToArray();
+        var picker = new TriplePicker();
+
+        // The first triple and its aftermath only warm up: first calls may allocate once.
+        RemoveTriple(h, picker, camera, pointer, texts, null);
+        var frames = new List<(long Bytes, long Allowed)>();
+        RemoveTriple(h, picker, camera, pointer, texts, frames);
+
+        Assert.True(frames.Count > 7 * 60, "the measured frames did not cover the flights");
+        Assert.All(frames, f => Assert.True(f.Bytes <= f.Allowed, $"a play frame allocated {f.Bytes} bytes, {f.Allowed} allowed"));
+    }
+
+    /// <summary>Taps a free triple with the pointer, then steps until its copies have gone (7 s).</summary>
+    private static void RemoveTriple(PlayHarness h, TriplePicker picker, Camera camera, Pointer pointer, UiText[] texts, List<(long, long)>? frames)
+    {
+        Assert.True(PlayHarness.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0, 600));
+        var triple = new List<GameObject>();
+        Assert.True(picker.ChooseTriple(h.Board, new HashSet<GameObject>(), triple));
+        int cards = MakeCube.CardAmount;
+        foreach (GameObject cube in triple)
+        {
+            Assert.True(picker.TryFindScreenPoint(camera, cube, h.Play._fDistance, out pointer.At));
+            pointer.Held = true;
+            Step(texts, frames);
+            pointer.Held = false;
+            Step(texts, frames);
+            for (int i = 0; i < 4; i++)
+            {
+                Step(texts, frames);
+            }
+        }
+
+        Assert.Equal(cards - 3, MakeCube.CardAmount);
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            Step(texts, frames);
+        }
+    }
+
+    /// <summary>One frame, with the bytes it allocated and what its changed texts' new strings may take.</summary>
+    private static void Step(UiText[] texts, List<(long, long)>? frames)
+    {
+        var before = new string[texts.Length];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            before[i] = texts[i].Text;
+        }
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        long allowed = 0;
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (!ReferenceEquals(before[i], texts[i].Text))
+            {
+                // A string's object: header, length and the characters with a terminator, in 8-byte steps.
+                allowed += (8 + 8 + 4 + 2 * (texts[i].Text.Length + 1) + 7) / 8 * 8;
+            }
+        }
+
+        frames?.Add((bytes, allowed));
+    }
+}

@@ -14,27 +14,46 @@ internal static class LevelFile
         var layouts = new List<string>();
         var current = new StringBuilder();
         var lineNumber = 0;
-        string? line;
-        while ((line = reader.ReadLine()) is not null)
+        // PERF: lines are cut from a block buffer, not read as strings: the whole catalogue is
+        // read at start-up (the house ads show a level), and 15,000 line strings were most of
+        // what start-up allocated.
+        var block = new char[4096];
+        var line = new char[64];
+        var length = 0;
+        var afterReturn = false;
+        int read;
+        while ((read = reader.Read(block, 0, block.Length)) > 0)
         {
-            lineNumber++;
-            line = line.TrimEnd('\r', ' ', '\t');
-            if (line.Length == 0)
+            for (var i = 0; i < read; i++)
             {
-                if (current.Length > 0)
+                var ch = block[i];
+                if (ch == '\n' && afterReturn)
                 {
-                    throw new InvalidDataException($"Level file line {lineNumber}: layout {layouts.Count + 1} is not closed with 'z'.");
+                    // The second half of a "\r\n" line break.
+                    afterReturn = false;
+                    continue;
                 }
 
-                continue;
-            }
+                afterReturn = ch == '\r';
+                if (ch is '\n' or '\r')
+                {
+                    AddLine(line.AsSpan(0, length), ++lineNumber, layouts, current);
+                    length = 0;
+                    continue;
+                }
 
-            current.Append(line);
-            if (line.EndsWith('z'))
-            {
-                layouts.Add(current.ToString());
-                current.Clear();
+                if (length == line.Length)
+                {
+                    Array.Resize(ref line, 2 * length);
+                }
+
+                line[length++] = ch;
             }
+        }
+
+        if (length > 0)
+        {
+            AddLine(line.AsSpan(0, length), ++lineNumber, layouts, current);
         }
 
         if (current.Length > 0)
@@ -43,6 +62,27 @@ internal static class LevelFile
         }
 
         return layouts;
+    }
+
+    private static void AddLine(ReadOnlySpan<char> line, int lineNumber, List<string> layouts, StringBuilder current)
+    {
+        line = line.TrimEnd("\r \t");
+        if (line.Length == 0)
+        {
+            if (current.Length > 0)
+            {
+                throw new InvalidDataException($"Level file line {lineNumber}: layout {layouts.Count + 1} is not closed with 'z'.");
+            }
+
+            return;
+        }
+
+        current.Append(line);
+        if (line[^1] == 'z')
+        {
+            layouts.Add(current.ToString());
+            current.Clear();
+        }
     }
 
     /// <summary>Writes one layout in the file's form, without the separating empty line.</summary>

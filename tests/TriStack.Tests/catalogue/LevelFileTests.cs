@@ -9,10 +9,19 @@ public sealed class LevelFileTests
     [InlineData("..x-\n.../\nz\n\n.x.-\n.../\nz\n")]
     [InlineData("..x-\r\n.../\r\nz\r\n\r\n.x.-\r\n.../\r\nz\r\n")]
     [InlineData("\n..x-\n.../\nz\n\n\n.x.-\n.../\nz")]
+    // A lone carriage return ends a line too.
+    [InlineData("..x-\r.../\rz\r\r.x.-\r.../ \t\rz")]
     public void LinesOfEachLayoutJoinIntoItsText(string file)
     {
         var layouts = LevelFile.Read(new StringReader(file));
         Assert.Equal(["..x-.../z", ".x.-.../z"], layouts);
+    }
+
+    [Fact]
+    public void ALineLongerThanTheReadBufferKeepsAllItsCells()
+    {
+        var row = new string('.', 5000) + "x-";
+        Assert.Equal([row + "z"], LevelFile.Read(new StringReader(row + "\nz\n")));
     }
 
     [Theory]

@@ -330,7 +330,7 @@ public sealed partial class PlayScript : Component
         int m = Math.Min(idx, 6);
         int value = BonusTable[Math.Clamp(m, 0, BonusTable.Length - 1)];
 
-        GameObject? popup = GameObject.Instantiate("BonusScore/BonusAdd" + value, Vector3.Zero, Quaternion.Identity);
+        GameObject? popup = GameObject.Instantiate(BonusPopup(value), Vector3.Zero, Quaternion.Identity);
         GameObject? hud = GameObject.Find("MenuPanel/Canvas/MenuPanel");
         if (popup != null)
         {
@@ -349,6 +349,17 @@ public sealed partial class PlayScript : Component
         BonusPaidCount++;
         PlaySound(m == 1 ? SD_Paired : SD_Good);
     }
+
+    // The popups' resource paths as constants: a bonus makes its popup, not also its path.
+    private static string BonusPopup(int value) => value switch
+    {
+        100 => "BonusScore/BonusAdd100",
+        200 => "BonusScore/BonusAdd200",
+        300 => "BonusScore/BonusAdd300",
+        400 => "BonusScore/BonusAdd400",
+        500 => "BonusScore/BonusAdd500",
+        _ => "BonusScore/BonusAdd" + value,
+    };
 
     public void CreateExpFinal()
     {

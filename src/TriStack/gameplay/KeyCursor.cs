@@ -85,7 +85,8 @@ public sealed class KeyCursor
                 into.Add(items[i]);
             }
 
-            into.Sort(rowStart, end - start, RowComparer.Instance);
+            // A span and a cached comparison: sorting a list part with a comparer object makes a new delegate each time.
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Slice(rowStart, end - start).Sort(LeftToRight);
             start = end;
         }
     }
@@ -203,10 +204,5 @@ public sealed class KeyCursor
         return (face, MathF.Abs(top.Y - bottom.Y));
     }
 
-    private sealed class RowComparer : IComparer<Entry>
-    {
-        public static readonly RowComparer Instance = new();
-
-        public int Compare(Entry a, Entry b) => a.Point.X.CompareTo(b.Point.X);
-    }
+    private static readonly Comparison<Entry> LeftToRight = static (a, b) => a.Point.X.CompareTo(b.Point.X);
 }

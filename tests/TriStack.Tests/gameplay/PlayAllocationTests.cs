@@ -41,6 +41,55 @@ public sealed class PlayAllocationTests
         Assert.All(frames, f => Assert.True(f.Bytes <= f.Allowed, $"a play frame allocated {f.Bytes} bytes, {f.Allowed} allowed"));
     }
 
+    [Fact]
+    public void KeyboardPicksAndTheHighlightAllocateNothingBeyondTheNewTexts()
+    {
+        PlayHarness h = PlayHarness.Ready(4);
+        UiText[] texts = Engine.Objects.Select(o => o.GetComponent<UiText>()).OfType<UiText>().ToArray();
+        PressKey(h, TriStack.Platform.Key.Right, texts, null);
+
+        RemoveTripleByKeys(h, texts, null);
+        var frames = new List<(long Bytes, long Allowed)>();
+        RemoveTripleByKeys(h, texts, frames);
+
+        Assert.True(frames.Count > 7 * 60, "the measured frames did not cover the flights");
+        Assert.All(frames, f => Assert.True(f.Bytes <= f.Allowed, $"a play frame allocated {f.Bytes} bytes, {f.Allowed} allowed"));
+    }
+
+    /// <summary>Walks the highlight to each cube of a free triple with Right and picks it with Enter, then steps until its copies have gone.</summary>
+    private static void RemoveTripleByKeys(PlayHarness h, UiText[] texts, List<(long, long)>? frames)
+    {
+        Assert.True(PlayHarness.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0 && h.Play.KeyCursorCube != null, 600));
+        var order = h.Play.KeyOrder.Order.ToList();
+        int face = order.GroupBy(e => h.FaceOf(e.Cube)).First(g => g.Count() >= 3).Key;
+        int cards = MakeCube.CardAmount;
+        foreach (GameObject target in order.Where(e => h.FaceOf(e.Cube) == face).Take(3).Select(e => e.Cube).ToList())
+        {
+            for (int guard = 0; h.Play.KeyCursorCube != target && guard <= order.Count; guard++)
+            {
+                PressKey(h, TriStack.Platform.Key.Right, texts, frames);
+            }
+
+            Assert.Same(target, h.Play.KeyCursorCube);
+            PressKey(h, TriStack.Platform.Key.Enter, texts, frames);
+        }
+
+        Assert.Equal(cards - 3, MakeCube.CardAmount);
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            Step(texts, frames);
+        }
+    }
+
+    private static void PressKey(PlayHarness h, TriStack.Platform.Key key, UiText[] texts, List<(long, long)>? frames)
+    {
+        h.Backend.Key(key);
+        for (int i = 0; i < 4; i++)
+        {
+            Step(texts, frames);
+        }
+    }
+
     /// <summary>Taps a free triple with the pointer, then steps until its copies have gone (7 s).</summary>
     private static void RemoveTriple(PlayHarness h, TriplePicker picker, Camera camera, Pointer pointer, UiText[] texts, List<(long, long)>? frames)
     {

@@ -109,6 +109,9 @@ internal static class Program
                 double bareMiB = ResidentAfter(bare, ["7"], 5);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: menu {0:F1} MiB, bare window {1:F1} MiB, ratio {2:F2}",
                     gameMiB, bareMiB, gameMiB / bareMiB));
+                double playMiB = ResidentAfter(game, ["--level", "1", "--seconds", "7", "--data-dir", data], 5);
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: play (--level 1) {0:F1} MiB, ratio {1:F2} to the bare window",
+                    playMiB, playMiB / bareMiB));
             }
 
             return 0;

@@ -244,6 +244,18 @@ public sealed class PlayerPrefsTests
     }
 
     [Fact]
+    public void AFileSavedByAnEditorWithAByteOrderMarkStillLoads()
+    {
+        using var dir = new TempFolder();
+        byte[] text = Encoding.UTF8.GetBytes("{\"ints\": {\"RecordRunMax\": 30, \"SelStyle\": 2}, \"floats\": {}}");
+        File.WriteAllBytes(dir.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. text]);
+        TestEngine.Boot(dataDir: dir.Path);
+        Assert.Equal(30, PlayerPrefs.GetInt("RecordRunMax"));
+        Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
+        Assert.False(File.Exists(dir.File("prefs.json.bad")));
+    }
+
+    [Fact]
     public void KeysWithQuotesAndNonFiniteFloatsRoundTrip()
     {
         using var dir = new TempFolder();

@@ -12,6 +12,8 @@ namespace TriStack.Platform;
 /// </summary>
 internal static partial class PrefsFile
 {
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     /// <summary>Reads a store file; false with a reason when it is not a valid one.</summary>
     public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string reason)
     {
@@ -21,9 +23,11 @@ internal static partial class PrefsFile
             reason = "not UTF-8 text";
             return false;
         }
+        // Editors may save UTF-8 with a byte order mark, which the JSON reader refuses.
+        ReadOnlyMemory<byte> text = bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsMemory(Utf8Bom.Length) : bytes;
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -8,8 +8,8 @@ namespace TriStack.Gameplay;
 /// Reports on standard output what an outside program needs to play the window for real
 /// (the input checks of CI): once play has begun, the level with its cube count, the window
 /// points of one free triple (origin top left, as X clients count) and the picture folder of
-/// its faces, and again the next free triple after each one removed and after each resize of
-/// the window (once the view has been fitted to it); each change of the
+/// its faces, and again the next free triple after each one removed, after each deal and after
+/// each resize of the window (once the view has been fitted to it); each change of the
 /// score, of the number of selected cubes, of the view's yaw and of the zoom budget; while the
 /// board is idle, each change of the free cubes in keyboard order ("probe keys", the place of
 /// the keyboard highlight, -1 when none, then the face codes in order); and "probe final" when
@@ -64,7 +64,8 @@ public sealed class WindowProbe : Component
             Say("probe level " + (play.SelLevel0 + 1) + " cubes " + MakeCube.CardDefAmount);
         }
 
-        if (resize.Settled())
+        // A resize moves the cubes on screen; a deal (a reshuffle, or the board's own) changes their faces.
+        if (resize.Settled() || MakeCube.RepTime > 0)
         {
             tripleReported = false;
         }

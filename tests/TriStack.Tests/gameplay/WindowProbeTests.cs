@@ -42,4 +42,45 @@ public sealed class WindowProbeTests
             Assert.InRange(xy[i + 1], titleTop, buttonsTop);
         }
     }
+
+    [Fact]
+    public void AfterAReshuffleTheTriplePrintedNextIsOneThatClears()
+    {
+        TextWriter console = Console.Out;
+        var output = new StringWriter();
+        WindowProbe.Active = true;
+        PlayFixture f;
+        string? line;
+        try
+        {
+            f = Boot(540, 960, realBoard: true, level: 0);
+            Console.SetOut(output);
+            Steps(500);
+            Assert.Contains("probe triple ", output.ToString());
+            output.GetStringBuilder().Clear();
+
+            // The deal changes the faces, so the triple printed before it may no longer match.
+            f.Play.OnButtonReshuffle();
+            Steps(200);
+            line = output.ToString().Split('\n').LastOrDefault(l => l.StartsWith("probe triple ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Console.SetOut(console);
+            WindowProbe.Active = false;
+        }
+
+        Assert.Equal(2, PlayScript.ReshuffleCount);
+        Assert.NotNull(line);
+        int[] xy = line["probe triple ".Length..].Trim().Split(' ').Select(int.Parse).ToArray();
+        for (int i = 0; i < 6; i += 2)
+        {
+            f.Backend.PressAt(new Vector2(xy[i], Screen.Height - xy[i + 1]));
+            Steps(2);
+            f.Backend.Release();
+            Steps(10);
+        }
+
+        Assert.Equal(10, PlayScript.CurrentScore);
+    }
 }

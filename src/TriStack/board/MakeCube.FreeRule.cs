@@ -369,18 +369,26 @@ public sealed partial class MakeCube
         string path = SelStyle == 3 ? "MjBox/MjboxHint1" : "MjBox/MjboxHint";
         var root = RootPosition;
         var turn = Rotation.Euler(0, 180, 0);
+        PrepareHintMarkers(path);
         for (int i = 0; i < 3; i++)
         {
-            if (childCubeHint[i] is not null)
-            {
-                GameObject.Destroy(childCubeHint[i]!);
-            }
+            childCubeHint[i]?.SetActive(false);
             var at = CellTarget(enPairHitX[i], enPairHitY[i], enPairHitZ[i], root);
-            var marker = GameObject.Instantiate(path, at, turn);
+            var marker = hintMarkers[i];
             childCubeHint[i] = marker;
-            if (marker is not null && MjMastObj is not null)
+            if (marker is not null)
             {
-                marker.Transform.SetParent(MjMastObj.Transform, true);
+                // Placed as a new marker is: at the cell as a root, then under the board root.
+                var t = marker.Transform;
+                t.SetParent(null, false);
+                t.LocalPosition = at;
+                t.LocalRotation = turn;
+                t.LocalScale = hintMarkerScale[i];
+                marker.SetActive(true);
+                if (MjMastObj is not null)
+                {
+                    t.SetParent(MjMastObj.Transform, true);
+                }
             }
         }
         RepeatSeledCount = 0;
@@ -390,14 +398,45 @@ public sealed partial class MakeCube
         BusyTime = 0.35f;
     }
 
-    /// <summary>Destroys the hint markers in slots 0 to 2 where present.</summary>
+    // PERF: the three hint markers are made once (with the level) and shown at each hint
+    // instead of being made anew; a marker that goes is hidden.
+    private readonly GameObject?[] hintMarkers = new GameObject?[3];
+    private readonly Vector3[] hintMarkerScale = new Vector3[3];
+    private string? hintMarkerPath;
+
+    /// <summary>Makes the three hidden hint markers of this picture, unless they are made already.</summary>
+    private void PrepareHintMarkers(string path)
+    {
+        if (hintMarkerPath == path)
+        {
+            return;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            if (hintMarkers[i] is { } old)
+            {
+                if (ReferenceEquals(childCubeHint[i], old))
+                {
+                    childCubeHint[i] = null;
+                }
+                GameObject.Destroy(old);
+            }
+            var marker = GameObject.Instantiate(path, Vector3.Zero, Quaternion.Identity);
+            hintMarkers[i] = marker;
+            hintMarkerScale[i] = marker?.Transform.LocalScale ?? Vector3.One;
+            marker?.SetActive(false);
+        }
+        hintMarkerPath = path;
+    }
+
+    /// <summary>Takes the hint markers away (hidden) from slots 0 to 2 where present.</summary>
     private void DestroyHintMarkers()
     {
         for (int i = 0; i < 3; i++)
         {
             if (childCubeHint[i] is not null)
             {
-                GameObject.Destroy(childCubeHint[i]!);
+                childCubeHint[i]!.SetActive(false);
                 childCubeHint[i] = null;
             }
         }

@@ -261,9 +261,10 @@ public sealed class FreeRuleTests
         var markers = b.childCubeHint.Take(3).ToArray();
 
         h.StepSeconds(10.3f);
-        Assert.All(markers, m => Assert.False(m!.IsDestroyed));
+        Assert.All(markers, m => Assert.True(m!.ActiveInHierarchy));
         h.StepSeconds(0.3f);
-        Assert.All(markers, m => Assert.True(m!.IsDestroyed));
+        Assert.All(markers, m => Assert.False(m!.ActiveInHierarchy));
+        Assert.All(b.childCubeHint, m => Assert.Null(m));
 
         h.StepSeconds(0.1f);
         h.Send("SetHint", 0);

@@ -6,8 +6,8 @@ using static TriStack.Tests.Gameplay.PlayFixture;
 namespace TriStack.Tests.Gameplay;
 
 /// <summary>
-/// Play frames make no garbage: picks, a removal with its sparks and flying copies, the flights
-/// and their ends, the free scan and the looks that follow. A frame in which an interface text
+/// Play frames make no garbage: a hint, picks, a removal with its sparks and flying copies, the
+/// flights and their ends, the free scan and the looks that follow. A frame in which an interface text
 /// changed may allocate that text's new string and nothing more.
 /// </summary>
 [Collection("Engine")]
@@ -23,7 +23,7 @@ public sealed class PlayAllocationTests
     }
 
     [Fact]
-    public void PicksARemovalAndItsFlightsAllocateNothingBeyondTheNewTexts()
+    public void AHintPicksARemovalAndItsFlightsAllocateNothingBeyondTheNewTexts()
     {
         PlayHarness h = PlayHarness.Ready(4);
         var pointer = new Pointer();
@@ -90,10 +90,20 @@ public sealed class PlayAllocationTests
         }
     }
 
-    /// <summary>Taps a free triple with the pointer, then steps until its copies have gone (7 s).</summary>
+    /// <summary>Asks for a hint, taps a free triple with the pointer, then steps until its copies have gone (7 s).</summary>
     private static void RemoveTriple(PlayHarness h, TriplePicker picker, Camera camera, Pointer pointer, UiText[] texts, List<(long, long)>? frames)
     {
         Assert.True(PlayHarness.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0, 600));
+        // A hint first: its markers show, and go at the first pick.
+        int hints = PlayScript.HintCount;
+        h.Backend.Key(TriStack.Platform.Key.H);
+        for (int i = 0; i < 30; i++)
+        {
+            Step(texts, frames);
+        }
+
+        Assert.Equal(hints - 1, PlayScript.HintCount);
+        Assert.True(h.Board.childCubeHint[0]!.ActiveInHierarchy);
         var triple = new List<GameObject>();
         Assert.True(picker.ChooseTriple(h.Board, new HashSet<GameObject>(), triple));
         int cards = MakeCube.CardAmount;

@@ -62,14 +62,15 @@ internal sealed class TextureCache : IDisposable
 
             _reloading.RemoveAt(i);
             picture.Reload = null;
-            Image image = reload.Result;
+            // A decode that failed keeps the texture there is.
+            Image image = reload.IsCompletedSuccessfully ? reload.Result : default;
             if (image.Width > 0 && picture.Wanted < picture.Dropped)
             {
                 Raylib.UnloadTexture(picture.Gpu);
                 picture.Dropped = picture.Wanted;
                 picture.Gpu = Upload(image, picture.Dropped);
             }
-            else
+            else if (image.Width > 0)
             {
                 Raylib.UnloadImage(image);
             }
@@ -221,7 +222,16 @@ internal sealed class TextureCache : IDisposable
     {
         foreach (Picture picture in _reloading)
         {
-            Image image = picture.Reload!.Result;
+            Image image = default;
+            try
+            {
+                image = picture.Reload!.Result;
+            }
+            catch (AggregateException)
+            {
+                // A failed decode holds nothing.
+            }
+
             if (image.Width > 0)
             {
                 Raylib.UnloadImage(image);

@@ -68,6 +68,29 @@ public class MessageTests : IDisposable
     }
 
     [Fact]
+    public void AFloatGoesToAFloatReceiverWithoutAllocatingAndOtherNumbersAsBefore()
+    {
+        TestEngine.Boot();
+        var o = new GameObject("Main Camera");
+        var r = o.AddComponent<NumberReceiver>();
+        o.SendMessage("CamZoom", 1.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            o.SendMessage("CamZoom", 0.25f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(26.5f, r.Total);
+
+        o.SendMessage("CamZoom", 2);
+        o.SendMessage("Wide", 0.5f);
+        o.SendMessage("Count", 1.5f);
+        o.SendMessage("Count", 3);
+        Assert.Equal((28.5f, 0.5, 3), (r.Total, r.Widened, r.Counted));
+    }
+
+    [Fact]
     public void MismatchedArgumentTypeIsDropped()
     {
         TestEngine.Boot();

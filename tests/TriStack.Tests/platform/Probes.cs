@@ -31,6 +31,18 @@ public sealed class Receiver : Component
     public void Fail(string why) => throw new InvalidOperationException(why);
 }
 
+/// <summary>Receives numbers without allocating, so that a message's own cost shows.</summary>
+public sealed class NumberReceiver : Component
+{
+    public float Total;
+    public double Widened;
+    public int Counted;
+
+    public void CamZoom(float amount) => Total += amount;
+    public void Wide(double amount) => Widened += amount;
+    public void Count(int n) => Counted += n;
+}
+
 /// <summary>A second receiver type on the same object.</summary>
 public sealed class OtherReceiver : Component
 {

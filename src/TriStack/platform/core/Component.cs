@@ -76,6 +76,10 @@ public abstract class Component
     /// <summary>Shortcut for <c>GameObject.SendMessage</c>.</summary>
     public void SendMessage(string method, object? argument = null) => GameObject.SendMessage(method, argument);
 
+    /// <summary>Shortcut for <see cref="GameObject.SendMessage{T}(string, T)"/>: a float is not boxed for a float receiver.</summary>
+    public void SendMessage<T>(string method, T argument)
+        where T : struct => GameObject.SendMessage(method, argument);
+
     /// <summary>
     /// Makes the copy used by Instantiate: a memberwise copy attached to <paramref name="target"/>.
     /// References into the copied tree are remapped afterwards. Components with private

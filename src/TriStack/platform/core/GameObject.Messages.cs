@@ -21,4 +21,30 @@ public sealed partial class GameObject
             }
         }
     }
+
+    /// <summary>
+    /// <see cref="SendMessage(string, object?)"/> with a value: a float goes to a method that
+    /// takes a float without being boxed (the view's turn and zoom are sent every frame of a
+    /// drag); any other value is boxed and sent as before.
+    /// </summary>
+    public void SendMessage<T>(string method, T argument)
+        where T : struct
+    {
+        if (typeof(T) != typeof(float))
+        {
+            SendMessage(method, (object)argument);
+            return;
+        }
+        var value = System.Runtime.CompilerServices.Unsafe.As<T, float>(ref argument);
+        var list = Components;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.Destroyed)
+            {
+                MessageCache.Invoke(c, method, value);
+            }
+        }
+    }
 }

@@ -18,9 +18,18 @@ internal static class MessageCache
     {
         public Action<Component>? NoArgument;
         public OneArgument[] WithArgument = Array.Empty<OneArgument>();
+
+        /// <summary>The method a float argument goes to when that method takes exactly a float; else null.</summary>
+        public MethodInfo? FloatMethod;
+
+        /// <summary>Its compiled call with the float unboxed (null in the native program: see <see cref="FloatCallOf"/>).</summary>
+        public Action<Component, float>? FloatCall;
     }
 
-    private readonly record struct OneArgument(Type ParameterType, Action<Component, object?> Call);
+    // The native program's float calls: a delegate bound to each receiving component, made once.
+    private static readonly ConditionalWeakTable<Component, Dictionary<MethodInfo, Action<float>>> BoundFloatCalls = new();
+
+    private readonly record struct OneArgument(Type ParameterType, Action<Component, object?> Call, MethodInfo Method);
 
     private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
 
@@ -109,6 +118,41 @@ internal static class MessageCache
         return false;
     }
 
+    /// <summary>
+    /// As <see cref="Invoke(Component, string, object?)"/> with a float, which goes to a method
+    /// taking a float without being boxed; any other receiver gets it boxed, as before.
+    /// </summary>
+    public static bool Invoke(Component target, string method, float argument)
+    {
+        var receiver = Lookup(target.GetType(), method);
+        if (receiver is null)
+        {
+            return false;
+        }
+        if (receiver.FloatCall is { } call)
+        {
+            call(target, argument);
+            return true;
+        }
+        if (receiver.FloatMethod is { } m)
+        {
+            FloatCallOf(target, m)(argument);
+            return true;
+        }
+        return Invoke(target, method, (object)argument);
+    }
+
+    private static Action<float> FloatCallOf(Component target, MethodInfo m)
+    {
+        var calls = BoundFloatCalls.GetOrCreateValue(target);
+        if (!calls.TryGetValue(m, out var call))
+        {
+            call = m.CreateDelegate<Action<float>>(target);
+            calls[m] = call;
+        }
+        return call;
+    }
+
     private static Receiver? Lookup([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method)
     {
         var slot = RecentHits[(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(method) ^ System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(type)) & (RecentSize - 1)];
@@ -147,12 +191,25 @@ internal static class MessageCache
             else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef)
             {
                 r ??= new Receiver();
-                withArgument.Add(new OneArgument(ps[0].ParameterType, CompileOneArgument(type, m, ps[0].ParameterType)));
+                withArgument.Add(new OneArgument(ps[0].ParameterType, CompileOneArgument(type, m, ps[0].ParameterType), m));
             }
         }
         if (r is not null)
         {
             r.WithArgument = withArgument.ToArray();
+            // The candidate a boxed float would reach first; unboxed only when it takes a float itself.
+            foreach (var c in r.WithArgument)
+            {
+                if (c.ParameterType.IsAssignableFrom(typeof(float)))
+                {
+                    if (c.ParameterType == typeof(float))
+                    {
+                        r.FloatMethod = c.Method;
+                        r.FloatCall = compiled ? CompileFloatArgument(type, c.Method) : null;
+                    }
+                    break;
+                }
+            }
         }
         return r;
     }
@@ -180,6 +237,14 @@ internal static class MessageCache
         var a = Expression.Parameter(typeof(object), "a");
         var call = Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, parameterType));
         return Expression.Lambda<Action<Component, object?>>(call, c, a).Compile();
+    }
+
+    private static Action<Component, float> CompileFloatArgument(Type type, MethodInfo m)
+    {
+        var c = Expression.Parameter(typeof(Component), "c");
+        var a = Expression.Parameter(typeof(float), "a");
+        var call = Expression.Call(Expression.Convert(c, type), m, a);
+        return Expression.Lambda<Action<Component, float>>(call, c, a).Compile();
     }
 
     // Widening only: an int sent to a float or long parameter.

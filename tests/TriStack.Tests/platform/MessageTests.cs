@@ -68,16 +68,24 @@ public class MessageTests : IDisposable
     }
 
     [Fact]
-    public void AFloatGoesToAFloatReceiverWithoutAllocatingAndOtherNumbersAsBefore()
+    public void FloatsAndSmallIntsReachTheirReceiversWithoutAllocatingAndOtherNumbersAsBefore()
     {
         TestEngine.Boot();
         var o = new GameObject("Main Camera");
         var r = o.AddComponent<NumberReceiver>();
         o.SendMessage("CamZoom", 1.5f);
+        // An int goes through the same receivers as an object would; a method invoker (not
+        // the native program's) may still prepare itself on its first calls.
+        for (int i = 0; i < 10; i++)
+        {
+            o.SendMessage("Count", 0);
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             o.SendMessage("CamZoom", 0.25f);
+            o.SendMessage("Count", 0);
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -87,7 +95,9 @@ public class MessageTests : IDisposable
         o.SendMessage("Wide", 0.5f);
         o.SendMessage("Count", 1.5f);
         o.SendMessage("Count", 3);
-        Assert.Equal((28.5f, 0.5, 3), (r.Total, r.Widened, r.Counted));
+        o.SendMessage("Count", 1000);
+        o.SendMessage("Count", -2);
+        Assert.Equal((28.5f, 0.5, 1001), (r.Total, r.Widened, r.Counted));
     }
 
     [Fact]

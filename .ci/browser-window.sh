@@ -3,6 +3,7 @@
 # pages back and forth with a real X client (a quick click, then a held press), finds the
 # locked preview closed and starts the current level from its preview with a held press.
 set -euo pipefail
+. "$(dirname "$0")/pointer.sh"
 exe=$1
 out=$2
 data="$out/data" log="$out/browser.log"
@@ -27,15 +28,7 @@ wait_for "^probe browser page 45 of 45: 177 D 1520 \| 178 D \| 179 S 0 \| 180 L$
 at() { grep "^probe point $1 " "$log" | tail -n 1 | cut -d' ' -f4-; }
 press() { # point, quick or held
   read -r x y < <(at "$1")
-  xdotool mousemove --window "$wid" "$x" "$y"
-  sleep 0.2
-  if [ "$2" = quick ]; then
-    xdotool click 1
-  else
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-  fi
+  pointer_click "$wid" "$x" "$y" "$2"
 }
 press left quick
 wait_for "^probe browser page 44 of 45: 173 D \| 174 D \| 175 D \| 176 D$" 100

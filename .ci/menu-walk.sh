@@ -7,6 +7,7 @@
 # Escape → menu → style page → Food → Escape closes the page → Escape quits; then the saved
 # settings hold the Food style, chosen after the last Play.
 set -euo pipefail
+. "$(dirname "$0")/pointer.sh"
 exe=$1
 out=$2
 mode=$3
@@ -40,15 +41,7 @@ point() { grep -E "^probe button $1 " "$log" | tail -n 1 | cut -d' ' -f4-; }
 # window library only learns of from the X server's counts is placed where the pointer is
 # when the frame samples it.
 click_at() { # x y
-  xdotool mousemove --window "$wid" "$1" "$2"
-  sleep 0.25
-  if [ "$mode" = quick ]; then
-    xdotool click 1
-  else
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-  fi
+  pointer_click "$wid" "$1" "$2" "$mode" 0.25
   sleep 0.25
 }
 press() { # button name

@@ -4,6 +4,7 @@
 # selected and the score to reach 10, then drags to turn the view, taps and holds the zoom
 # keys, taps F11 twice, and expects each to be reported.
 set -euo pipefail
+. "$(dirname "$0")/pointer.sh"
 exe=$1
 out=$2
 log="$out/play.log"
@@ -28,17 +29,7 @@ wait_for "^probe triple " 600
 read -r -a p < <(grep -m 1 "^probe triple " "$log" | cut -d' ' -f3-)
 # A quick click (press and release back to back, like a touchpad tap) and a held one must
 # both select.
-click() { # x y quick|held
-  xdotool mousemove --window "$wid" "$1" "$2"
-  sleep 0.2
-  if [ "$3" = quick ]; then
-    xdotool click 1
-  else
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-  fi
-}
+click() { pointer_click "$wid" "$@"; } # x y quick|held
 click "${p[0]}" "${p[1]}" quick
 wait_for "^probe selected 1$" 30
 click "${p[2]}" "${p[3]}" held

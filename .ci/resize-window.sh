@@ -3,6 +3,7 @@
 # back, and after each resize clicks the free triple the game prints again for the refitted
 # view (a quick, a held and a quick click); each triple must be removed.
 set -euo pipefail
+. "$(dirname "$0")/pointer.sh"
 exe=$1
 out=$2
 log="$out/resize.log"
@@ -23,15 +24,7 @@ wait_for_triple() { # count before
   return 1
 }
 click() { # x y quick|held
-  xdotool mousemove --window "$wid" "$1" "$2"
-  sleep 0.2
-  if [ "$3" = quick ]; then
-    xdotool click 1
-  else
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-  fi
+  pointer_click "$wid" "$@"
   sleep 0.3
 }
 

@@ -25,6 +25,7 @@ internal sealed class LaunchOptions
     public int? Height { get; private set; }
     public bool Verbose { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? Screenshot { get; private set; }
     public int? BenchCubes { get; private set; }
     public bool BenchPlay { get; private set; }
@@ -74,6 +75,7 @@ internal sealed class LaunchOptions
         new("--background", "N", "background theme for this run: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
         new("--language", "NAME", "run as on a system in this language, e.g. ChineseSimplified, English", (o, v) => o.SetLanguage(v)),
         new("--ads", "MODE", "advertising: house (offline house ads, the default), off, fail-load or fail-show; also TRISTACK_ADS", (o, v) => o.SetAds(v)),
+        new("--version", null, "print the version and exit", (o, _) => { o.Version = true; return null; }),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }) { Alias = "-h" },
     };
 

@@ -21,6 +21,11 @@ internal static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(AppVersion.Line);
+            return 0;
+        }
         SceneCatalog.RegisterAll();
         if (options.CheckLevels)
         {
@@ -68,6 +73,7 @@ internal static class Program
             DataDir = DataFolder.Resolve(options.DataDir),
             Verbose = options.Verbose,
             Language = options.Language,
+            LogHeading = AppVersion.Line,
         };
         IBackend backend;
         int? frames = options.Frames;

@@ -38,7 +38,7 @@ internal sealed class RaylibBackend : IBackend
     private DrawRecord? _record;
     private string? _preloadedScene;
 
-    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf");
+    private static readonly string FontPath = Path.Combine(AssetFolder.Path, "Fonts", "DejaVuSans-Bold.ttf");
 
     private RaylibBackend(string? screenshotPath, (int Width, int Height) planned, bool portraitDefault, bool startAhead)
     {

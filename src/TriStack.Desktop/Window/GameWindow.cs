@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TriStack.Platform;
 
 namespace TriStack.Desktop.Window;
 
@@ -93,7 +94,7 @@ internal static class GameWindow
     /// <summary>The icon's picture, decoded without the window (any thread); an empty image when it is missing.</summary>
     public static Image DecodeIcon()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "assets", "Icon", "tristack.png");
+        string path = Path.Combine(AssetFolder.Path, "Icon", "tristack.png");
         if (!File.Exists(path))
         {
             return default;

@@ -48,10 +48,14 @@ public static partial class Engine
         {
             Application.SystemLanguage = options.Language;
         }
-        Resources.AssetRoot = options.AssetRoot ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        Resources.AssetRoot = options.AssetRoot ?? AssetFolder.Path;
         if (options.DataDir is not null)
         {
             Debug.OpenFile(Path.Combine(options.DataDir, "tristack.log"));
+            if (options.LogHeading is not null)
+            {
+                Debug.Log(options.LogHeading);
+            }
             PlayerPrefs.Open(Path.Combine(options.DataDir, "prefs.json"));
         }
         else

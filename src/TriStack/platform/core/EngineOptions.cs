@@ -12,6 +12,9 @@ public sealed class EngineOptions
     /// <summary>Folder of prefs.json and tristack.log; null keeps the store in memory and writes no log file.</summary>
     public string? DataDir { get; set; }
 
+    /// <summary>The log file's first line (the program and its version); null writes none.</summary>
+    public string? LogHeading { get; set; }
+
     /// <summary>Folder of the asset files; null uses assets/ beside the program.</summary>
     public string? AssetRoot { get; set; }
 

@@ -16,7 +16,7 @@ public static partial class Resources
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>The folder asset files are found in (assets/ beside the program unless booted otherwise).</summary>
-    public static string AssetRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string AssetRoot { get; set; } = AssetFolder.Path;
 
     /// <summary>Registers (or replaces) the builder of a prefab. It is built once into a hidden template and copied on each instantiate.</summary>
     public static void RegisterPrefab(string path, Func<GameObject> build)

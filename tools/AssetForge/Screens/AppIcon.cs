@@ -1,3 +1,4 @@
+using System.Text;
 using SkiaSharp;
 using static AssetForge.Gfx;
 
@@ -10,6 +11,14 @@ namespace AssetForge;
 internal sealed class AppIcon
 {
     private static readonly int[] IcoSizes = { 16, 24, 32, 48, 64, 128, 256 };
+    private static readonly int[] HicolorSizes = { 16, 24, 32, 48, 64, 128, 256, 512 };
+
+    // The PNG slots of an .icns file and their pixel sizes (ic11 to ic14 are the 2x ones).
+    private static readonly (string Type, int Size)[] IcnsSlots =
+    {
+        ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024),
+        ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
+    };
     private readonly Forge _forge;
 
     public AppIcon(Forge forge) => _forge = forge;
@@ -20,6 +29,57 @@ internal sealed class AppIcon
         _forge.Png("Icon/tristack", Draw(128));
         var sizes = IcoSizes.Select(Draw).ToList();
         _forge.Raw("Icon/tristack.ico", Ico(sizes));
+    }
+
+    /// <summary>
+    /// The icons the release packages carry outside the game's assets: the hicolor PNG sizes
+    /// for Linux desktops (hicolor/NxN.png) and a macOS .icns (tristack.icns).
+    /// </summary>
+    public void BuildDesktopIcons(string folder)
+    {
+        foreach (int size in HicolorSizes)
+        {
+            using var picture = Draw(size);
+            using var data = picture.Encode(SKEncodedImageFormat.Png, 100);
+            WriteFile(Path.Combine(folder, "hicolor", $"{size}x{size}.png"), data.ToArray());
+        }
+        WriteFile(Path.Combine(folder, "tristack.icns"), Icns());
+    }
+
+    private static void WriteFile(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>
+    /// An Apple icon file: the "icns" header and one PNG entry per slot, each a four-letter
+    /// type, its length (header included) and the picture, lengths big-endian.
+    /// </summary>
+    private byte[] Icns()
+    {
+        using var body = new MemoryStream();
+        foreach (var (type, size) in IcnsSlots)
+        {
+            using var picture = Draw(size);
+            using var data = picture.Encode(SKEncodedImageFormat.Png, 100);
+            byte[] png = data.ToArray();
+            body.Write(Encoding.ASCII.GetBytes(type));
+            WriteBigEndian(body, png.Length + 8);
+            body.Write(png);
+        }
+        using var file = new MemoryStream();
+        file.Write(Encoding.ASCII.GetBytes("icns"));
+        WriteBigEndian(file, (int)body.Length + 8);
+        body.WriteTo(file);
+        return file.ToArray();
+    }
+
+    private static void WriteBigEndian(Stream s, int value)
+    {
+        Span<byte> b = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b, value);
+        s.Write(b);
     }
 
     private SKBitmap Draw(int size) => Pic.DrawScaled(size, size, 256, 256, c =>

@@ -14,7 +14,7 @@ internal sealed class InputMapper : IDisposable
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyTable = BuildKeyTable();
     private readonly FingerReport _fingers = new(10);
     private readonly HashSet<KeyboardKey> _keysPressed = new();
-    private readonly X11ButtonWatch? _buttons = X11ButtonWatch.TryOpen();
+    private readonly IButtonWatch? _buttons = OpenButtonWatch();
     private readonly ClickRecovery _clicks = new();
 
     /// <summary>Reports this frame's pointer, fingers, wheel and keys into <paramref name="state"/>.</summary>
@@ -94,6 +94,8 @@ internal sealed class InputMapper : IDisposable
     }
 
     public void Dispose() => _buttons?.Dispose();
+
+    private static unsafe IButtonWatch? OpenButtonWatch() => ButtonWatch.TryOpen((nint)Raylib.GetWindowHandle());
 
     // A click the window library missed, over this window while it has focus.
     private bool LostClick(bool held, bool pressed, bool released)

@@ -4,12 +4,10 @@ namespace TriStack.Desktop.Input;
 
 /// <summary>
 /// Counts presses and releases of the left button from the X server's raw input events, on a
-/// connection of its own. The window library keeps only the button's state at each poll, so a
-/// press and release between two frames (a touchpad tap, a quick click) would be lost; these
-/// counts let <see cref="InputMapper"/> report such a click. Absent on systems without X11 or
-/// the XInput 2 extension: then <see cref="TryOpen"/> gives null and nothing changes.
+/// connection of its own. Absent on systems without X11 or the XInput 2 extension: then
+/// <see cref="TryOpen"/> gives null and nothing changes.
 /// </summary>
-internal sealed unsafe class X11ButtonWatch : IDisposable
+internal sealed unsafe class X11ButtonWatch : IButtonWatch
 {
     private const int GenericEvent = 35;
     private const int XiRawButtonPress = 15;

@@ -2,21 +2,10 @@ using TriStack.Platform;
 
 namespace TriStack.Tests.Platform;
 
-/// <summary>By-name messages through compiled receivers (the managed runtime's way).</summary>
+/// <summary>By-name messages, sent through method invokers in every build.</summary>
 [Collection("Engine")]
-public class MessageTests : IDisposable
+public sealed class MessageTests
 {
-    public MessageTests() => MessageCache.Compiled = Compiled;
-
-    /// <summary>Whether this run's receivers are compiled expressions; the native program's are method invokers.</summary>
-    protected virtual bool Compiled => true;
-
-    public void Dispose()
-    {
-        MessageCache.Compiled = System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled;
-        GC.SuppressFinalize(this);
-    }
-
     [Fact]
     public void ReceiverExceptionReachesTheSenderUnwrapped()
     {
@@ -132,10 +121,4 @@ public class MessageTests : IDisposable
         o.SendMessage("Start0", 1);
         Assert.Empty(r.Got);
     }
-}
-
-/// <summary>The same messages through method invokers, as the native program sends them.</summary>
-public sealed class MessageTestsThroughInvokers : MessageTests
-{
-    protected override bool Compiled => false;
 }

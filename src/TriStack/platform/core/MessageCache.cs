@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -7,10 +6,10 @@ namespace TriStack.Platform;
 
 /// <summary>
 /// Calls a public instance method by name. The methods of a (type, name) pair are looked up
-/// once and turned into delegates; later calls cost a dictionary probe and a delegate call.
-/// The delegates are compiled expressions where the runtime compiles code; in the native
-/// program, where expressions are only interpreted (slowly, allocating on every call), they go
-/// through a method invoker instead.
+/// once and wrapped in method invokers; later calls cost a dictionary probe and an invoke.
+/// Every build sends them so, and none compiles code for it: the native program cannot, and
+/// in the others compiled expressions are dynamic methods whose clean-up runs on the
+/// finaliser thread (the program turns the runtime's emitted invoke stubs off too).
 /// </summary>
 internal static class MessageCache
 {
@@ -22,35 +21,14 @@ internal static class MessageCache
         /// <summary>The method a float argument goes to when that method takes exactly a float; else null.</summary>
         public MethodInfo? FloatMethod;
 
-        /// <summary>Its compiled call with the float unboxed (null in the native program: see <see cref="FloatCallOf"/>).</summary>
-        public Action<Component, float>? FloatCall;
     }
 
-    // The native program's float calls: a delegate bound to each receiving component, made once.
+    // Float calls: a delegate bound to each receiving component, made once.
     private static readonly ConditionalWeakTable<Component, Dictionary<MethodInfo, Action<float>>> BoundFloatCalls = new();
 
     private readonly record struct OneArgument(Type ParameterType, Action<Component, object?> Call, MethodInfo Method);
 
     private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
-
-    private static bool compiled = RuntimeFeature.IsDynamicCodeCompiled;
-
-    /// <summary>Whether receivers are compiled expressions (else method invokers); setting it forgets the receivers made so far.</summary>
-    internal static bool Compiled
-    {
-        get => compiled;
-        set
-        {
-            compiled = value;
-            Cache.Clear();
-            foreach (var slot in RecentHits)
-            {
-                slot.Type = null;
-                slot.Name = null;
-                slot.Receiver = null;
-            }
-        }
-    }
 
     // PERF: a small direct-mapped cache in front of the dictionary, keyed by the name string's
     // identity; game code sends literal (interned) names, so repeats hit here without hashing text.
@@ -129,11 +107,6 @@ internal static class MessageCache
         {
             return false;
         }
-        if (receiver.FloatCall is { } call)
-        {
-            call(target, argument);
-            return true;
-        }
         if (receiver.FloatMethod is { } m)
         {
             FloatCallOf(target, m)(argument);
@@ -186,12 +159,12 @@ internal static class MessageCache
             if (ps.Length == 0)
             {
                 r ??= new Receiver();
-                r.NoArgument ??= CompileNoArgument(type, m);
+                r.NoArgument ??= NoArgumentCall(m);
             }
             else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef)
             {
                 r ??= new Receiver();
-                withArgument.Add(new OneArgument(ps[0].ParameterType, CompileOneArgument(type, m, ps[0].ParameterType), m));
+                withArgument.Add(new OneArgument(ps[0].ParameterType, OneArgumentCall(m), m));
             }
         }
         if (r is not null)
@@ -205,7 +178,6 @@ internal static class MessageCache
                     if (c.ParameterType == typeof(float))
                     {
                         r.FloatMethod = c.Method;
-                        r.FloatCall = compiled ? CompileFloatArgument(type, c.Method) : null;
                     }
                     break;
                 }
@@ -214,37 +186,16 @@ internal static class MessageCache
         return r;
     }
 
-    private static Action<Component> CompileNoArgument(Type type, MethodInfo m)
+    private static Action<Component> NoArgumentCall(MethodInfo m)
     {
-        if (!compiled)
-        {
-            var invoker = MethodInvoker.Create(m);
-            return target => invoker.Invoke(target);
-        }
-        var c = Expression.Parameter(typeof(Component), "c");
-        var call = Expression.Call(Expression.Convert(c, type), m);
-        return Expression.Lambda<Action<Component>>(call, c).Compile();
+        var invoker = MethodInvoker.Create(m);
+        return target => invoker.Invoke(target);
     }
 
-    private static Action<Component, object?> CompileOneArgument(Type type, MethodInfo m, Type parameterType)
+    private static Action<Component, object?> OneArgumentCall(MethodInfo m)
     {
-        if (!compiled)
-        {
-            var invoker = MethodInvoker.Create(m);
-            return (target, argument) => invoker.Invoke(target, argument);
-        }
-        var c = Expression.Parameter(typeof(Component), "c");
-        var a = Expression.Parameter(typeof(object), "a");
-        var call = Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, parameterType));
-        return Expression.Lambda<Action<Component, object?>>(call, c, a).Compile();
-    }
-
-    private static Action<Component, float> CompileFloatArgument(Type type, MethodInfo m)
-    {
-        var c = Expression.Parameter(typeof(Component), "c");
-        var a = Expression.Parameter(typeof(float), "a");
-        var call = Expression.Call(Expression.Convert(c, type), m, a);
-        return Expression.Lambda<Action<Component, float>>(call, c, a).Compile();
+        var invoker = MethodInvoker.Create(m);
+        return (target, argument) => invoker.Invoke(target, argument);
     }
 
     // Widening only: an int sent to a float or long parameter.

@@ -208,6 +208,11 @@ internal sealed class RaylibBackend : IBackend
         if (_firstFrame)
         {
             _ = Audio;
+            if (_portraitDefault)
+            {
+                // A window of the default size takes the size and place of the last run's, if any.
+                WindowPlacement.Restore();
+            }
         }
 
         // The one source of focus and minimise changes for the whole game.
@@ -254,6 +259,12 @@ internal sealed class RaylibBackend : IBackend
         }
 
         _closed = true;
+        // The engine has saved the settings already: the window's size and place are saved after them.
+        if (_portraitDefault && WindowPlacement.Remember())
+        {
+            PlayerPrefs.Save();
+        }
+
         EndDecodingAhead();
         if (ScreenshotPath != null && !GameWindow.SaveScreenshot(ScreenshotPath, DrawWorld, out string? error))
         {

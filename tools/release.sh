@@ -47,9 +47,10 @@ publish() {
     find "$work/publish/$rid" \( -name '*.pdb' -o -name '*.dbg' \) -delete
 }
 publish linux-x64 -p:TriStackRequireNative=true
-for rid in win-x64 osx-arm64 osx-x64; do
-    publish "$rid" --self-contained -p:TriStackNative=false -p:TriStackRequireNative=false -p:PublishTrimmed=true
-done
+elsewhere=(--self-contained -p:TriStackNative=false -p:TriStackRequireNative=false -p:PublishTrimmed=true)
+publish win-x64 "${elsewhere[@]}" -p:TriStackNoConsole=true
+publish osx-arm64 "${elsewhere[@]}"
+publish osx-x64 "${elsewhere[@]}"
 
 # --- Facts for the player's README, read off the programs themselves.
 # The newest C library version the Linux program and Raylib ask for, and the oldest systems that have it.

@@ -70,19 +70,25 @@ internal sealed class JapanFaces : FaceStyle
 
     private static void Lantern(SKCanvas c)
     {
-        c.Stroke(Line(128, 30, 128, 60), Hex("#333333"), 4);
-        var body = Oval(128, 162, 84, 98);
-        c.Shape(body, Hex("#E8452C"), Hex("#8A1A0C"));
-        for (int k = 1; k < 7; k++)
+        // Tall and slim, with bold dark ribs and a white band: unlike any round red motif.
+        c.Stroke(Line(128, 22, 128, 50), Hex("#333333"), 5);
+        var body = Oval(128, 160, 64, 108);
+        c.Shape(body, Hex("#E8452C"), Hex("#5A0E05"), 6);
+        c.Save();
+        c.ClipPath(body);
+        c.Fill(Rect(40, 136, 216, 184), Hex("#FFF6E0"));
+        for (int k = 1; k < 9; k++)
         {
-            float y = 64 + k * 28;
-            float half = 84 * MathF.Sqrt(Math.Max(0, 1 - MathF.Pow((y - 162) / 98f, 2)));
-            c.Stroke(Line(128 - half + 4, y, 128 + half - 4, y), Hex("#A82A17"), 3);
+            float y = 52 + k * 24;
+            if (y > 128 && y < 192) continue;
+            c.Stroke(Line(40, y, 216, y), Hex("#5A0E05"), 6);
         }
-        c.Shape(Rect(84, 56, 172, 80, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
-        c.Shape(Rect(84, 244, 172, 268, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
-        c.Shape(Circle(128, 162, 30), Hex("#FFE08A"), Hex("#B3301C"), 4);
-        c.Stroke(Line(128, 268, 128, 296), Hex("#F2C94C"), 6);
+        c.Restore();
+        c.Stroke(body, Hex("#5A0E05"), 6);
+        c.Fill(Circle(128, 160, 15), Hex("#1A1A1A"));
+        c.Shape(Rect(92, 44, 164, 66, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
+        c.Shape(Rect(92, 254, 164, 276, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
+        c.Stroke(Line(128, 276, 128, 300), Hex("#F2C94C"), 6);
     }
 
     private static void Koi(SKCanvas c)

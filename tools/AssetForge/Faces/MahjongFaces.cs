@@ -47,22 +47,36 @@ internal sealed class MahjongFaces
 
     private static void Character(SKCanvas c, int n, FontSet fonts)
     {
-        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 128, 94, Ink, maxWidth: 200);
-        c.Text("萬", fonts.HanSerif, 136, 128, 228, Red, maxWidth: 180);
+        Index(c, n.ToString(System.Globalization.CultureInfo.InvariantCulture), fonts);
+        c.Text(Numerals[n - 1], fonts.HanSerif, 170, 150, 112, Ink, maxWidth: 132);
+        c.Text("萬", fonts.HanSerif, 120, 128, 236, Red, maxWidth: 150);
     }
+
+    /// <summary>
+    /// The small index at the top left (a number, or the wind's letter), as on sets made for
+    /// western players: it reads where the Chinese numeral is too fine. Kept inside the
+    /// overlays' frames so the hint and selection never cover it.
+    /// </summary>
+    private static void Index(SKCanvas c, string mark, FontSet fonts) =>
+        c.Text(mark, fonts.LatinBold, 64, 62, 72, Ink, TileFace.Ivory, 8, maxWidth: 46);
 
     private static void Honour(SKCanvas c, int k, FontSet fonts)
     {
         switch (k)
         {
             case < 4:
-                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 200, 128, 160, Ink, maxWidth: 200);
+                Index(c, new[] { "E", "S", "W", "N" }[k], fonts);
+                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 190, 138, 178, Ink, maxWidth: 170);
                 break;
             case 4:
-                c.Text("中", fonts.HanSerif, 210, 128, 160, Red, maxWidth: 200);
+                // Red dragon: the glyph in a bold square, so it differs from the green one in
+                // more than its colour.
+                using (var box = Gfx.StrokePaint(Red, 16))
+                    c.DrawRoundRect(new SKRect(40, 64, 216, 256), 14, 14, box);
+                c.Text("中", fonts.HanSerif, 170, 128, 160, Red, maxWidth: 130);
                 break;
             case 5:
-                c.Text("發", fonts.HanSerif, 196, 128, 160, Green, maxWidth: 204);
+                c.Text("發", fonts.HanSerif, 214, 128, 160, Green, maxWidth: 214);
                 break;
             default:
                 // White dragon: an empty blue frame, doubled as on real tiles.
@@ -74,19 +88,16 @@ internal sealed class MahjongFaces
         }
     }
 
-    /// <summary>One circle pip: coloured ring, ivory ring, coloured heart with a dotted rim.</summary>
+    /// <summary>
+    /// One circle pip: a bold coloured ring and heart on ivory, with few fine details so that
+    /// the count still reads when the face is small.
+    /// </summary>
     public static void Pip(SKCanvas c, float x, float y, float r, SKColor color)
     {
-        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.1f));
-        c.Fill(Gfx.Circle(x, y, r * 0.80f), TileFace.Ivory);
-        c.Shape(Gfx.Circle(x, y, r * 0.62f), color, width: 0);
-        c.Fill(Gfx.Circle(x, y, r * 0.30f), TileFace.Ivory);
-        c.Fill(Gfx.Circle(x, y, r * 0.16f), color == Red ? Green : Red);
-        for (int k = 0; k < 8; k++)
-        {
-            float a = k * MathF.PI / 4;
-            c.Fill(Gfx.Circle(x + MathF.Cos(a) * r * 0.46f, y + MathF.Sin(a) * r * 0.46f, r * 0.065f), TileFace.Ivory);
-        }
+        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.15f));
+        c.Fill(Gfx.Circle(x, y, r * 0.72f), TileFace.Ivory);
+        c.Shape(Gfx.Circle(x, y, r * 0.52f), color, width: 0);
+        c.Fill(Gfx.Circle(x, y, r * 0.18f), TileFace.Ivory);
     }
 
     private static void Circles(SKCanvas c, int n)

@@ -245,9 +245,12 @@ internal sealed class FoodFaces : FaceStyle
             c.Shape(Rect(34, y - 20, 222, y + 14, 18), Hex("#E0A04A"), Hex("#7A4A10"), 4);
             c.Fill(Rect(40, y - 16, 216, y - 6, 6), Hex("#F6D08A"));
         }
+        // Dark syrup running down the stack's side: a hue-free stripe pattern of its own.
         var syrup = Blob(40, 136, 128, 118, 216, 136, 210, 170, 196, 168, 180, 196, 166, 166, 120, 170, 104, 204, 90, 168, 52, 166);
-        c.Shape(syrup, Hex("#A0522D"), Hex("#4A2000"), 3);
-        c.Shape(Rect(104, 110, 152, 134, 4), Hex("#FFF59D"), Hex("#9E8600"), 3);
+        c.Shape(syrup, Hex("#5A2A0A"), Hex("#2A1000"), 3);
+        c.Stroke(Line(196, 170, 196, 238), Hex("#5A2A0A"), 10);
+        c.Stroke(Line(92, 170, 92, 222), Hex("#5A2A0A"), 10);
+        c.Shape(Rect(100, 92, 156, 126, 5), Hex("#FFF59D"), Hex("#9E8600"), 3);
     }
 
     private static void Dumpling(SKCanvas c)
@@ -501,7 +504,11 @@ internal sealed class FoodFaces : FaceStyle
         c.Shape(Blob(92, 170, 128, 150, 166, 166, 170, 190, 128, 202, 94, 194), Hex("#D32F2F"), Hex("#7F0000"), 3);
         foreach (var (x, y) in new[] { (108f, 174f), (148f, 170f), (128f, 190f) })
             c.Shape(Circle(x, y, 15), Hex("#6D3B1E"), Hex("#2E160A"), 3);
-        c.Shape(Leaf(128, 154, 152, 130, 8), Hex("#43A047"), Hex("#1B5E20"), 2);
+        // A dark fork standing in the pasta.
+        c.Shape(Rect(150, 40, 162, 160, 4), Hex("#37474F"), Hex("#101010"), 3);
+        for (int k = 0; k < 4; k++)
+            c.Shape(Rect(136 + k * 11, 20, 142 + k * 11, 56, 2), Hex("#37474F"), Hex("#101010"), 2);
+        c.Shape(Rect(136, 50, 176, 62, 4), Hex("#37474F"), Hex("#101010"), 2);
     }
 
     private static void Popcorn(SKCanvas c)

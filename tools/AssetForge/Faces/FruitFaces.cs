@@ -189,19 +189,18 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Mango(SKCanvas c)
     {
-        var body = Blob(150, 54, 214, 110, 214, 210, 160, 276, 80, 270, 48, 200, 80, 150, 110, 90);
-        c.Save();
-        using (var p = FillPaint(SKColors.White))
-        {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(60, 250), new SKPoint(210, 70),
-                new[] { Hex("#FFB300"), Hex("#FF7043"), Hex("#E53935") }, SKShaderTileMode.Clamp);
-            c.DrawPath(body, p);
-        }
-        c.Stroke(body, Hex("#8A2E00"), 5);
-        c.Restore();
-        c.Gloss(110, 190, 14, 30);
-        StemAt(c, 150, 58, 160, 30);
-        LeafAt(c, 156, 42, 210, 40, 14);
+        // A mango cheek cut into cubes and turned out: a grid of flesh on the red-gold skin.
+        var skin = Blob(128, 40, 200, 70, 226, 170, 196, 262, 128, 292, 60, 262, 30, 170, 56, 70);
+        c.Shape(skin, Hex("#E53935"), Hex("#7A1500"));
+        for (int row = 0; row < 5; row++)
+            for (int col = 0; col < 4; col++)
+            {
+                float x = 66 + col * 42 + (row % 2) * 8 - 4, y = 76 + row * 42;
+                var cube = Rect(x, y, x + 36, y + 36, 8);
+                if (!skin.Bounds.Contains(x + 18, y + 18)) continue;
+                var inside = cube.Op(skin, SKPathOp.Intersect)!;
+                c.Shape(inside, Hex("#FFB300"), Hex("#8A4A00"), 3);
+            }
     }
 
     private static void Coconut(SKCanvas c)
@@ -311,11 +310,18 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void DragonFruit(SKCanvas c)
     {
-        var body = Oval(128, 176, 90, 104);
+        // Cut in half: a pink rind with green scales round white flesh full of black seeds.
+        foreach (var (x0, y0, x1, y1) in new[] { (60f, 110f, 24f, 78f), (196f, 110f, 232f, 78f), (46f, 200f, 16f, 196f), (210f, 200f, 240f, 196f), (128f, 70f, 128f, 26f) })
+            c.Shape(Leaf(x0, y0, x1, y1, 12), Hex("#9CCC65"), Hex("#33691E"), 3);
+        var body = Oval(128, 176, 92, 108);
         c.Shape(body, Hex("#E91E63"), Hex("#6A0030"));
-        foreach (var (x0, y0, x1, y1) in new[] { (80f, 120f, 40f, 90f), (176f, 120f, 216f, 90f), (70f, 200f, 30f, 190f), (186f, 200f, 226f, 190f), (110f, 84f, 96f, 40f), (146f, 84f, 160f, 40f), (100f, 260f, 76f, 290f), (156f, 260f, 180f, 290f), (128f, 150f, 128f, 110f) })
-            c.Shape(Leaf(x0, y0, x1, y1, 11), Hex("#9CCC65"), Hex("#33691E"), 3);
-        c.Gloss(96, 150, 12, 22);
+        c.Fill(Oval(128, 178, 74, 90), Hex("#FAFAFA"));
+        var rng = new Lcg(21);
+        for (int k = 0; k < 60; k++)
+        {
+            float a = rng.Next(MathF.PI * 2), r = MathF.Sqrt(rng.Next(1f)) * 0.9f;
+            c.Fill(Circle(128 + MathF.Cos(a) * r * 70, 178 + MathF.Sin(a) * r * 86, 3.2f), Hex("#111111"));
+        }
     }
 
     private static void Starfruit(SKCanvas c)

@@ -270,12 +270,12 @@ internal sealed class JapanFaces : FaceStyle
         // Collar: white lapels crossing left over right.
         c.Shape(Poly(92, 46, 112, 46, 140, 150, 128, 160), Hex("#FFFFFF"), Hex("#9E9E9E"), 3);
         c.Shape(Poly(164, 46, 144, 46, 116, 150, 128, 160), Hex("#FFFFFF"), Hex("#9E9E9E"), 3);
-        // The obi sash and its cord.
-        c.Shape(Rect(70, 150, 186, 196, 4), Hex("#FFC107"), Hex("#8A5A00"), 4);
-        c.Stroke(Line(72, 174, 184, 174), Hex("#E53935"), 5);
-        c.Shape(Oval(128, 174, 12, 9), Hex("#E53935"), Hex("#7F0000"), 2);
         c.Stroke(Line(20, 160, 72, 160), edge, 4);
         c.Stroke(Line(184, 160, 236, 160), edge, 4);
+        // A broad black obi with a white cord: a dark band across the robe.
+        c.Shape(Rect(66, 150, 190, 196, 4), Hex("#1A1A1A"), Hex("#000000"), 3);
+        c.Stroke(Line(70, 173, 186, 173), Hex("#FFFFFF"), 5);
+        c.Shape(Oval(128, 173, 12, 9), Hex("#FFFFFF"), Hex("#9E9E9E"), 2);
     }
 
     private static void Umbrella(SKCanvas c)

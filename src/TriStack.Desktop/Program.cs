@@ -2,6 +2,7 @@ using TriStack.App;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 
 namespace TriStack.Desktop;

@@ -7,6 +7,7 @@ using TriStack.Desktop.Rendering;
 using TriStack.Desktop.Text;
 using TriStack.Desktop.Window;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.Desktop;
 

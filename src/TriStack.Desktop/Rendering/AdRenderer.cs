@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using TriStack.Desktop.Text;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using RlColor = Raylib_cs.Color;
 
 namespace TriStack.Desktop.Rendering;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.App;
 

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// One ad of the house-ads provider: its handle, its format, its state and what it shows.

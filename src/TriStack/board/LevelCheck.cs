@@ -66,7 +66,7 @@ public static class LevelCheck
         var board = scripts.GetComponent<MakeCube>()!;
         PlayScript.HintCount = 5;
         PlayScript.ReshuffleCount = 3;
-        scripts.SendMessage("Start0", rel);
+        scripts.SendMessage(nameof(MakeCube.Start0), rel);
         var driver = new LevelDriver(board);
         while (!MakeCube.FinalFlag && Time.Elapsed < timeLimit)
         {

@@ -87,7 +87,7 @@ public sealed class LevelDriver
         }
         lastCardAmount = MakeCube.CardAmount;
         Taps++;
-        scripts.SendMessage("SeledObject", cube.Name);
+        scripts.SendMessage(nameof(MakeCube.SeledObject), cube.Name);
         if (MakeCube.CardAmount < lastCardAmount)
         {
             tripleFrames.Add(Time.FrameCount);

@@ -132,7 +132,7 @@ public sealed class AutoPlayer : Component, IInputDriver
             // for a reshuffle.
             if (blocked.Count > 0 && viewTurns < ViewTurnPlan.Length)
             {
-                GameObject.Find("Main Camera")?.SendMessage("CamRotY", ViewTurnPlan[viewTurns]);
+                GameObject.Find("Main Camera")?.SendMessage(nameof(CameraProc.CamRotY), ViewTurnPlan[viewTurns]);
                 viewTurns++;
                 blocked.Clear();
                 waitFrames = 15;

@@ -2,6 +2,7 @@ using TriStack.App;
 using TriStack.Board;
 using TriStack.Menus;
 using TriStack.Platform;
+using TriStack.Scenes;
 
 namespace TriStack.Gameplay;
 
@@ -13,7 +14,7 @@ public sealed partial class PlayScript
         Debug.Log("OnButtonHint");
         if (StartRunFlag && GameOverType == 0 && ReadyRunFlag && MakeCube.ShowHintTime <= 0 && HintCount >= 1 && KeyBusyTime <= 0)
         {
-            CubeManager?.SendMessage("SetHint", 0);
+            CubeManager?.SendMessage(nameof(MakeCube.SetHint), 0);
             KeyBusyTime = 0.75f;
         }
     }
@@ -22,7 +23,7 @@ public sealed partial class PlayScript
     {
         if (KeyBusyTime <= 0 && ReadyRunFlag && GameOverType == 0)
         {
-            CubeManager?.SendMessage("SetReshuffle", 0);
+            CubeManager?.SendMessage(nameof(MakeCube.SetReshuffle), 0);
             KeyBusyTime = 0.75f;
         }
     }
@@ -35,7 +36,7 @@ public sealed partial class PlayScript
             return;
         }
 
-        SceneManager.LoadScene("LevelRandomPortrait");
+        SceneManager.LoadScene(LevelBrowserScene.Name);
     }
 
     public void OnButtonAgain()
@@ -45,7 +46,7 @@ public sealed partial class PlayScript
             return;
         }
 
-        SceneManager.LoadScene("MainGame");
+        SceneManager.LoadScene(MainGameScene.Name);
     }
 
     // Home, Again and Next: ignored while a button is busy, else busy 0.75 s and an interstitial asked for.
@@ -71,13 +72,13 @@ public sealed partial class PlayScript
         MenuScript.SelLevelC += 1;
         if (MenuScript.SelLevelC < MenuScript.DefMaxLevelC)
         {
-            SceneManager.LoadScene("MainGame");
+            SceneManager.LoadScene(MainGameScene.Name);
         }
         else
         {
             MenuScript.SelLevelC = 0;
             Debug.Log("GUI Run to menu");
-            SceneManager.LoadScene("LevelRandom");
+            SceneManager.LoadScene(LevelBrowserScene.AfterLastLevel);
         }
     }
 }

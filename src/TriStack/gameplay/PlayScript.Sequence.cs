@@ -1,4 +1,5 @@
 using TriStack.App;
+using TriStack.Board;
 using TriStack.Platform;
 
 namespace TriStack.Gameplay;
@@ -26,7 +27,7 @@ public sealed partial class PlayScript
                 if (!waiting)
                 {
                     StepCount = 1;
-                    CubeManager?.SendMessage("Start0", SelLevel0);
+                    CubeManager?.SendMessage(nameof(MakeCube.Start0), SelLevel0);
                     RunStep = 1002;
                 }
 

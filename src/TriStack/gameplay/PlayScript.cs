@@ -2,6 +2,7 @@ using TriStack.App;
 using TriStack.Board;
 using TriStack.Menus;
 using TriStack.Platform;
+using TriStack.Scenes;
 
 namespace TriStack.Gameplay;
 
@@ -129,7 +130,7 @@ public sealed partial class PlayScript : Component
             LevelRefusedFlag = false;
             Debug.Log("Level " + (SelLevel0 + 1) + " cannot be played; back to the level browser");
             RunStep = 0;
-            SceneManager.LoadScene("LevelRandomPortrait");
+            SceneManager.LoadScene(LevelBrowserScene.Name);
             return;
         }
 

@@ -6,6 +6,8 @@
 check=${check:-check}
 log=
 err=
+pid=
+wid=
 
 # say MESSAGE: a line of progress, in the check's name.
 say() { echo "$check: $*"; }

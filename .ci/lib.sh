@@ -16,7 +16,7 @@ say() { echo "$check: $*"; }
 fail() {
   echo "$check: $*" >&2
   local file
-  for file in "$log" "$err"; do
+  for file in "$log" "$([ "$err" != "$log" ] && echo "$err")"; do
     if [ -n "$file" ] && [ -s "$file" ]; then
       echo "--- last lines of $(basename "$file"):" >&2
       tail -n 20 "$file" >&2

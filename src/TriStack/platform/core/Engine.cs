@@ -60,6 +60,11 @@ public static partial class Engine
         }
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
+        if (options.Scenes is not null)
+        {
+            SceneManager.ClearRegistry();
+            options.Scenes();
+        }
         if (options.FirstScene is not null)
         {
             SceneManager.LoadNow(options.FirstScene);
@@ -165,6 +170,7 @@ public static partial class Engine
         MainThreadDispatcher.Clear();
         Screen.Width = 1080;
         Screen.Height = 1920;
+        SceneManager.ClearRegistry();
         StaticReset.All();
     }
 

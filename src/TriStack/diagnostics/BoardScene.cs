@@ -1,7 +1,8 @@
+using TriStack.Scenes;
 using TriStack.Board;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// The smallest scene a board runs in: "Scripts" with the board, the board root "MjMast"

@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Menus;
 
 /// <summary>
 /// Sizes a full-window picture of the 1080 × 1920 reference so that it covers the window

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// The sandbox's controller: dragging turns the camera around the stack, a click (a release

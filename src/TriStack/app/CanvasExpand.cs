@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.App;
 
 /// <summary>
 /// Scales a canvas so that the whole 1080 × 1920 reference fits the window: it matches the

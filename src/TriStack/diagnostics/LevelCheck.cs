@@ -1,10 +1,11 @@
+using TriStack.Board;
 using System.Globalization;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 using TriStack.Scenes;
 
-namespace TriStack.Board;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// The level authors' check: plays levels in the board-only scene through the

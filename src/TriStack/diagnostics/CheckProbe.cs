@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>Casts a ray through the screen centre and logs the first object it hits, once.</summary>
 public sealed class CheckProbe : Component

@@ -2,10 +2,10 @@ using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
-/// For the input checks of CI (with <see cref="WindowProbe.Active"/>): once a chooser's page
+/// For the input checks of CI (attached by <see cref="ProbeAddOn"/>): once a chooser's page
 /// is built, prints on standard output the window point (origin top left, as X clients count)
 /// of each preview or cell and of the arrows and buttons: "probe point NAME X Y"; again after
 /// a resize of the window.

@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.App;
 
 /// <summary>
 /// Keeps interface controls above the strip that an ad banner takes at the bottom of the

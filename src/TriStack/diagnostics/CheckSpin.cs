@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>Turns its object about the vertical axis at a steady rate.</summary>
 public sealed class CheckSpin : Component

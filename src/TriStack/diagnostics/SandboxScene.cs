@@ -1,7 +1,7 @@
 using System.Numerics;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// "Sandbox": a small stack of textured cubes with colliders, a camera turned by dragging,

@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// "Check": a tiny scene for smoke runs of the runtime. A camera looks at a turning box; a

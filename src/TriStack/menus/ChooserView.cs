@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Menus;
 
 /// <summary>
 /// Keeps a chooser's screen whole in every window shape: it sizes the orthographic camera on

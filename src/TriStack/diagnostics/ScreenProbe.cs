@@ -1,8 +1,9 @@
+using TriStack.Scenes;
 using TriStack.Catalogue;
 using TriStack.Menus;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// Reports on standard output what an outside program needs to walk the screens for real (the

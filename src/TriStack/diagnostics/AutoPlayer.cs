@@ -1,7 +1,8 @@
+using TriStack.Gameplay;
 using TriStack.Board;
 using TriStack.Platform;
 
-namespace TriStack.Gameplay;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// Demo play: clears the level by itself through the input layer, as a player would. It picks
@@ -11,11 +12,8 @@ namespace TriStack.Gameplay;
 /// </summary>
 public sealed class AutoPlayer : Component, IInputDriver
 {
-    /// <summary>Set by the launcher: every play scene gets a demo player.</summary>
-    public static bool Active;
-
-    /// <summary>Set by the launcher: game seconds before an uncleared level gives up.</summary>
-    public static float DefaultTimeLimit = 1800;
+    /// <summary>Game seconds before an uncleared level gives up, unless the run says otherwise.</summary>
+    public const float DefaultTimeLimit = 1800;
 
     /// <summary>Game time after which an uncleared level gives up with exit code 2.</summary>
     public float TimeLimit = DefaultTimeLimit;

@@ -1,8 +1,9 @@
+using TriStack.Gameplay;
 using TriStack.Board;
 using TriStack.Platform;
 using TriStack.Scenes;
 
-namespace TriStack.Gameplay;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// Reports on standard output what an outside program needs to play the window for real
@@ -17,9 +18,6 @@ namespace TriStack.Gameplay;
 /// </summary>
 public sealed class WindowProbe : Component
 {
-    /// <summary>Set by the launcher: every play scene gets a probe.</summary>
-    public static bool Active;
-
     private readonly TriplePicker picker = new();
     private readonly List<GameObject> triple = new(3);
     private readonly HashSet<GameObject> none = new();

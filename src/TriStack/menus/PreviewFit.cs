@@ -1,7 +1,8 @@
+using TriStack.Scenes;
 using TriStack.Catalogue;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Menus;
 
 /// <summary>
 /// Zooms a preview's orthographic camera to the layout its animation has just built, so that

@@ -1,7 +1,7 @@
 using TriStack.Board;
 using TriStack.Platform;
 
-namespace TriStack.Gameplay;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// Finds what a player would tap: a free triple from the board's free list, and for a cube a

@@ -1,6 +1,6 @@
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// Tells a probe when the window has taken a new size and kept it for a few frames, so that

@@ -1,7 +1,8 @@
+using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
 
-namespace TriStack.Board;
+namespace TriStack.Diagnostics;
 
 /// <summary>
 /// Plays a level on a board as a player would: once the board is ready and not busy, it taps

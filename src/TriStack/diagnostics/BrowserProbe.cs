@@ -1,3 +1,4 @@
+using TriStack.Scenes;
 using System.Globalization;
 using System.Text;
 using TriStack.Catalogue;
@@ -5,10 +6,10 @@ using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 
-namespace TriStack.Scenes;
+namespace TriStack.Diagnostics;
 
 /// <summary>
-/// For the input checks of CI (with <see cref="WindowProbe.Active"/>): each time the level
+/// For the input checks of CI (attached by <see cref="ProbeAddOn"/>): each time the level
 /// browser has built a page, prints on standard output what its four previews show and the
 /// window point (origin top left, as X clients count) of each preview and button:
 /// "probe browser page P of N: LEVEL FRAME [SCORE] | ..." and "probe point NAME X Y". After a

@@ -1,3 +1,4 @@
+using TriStack.Diagnostics;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using TriStack.Board;

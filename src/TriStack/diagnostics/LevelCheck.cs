@@ -59,9 +59,8 @@ public static class LevelCheck
     {
         StaticReset.All();
         MakeCube.LayoutTableOverride = layouts;
-        BoardScene.Register();
         MenuScript.SelStyle = style;
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = BoardScene.Name, Seed = seed });
+        Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = BoardScene.Name, Seed = seed, Scenes = BoardScene.Register });
         Engine.Step();
         var scripts = GameObject.Find("Scripts")!;
         var board = scripts.GetComponent<MakeCube>()!;

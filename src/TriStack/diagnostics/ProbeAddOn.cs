@@ -4,16 +4,11 @@ using TriStack.Scenes;
 namespace TriStack.Diagnostics;
 
 /// <summary>
-/// The input checks' probes for the run: the screen probe for the whole run from the first
-/// scene on, and the probe of each screen that has one (play, level browser, choosers).
+/// The input checks' probes for the run: each screen that has a probe of its own (play, level
+/// browser, choosers) gets it. The run-wide <see cref="ScreenProbe"/> is started by the launcher.
 /// </summary>
 public sealed class ProbeAddOn : ISceneAddOn
 {
-    private bool screenProbeStarted;
-
-    /// <summary>Start the screen probe with the first scene (off: only the screens' own probes).</summary>
-    public bool ScreenProbe { get; init; } = true;
-
     public bool Unattended => true;
 
     public void Attach(string scene)
@@ -29,12 +24,6 @@ public sealed class ProbeAddOn : ISceneAddOn
         else if (scene == ChooserScenes.Challenge || ChooserScenes.GroupScenes.Contains(scene))
         {
             new GameObject("ChooserProbe").AddComponent<ChooserProbe>();
-        }
-
-        if (ScreenProbe && !screenProbeStarted)
-        {
-            screenProbeStarted = true;
-            Diagnostics.ScreenProbe.Begin();
         }
     }
 }

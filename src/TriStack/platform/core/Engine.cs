@@ -60,11 +60,7 @@ public static partial class Engine
         }
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
-        if (options.Scenes is not null)
-        {
-            SceneManager.ClearRegistry();
-            options.Scenes();
-        }
+        options.Scenes?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadNow(options.FirstScene);

@@ -31,8 +31,8 @@ public sealed class EngineOptions
     public bool RethrowErrors { get; set; }
 
     /// <summary>
-    /// Registers the game's scenes: at boot the registry is emptied and this fills it again.
-    /// Null keeps what is registered already (a test's own scenes).
+    /// Registers the game's scenes at boot, beside any registered since the last reset (which
+    /// empties the registry); null registers none.
     /// </summary>
     public Action? Scenes { get; set; }
 

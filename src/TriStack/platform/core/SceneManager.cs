@@ -72,7 +72,7 @@ public static class SceneManager
         ActiveSceneName = "";
     }
 
-    /// <summary>Forgets every registered scene (the reset, and a boot that registers them again).</summary>
+    /// <summary>Forgets every registered scene (the reset; each boot registers them again).</summary>
     internal static void ClearRegistry()
     {
         Builders.Clear();

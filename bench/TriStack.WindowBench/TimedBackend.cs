@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using TriStack.Desktop;
 using TriStack.Platform;
 
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>Passes everything to the window backend and times its drawing (including the buffer swap).</summary>
 internal sealed class TimedBackend(IBackend inner) : IBackend

@@ -5,7 +5,7 @@ using TriStack.Desktop.Rendering;
 using static TriStack.Desktop.Rendering.DrawRecord;
 using RlMaterial = Raylib_cs.Material;
 
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>
 /// The benchmarks' reference: plain Raylib draws a frame the game recorded (the same meshes,

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>How far two frames of the same size differ, pixel by pixel.</summary>
 internal static class FrameCompare

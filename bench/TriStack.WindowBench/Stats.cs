@@ -1,4 +1,4 @@
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>Order statistics of frame times.</summary>
 internal static class Stats

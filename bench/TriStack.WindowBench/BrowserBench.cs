@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using TriStack.Desktop;
 using TriStack.Desktop.Window;
 using TriStack.Gameplay;
 using TriStack.Menus;
+using TriStack.Diagnostics;
 using TriStack.Platform;
 using TriStack.Scenes;
 
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>
 /// `--bench-browser`: in one window, the level browser's frames (on the page of the largest
@@ -15,7 +17,7 @@ namespace TriStack.Desktop.Bench;
 /// load on the machine; the first round of each only warms up. Prints percentiles, the ratio
 /// of the medians, and the frames in which the browser changed its page.
 /// </summary>
-internal static class BrowserBench
+public static class BrowserBench
 {
     private const int Rounds = 4;
     private const int Frames = 240;
@@ -46,7 +48,6 @@ internal static class BrowserBench
         }
 
         Platform.Input.Driver = null;
-        AutoPlayer.Active = false;
         backend.Close();
         if (problem != null)
         {
@@ -65,9 +66,8 @@ internal static class BrowserBench
     /// <summary>The browser on the largest level's page; every 60th frame it turns a page forward and back again.</summary>
     private static string? MeasureBrowser(TimedBackend backend, List<double> frames, List<double> draws, List<double> changes)
     {
-        AutoPlayer.Active = false;
         MenuScript.SelPageC = PlayBench.Level / LevelRandScript.PreviewsPerPage;
-        Engine.Boot(backend, new EngineOptions { FirstScene = LevelBrowserScene.Name, Seed = 1 });
+        Engine.Boot(backend, new EngineOptions { FirstScene = LevelBrowserScene.Name, Seed = 1, Scenes = SceneCatalog.RegisterAll });
         LevelRandScript controller = GameObject.Find(LevelBrowserScene.Controller)?.GetComponent<LevelRandScript>()
             ?? throw new InvalidOperationException("The browser scene has no controller.");
         Settle(30);
@@ -112,9 +112,8 @@ internal static class BrowserBench
         MenuScript.SelLevelC = PlayBench.Level;
         MenuScript.SelStyle = 0;
         MenuScript.SelBackground = 0;
-        AutoPlayer.Active = true;
         Platform.Input.Driver = null;
-        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1 });
+        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1, Scenes = SceneCatalog.RegisterAll, AddOns = [new AutoPlayAddOn()] });
         for (int wait = 0; !PlayScript.ReadyRunFlag; wait++)
         {
             if (wait > MaxWaitFrames || backend.ShouldClose)

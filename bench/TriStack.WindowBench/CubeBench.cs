@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using TriStack.Desktop;
 using TriStack.Desktop.Rendering;
 using TriStack.Desktop.Window;
+using TriStack.Diagnostics;
 using TriStack.Platform;
 using TriStack.Scenes;
 
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>
 /// `--bench-cubes N`: in one window, the frame time of the sandbox's wall of N cubes through
@@ -13,7 +15,7 @@ namespace TriStack.Desktop.Bench;
 /// (the same instanced draws, pictures, shaders, light, camera and interface); rounds
 /// alternate so that neither side gets the quieter machine. Prints medians and ratios.
 /// </summary>
-internal static class CubeBench
+public static class CubeBench
 {
     private const string SceneName = "SandboxWall";
     // Many short alternating rounds: the machine's load (other processes, the software
@@ -32,7 +34,6 @@ internal static class CubeBench
         }
 
         Console.WriteLine($"bench: {cubes} textured cubes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
-        SandboxScene.RegisterWall(SceneName, cubes);
         var inv = CultureInfo.InvariantCulture;
         var bare = new List<double>();
         var game = new List<double>();
@@ -43,11 +44,11 @@ internal static class CubeBench
         RaylibBackend backend = RaylibBackend.InOpenWindow(screenshotPath: null);
         backend.Record = record;
         // The sandbox's frames first, so that the bare loop has a frame to draw.
-        RunSandbox(backend, out _);
+        RunSandbox(backend, cubes, out _);
         for (int round = 0; round < Rounds; round++)
         {
             double[] bareRound = loop.Run([record], WarmupFrames + MeasuredFrames)[WarmupFrames..];
-            double[] gameRound = RunSandbox(backend, out long bytes);
+            double[] gameRound = RunSandbox(backend, cubes, out long bytes);
             bare.AddRange(bareRound);
             game.AddRange(gameRound);
             ratios.Add(Stats.Median(gameRound) / Stats.Median(bareRound));
@@ -74,10 +75,16 @@ internal static class CubeBench
         return 0;
     }
 
-    private static double[] RunSandbox(RaylibBackend backend, out long allocatedBytes)
+    private static double[] RunSandbox(RaylibBackend backend, int cubes, out long allocatedBytes)
     {
+        void Scenes()
+        {
+            SceneCatalog.RegisterAll();
+            SandboxScene.RegisterWall(SceneName, cubes);
+        }
+
         allocatedBytes = 0;
-        Engine.Boot(backend, new EngineOptions { FirstScene = SceneName, Seed = 1 });
+        Engine.Boot(backend, new EngineOptions { FirstScene = SceneName, Seed = 1, Scenes = Scenes });
         var times = new double[MeasuredFrames];
         var clock = new Stopwatch();
         for (int frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)

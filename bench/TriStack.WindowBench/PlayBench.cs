@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using TriStack.Desktop;
 using TriStack.Board;
 using TriStack.Desktop.Rendering;
 using TriStack.Desktop.Window;
 using TriStack.Gameplay;
 using TriStack.Menus;
+using TriStack.Diagnostics;
 using TriStack.Platform;
 using TriStack.Scenes;
 
-namespace TriStack.Desktop.Bench;
+namespace TriStack.WindowBench;
 
 /// <summary>
 /// `--bench-play`: in one window, the frame times of the play scene on the largest level
@@ -19,7 +21,7 @@ namespace TriStack.Desktop.Bench;
 /// block of bare frames drawing those frames again, so that both meet the same load on the
 /// machine. The first play only warms up. Prints percentiles and the ratios of the medians.
 /// </summary>
-internal static class PlayBench
+public static class PlayBench
 {
     public const int Level = 58;
     private const int Rounds = 3;
@@ -112,9 +114,8 @@ internal static class PlayBench
         MenuScript.SelLevelC = Level;
         MenuScript.SelStyle = 0;
         MenuScript.SelBackground = 0;
-        AutoPlayer.Active = true;
         Platform.Input.Driver = null;
-        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1 });
+        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1, Scenes = SceneCatalog.RegisterAll, AddOns = [new AutoPlayAddOn()] });
         PlayScript controller = GameObject.Find("PlayControl")?.GetComponent<PlayScript>()
             ?? throw new InvalidOperationException("The play scene has no controller.");
         MakeCube board = GameObject.Find("Scripts")?.GetComponent<MakeCube>() ?? throw new InvalidOperationException("The play scene has no board.");

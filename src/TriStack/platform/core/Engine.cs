@@ -167,6 +167,8 @@ public static partial class Engine
         Screen.Width = 1080;
         Screen.Height = 1920;
         SceneManager.ClearRegistry();
+        FontMetrics.Current = new FixedRatioFontMetrics();
+        MessageCache.RestoreMode();
         StaticReset.All();
     }
 

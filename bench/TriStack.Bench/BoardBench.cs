@@ -5,7 +5,6 @@ using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using TriStack.Desktop;
 using TriStack.Platform;
 
 namespace TriStack.WindowBench;

@@ -2,7 +2,6 @@ using TriStack.Scenes;
 using System.Globalization;
 using System.Text;
 using TriStack.Catalogue;
-using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 

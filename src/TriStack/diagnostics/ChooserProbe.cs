@@ -1,4 +1,3 @@
-using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Diagnostics;
 

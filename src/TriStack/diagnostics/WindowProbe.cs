@@ -1,7 +1,6 @@
 using TriStack.Gameplay;
 using TriStack.Board;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Diagnostics;
 

@@ -1,5 +1,4 @@
 using TriStack.Catalogue;
-using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 

@@ -2,7 +2,6 @@ using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Tests.Board;
 

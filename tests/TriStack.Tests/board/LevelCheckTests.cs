@@ -1,5 +1,4 @@
 using TriStack.Diagnostics;
-using TriStack.Board;
 
 namespace TriStack.Tests.Board;
 

@@ -60,6 +60,7 @@ public static partial class Engine
         }
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
+        options.Scenes?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadNow(options.FirstScene);
@@ -165,6 +166,9 @@ public static partial class Engine
         MainThreadDispatcher.Clear();
         Screen.Width = 1080;
         Screen.Height = 1920;
+        SceneManager.ClearRegistry();
+        FontMetrics.Current = new FixedRatioFontMetrics();
+        MessageCache.RestoreMode();
         StaticReset.All();
     }
 

@@ -100,6 +100,10 @@ internal sealed class JapanFaces : FaceStyle
         c.Shape(body, Hex("#FFFFFF"), Hex("#9A3C00"));
         c.Shape(Blob(122, 58, 160, 92, 150, 124, 112, 110, 102, 80), orange, width: 0);
         c.Shape(Blob(112, 150, 150, 160, 144, 204, 104, 214, 96, 180), orange, width: 0);
+        // Black patches, as on a showa koi: a pattern that does not need the orange.
+        c.Fill(Blob(140, 108, 166, 118, 160, 146, 138, 140), Hex("#141414"));
+        c.Fill(Blob(98, 210, 122, 224, 104, 250, 86, 240), Hex("#141414"));
+        c.Fill(Blob(128, 178, 146, 186, 138, 204, 122, 198), Hex("#141414"));
         c.Shape(Leaf(150, 120, 206, 140, 12), orange, Hex("#9A3C00"), 3);
         c.Shape(Leaf(100, 126, 50, 150, 12), orange, Hex("#9A3C00"), 3);
         c.Stroke(body, Hex("#9A3C00"), 5);
@@ -288,6 +292,20 @@ internal sealed class JapanFaces : FaceStyle
             canopy.QuadTo(18 + k * 36.7f + 18, 136, 18 + k * 36.7f, 150);
         canopy.Close();
         c.Shape(canopy, Hex("#12A39A"), Hex("#06524D"));
+        // Every other panel pale: the paper umbrella's stripes read without its colour.
+        c.Save();
+        c.ClipPath(canopy);
+        for (int k = 0; k < 6; k += 2)
+        {
+            var panel = new SKPath();
+            panel.MoveTo(128, 42);
+            panel.QuadTo(18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150);
+            panel.LineTo(18 + (k + 1) * 36.7f, 150);
+            panel.QuadTo(18 + (k + 1) * 36.7f + (k - 2) * 6, 90, 128, 42);
+            panel.Close();
+            c.Fill(panel, Hex("#E8FFF9"));
+        }
+        c.Restore();
         for (int k = 1; k < 6; k++)
             c.Stroke(Curve(128, 42, 18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150), Hex("#06524D"), 3);
         c.Shape(Circle(128, 96, 22), Hex("#FFFFFF"), width: 0);

@@ -70,27 +70,28 @@ internal sealed class JapanFaces : FaceStyle
 
     private static void Lantern(SKCanvas c)
     {
-        // Tall and slim, with bold dark ribs and a white band: unlike any round red motif.
+        // A tall white paper lantern with dark ribs and a black crest: light where the round
+        // red motifs are dark, so it holds apart from them for every eye.
         c.Stroke(Line(128, 22, 128, 50), Hex("#333333"), 5);
         var body = Oval(128, 160, 64, 108);
-        c.Shape(body, Hex("#E8452C"), Hex("#5A0E05"), 6);
+        c.Shape(body, Hex("#FFF3D6"), Hex("#3A2A1A"), 6);
         c.Save();
         c.ClipPath(body);
-        c.Fill(Rect(40, 136, 216, 184), Hex("#FFF6E0"));
         for (int k = 1; k < 9; k++)
         {
             float y = 52 + k * 24;
-            if (y > 128 && y < 192) continue;
-            c.Stroke(Line(40, y, 216, y), Hex("#5A0E05"), 6);
+            if (y > 118 && y < 202) continue;
+            c.Stroke(Line(40, y, 216, y), Hex("#7A4A2A"), 5);
         }
         c.Restore();
-        c.Stroke(body, Hex("#5A0E05"), 6);
-        c.Fill(Circle(128, 160, 15), Hex("#1A1A1A"));
+        c.Stroke(body, Hex("#3A2A1A"), 6);
+        c.Fill(Circle(128, 160, 36), Hex("#1A1A1A"));
+        c.Fill(Circle(128, 160, 22), Hex("#FFF3D6"));
+        c.Fill(Circle(128, 160, 11), Hex("#D7261E"));
         c.Shape(Rect(92, 44, 164, 66, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
         c.Shape(Rect(92, 254, 164, 276, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
         c.Stroke(Line(128, 276, 128, 300), Hex("#F2C94C"), 6);
     }
-
     private static void Koi(SKCanvas c)
     {
         var orange = Hex("#FF7A1A");

@@ -69,11 +69,11 @@ internal sealed class MahjongFaces
                 c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 190, 138, 178, Ink, maxWidth: 170);
                 break;
             case 4:
-                // Red dragon: the glyph in a bold square, so it differs from the green one in
-                // more than its colour.
-                using (var box = Gfx.StrokePaint(Red, 16))
-                    c.DrawRoundRect(new SKRect(40, 64, 216, 256), 14, 14, box);
-                c.Text("中", fonts.HanSerif, 170, 128, 160, Red, maxWidth: 130);
+                // Red dragon: the glyph in ivory on a solid red square, so it differs from the
+                // green one in lightness and outline, not in colour alone.
+                using (var block = Gfx.FillPaint(Red))
+                    c.DrawRoundRect(new SKRect(44, 70, 212, 250), 18, 18, block);
+                c.Text("中", fonts.HanSerif, 170, 128, 160, TileFace.Ivory, maxWidth: 124);
                 break;
             case 5:
                 c.Text("發", fonts.HanSerif, 214, 128, 160, Green, maxWidth: 214);

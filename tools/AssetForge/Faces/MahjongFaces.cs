@@ -48,8 +48,8 @@ internal sealed class MahjongFaces
     private static void Character(SKCanvas c, int n, FontSet fonts)
     {
         Index(c, n.ToString(System.Globalization.CultureInfo.InvariantCulture), fonts);
-        c.Text(Numerals[n - 1], fonts.HanSerif, 170, 150, 112, Ink, maxWidth: 132);
-        c.Text("萬", fonts.HanSerif, 120, 128, 236, Red, maxWidth: 150);
+        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 156, 104, Ink, maxWidth: 124);
+        c.Text("萬", fonts.HanSerif, 136, 128, 230, Red, maxWidth: 176);
     }
 
     /// <summary>
@@ -58,7 +58,7 @@ internal sealed class MahjongFaces
     /// overlays' frames so the hint and selection never cover it.
     /// </summary>
     private static void Index(SKCanvas c, string mark, FontSet fonts) =>
-        c.Text(mark, fonts.LatinBold, 64, 62, 72, Ink, TileFace.Ivory, 8, maxWidth: 46);
+        c.Text(mark, fonts.LatinBold, 84, 66, 78, Ink, TileFace.Ivory, 8, maxWidth: 56);
 
     private static void Honour(SKCanvas c, int k, FontSet fonts)
     {
@@ -88,16 +88,19 @@ internal sealed class MahjongFaces
         }
     }
 
-    /// <summary>
-    /// One circle pip: a bold coloured ring and heart on ivory, with few fine details so that
-    /// the count still reads when the face is small.
-    /// </summary>
+    /// <summary>One circle pip: coloured ring, ivory ring, coloured heart with a dotted rim.</summary>
     public static void Pip(SKCanvas c, float x, float y, float r, SKColor color)
     {
-        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.15f));
-        c.Fill(Gfx.Circle(x, y, r * 0.72f), TileFace.Ivory);
-        c.Shape(Gfx.Circle(x, y, r * 0.52f), color, width: 0);
-        c.Fill(Gfx.Circle(x, y, r * 0.18f), TileFace.Ivory);
+        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.1f));
+        c.Fill(Gfx.Circle(x, y, r * 0.80f), TileFace.Ivory);
+        c.Shape(Gfx.Circle(x, y, r * 0.62f), color, width: 0);
+        c.Fill(Gfx.Circle(x, y, r * 0.30f), TileFace.Ivory);
+        c.Fill(Gfx.Circle(x, y, r * 0.16f), color == Red ? Green : Red);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4;
+            c.Fill(Gfx.Circle(x + MathF.Cos(a) * r * 0.46f, y + MathF.Sin(a) * r * 0.46f, r * 0.065f), TileFace.Ivory);
+        }
     }
 
     private static void Circles(SKCanvas c, int n)

@@ -256,17 +256,23 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void LimeSlice(SKCanvas c)
     {
-        // A whole lime, pointed at both ends, with a leaf.
-        var body = Blob(20, 176, 60, 112, 128, 94, 196, 112, 236, 176, 196, 240, 128, 258, 60, 240);
-        c.Save();
-        c.RotateDegrees(-24, 128, 176);
+        // A whole lime behind, and a round slice of it in front at the lower left.
+        var body = Blob(60, 120, 100, 64, 168, 50, 226, 72, 250, 130, 220, 184, 160, 200, 96, 188);
         c.Shape(body, Hex("#7CB342"), Hex("#1B3A0B"));
-        c.Gloss(92, 150, 30, 10);
-        var rng = new Lcg(5);
-        for (int k = 0; k < 30; k++)
-            c.Fill(Circle(56 + rng.Next(144), 136 + rng.Next(80), 2), Hex("#33691E").WithAlpha(140));
-        c.Restore();
-        LeafAt(c, 170, 108, 212, 46, 18);
+        c.Gloss(130, 86, 30, 10);
+        LeafAt(c, 200, 64, 236, 20, 16);
+        c.Shape(Circle(96, 214, 80), Hex("#558B2F"), Hex("#1B3A0B"));
+        c.Fill(Circle(96, 214, 68), Hex("#F1F8E9"));
+        for (int k = 0; k < 8; k++)
+        {
+            var seg = new SKPath();
+            float a0 = (k * 45 + 4) * MathF.PI / 180, a1 = ((k + 1) * 45 - 4) * MathF.PI / 180;
+            seg.MoveTo(96 + MathF.Cos((a0 + a1) / 2) * 8, 214 + MathF.Sin((a0 + a1) / 2) * 8);
+            seg.LineTo(96 + MathF.Cos(a0) * 62, 214 + MathF.Sin(a0) * 62);
+            seg.ArcTo(new SKRect(34, 152, 158, 276), k * 45 + 4, 37, false);
+            seg.Close();
+            c.Shape(seg, Hex("#9CCC65"), width: 0);
+        }
     }
 
     private static void Cantaloupe(SKCanvas c)

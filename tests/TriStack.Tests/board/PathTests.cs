@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
 
@@ -72,7 +73,7 @@ public sealed class PathTests
         string FaceOf(int n) => b.childCubeObj[n]!.GetComponent<MeshRenderer>()!.Materials[0]!.MainTexture!.Path;
         Assert.All(Enumerable.Range(1, 18), n => Assert.Contains("/Materials/", FaceOf(n), StringComparison.Ordinal));
 
-        h.StepUntil(() => b.StartReadyFlag, 10f);
+        TestEngine.StepUntil(() => b.StartReadyFlag, 600);
         int dark = 0;
         for (int n = 1; n <= 18; n++)
         {

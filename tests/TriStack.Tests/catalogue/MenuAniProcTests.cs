@@ -13,9 +13,7 @@ public sealed class MenuAniProcTests
     // One animation round a target, its first frame run.
     private static MenuAniProc Boot(string[]? table = null)
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { Seed = 1, RethrowErrors = true });
+        TestEngine.Boot(beforeBoot: SceneCatalog.RegisterAll);
         var target = new GameObject("Target");
         target.Transform.Position = Target;
         var camera = new GameObject("L1 Camera");

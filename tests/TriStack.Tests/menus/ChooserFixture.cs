@@ -21,7 +21,7 @@ internal sealed class ChooserFixture
     /// </summary>
     public static ChooserFixture Boot(string scene, int width = 1080, int height = 1920, Action? statics = null, Action? prefs = null)
     {
-        HeadlessBackend backend = TestEngine.Boot(scene, width, height, beforeBoot: () =>
+        HeadlessBackend backend = TestEngine.Boot(new EngineOptions { FirstScene = scene }, width, height, beforeBoot: () =>
         {
             SceneCatalog.RegisterAll();
             if (!SceneManager.IsRegistered("Menu"))

@@ -347,7 +347,7 @@ public sealed class MenuScriptTests
     public void TitleAndHelpAreChineseOnlyOnChineseSystems(string language, string title, string help)
     {
         SceneCatalog.RegisterAll();
-        Boot(MainScene.Name, language: language);
+        Boot(new EngineOptions { FirstScene = MainScene.Name, Language = language });
         StepUntilScene(MenuScene.Name);
         Steps(1);
         Assert.Equal(title, GameObject.Find(MenuScene.Title)!.GetComponent<UiImage>()!.Texture!.Path);

@@ -22,7 +22,7 @@ public sealed class SceneTests
     public void LoadHappensAtTheFrameEndAndKeepsOnlyTheSurvivors()
     {
         RegisterScenes();
-        TestEngine.Boot("First");
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" });
         Assert.Equal("First", SceneManager.ActiveSceneName);
         var scenery = GameObject.Find("Scenery")!;
         SceneManager.LoadScene("Second");
@@ -40,7 +40,7 @@ public sealed class SceneTests
     public void SurvivorKeepsRunningAcrossLoads()
     {
         RegisterScenes();
-        TestEngine.Boot("First");
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" });
         var p = GameObject.Find("Keeper")!.AddComponent<Probe>();
         p.Label = "keeper";
         Engine.Step();
@@ -55,7 +55,7 @@ public sealed class SceneTests
     public void ReloadingASceneBuildsItAfresh()
     {
         RegisterScenes();
-        TestEngine.Boot("Second");
+        TestEngine.Boot(new EngineOptions { FirstScene = "Second" });
         var before = GameObject.Find("SecondThing");
         SceneManager.LoadScene("Second");
         Engine.Step();
@@ -69,7 +69,7 @@ public sealed class SceneTests
     public void UnknownSceneIsLoggedAndNothingChanges()
     {
         RegisterScenes();
-        TestEngine.Boot("Second");
+        TestEngine.Boot(new EngineOptions { FirstScene = "Second" });
         SceneManager.LoadScene("Nowhere");
         Engine.Step();
         Assert.Equal("Second", SceneManager.ActiveSceneName);

@@ -97,6 +97,21 @@ public sealed class AdCommandStepTests
     }
 
     [Fact]
+    public void ABannerReloadDestroysTheShownBannerBeforeMakingTheNext()
+    {
+        var f = new AdFixture();
+        StartScript.BannerViewReloadFlag = true;
+        TestEngine.StepUntil(() => f.Sdk.Banners.Count == 1);
+        var first = f.Sdk.Banners[0];
+        first.RaiseLoaded();
+
+        StartScript.BannerViewReloadFlag = true;
+        TestEngine.StepUntil(() => f.Sdk.Banners.Count == 2);
+        Assert.True(first.Destroyed);
+        Assert.False(f.Sdk.Banners[1].Destroyed);
+    }
+
+    [Fact]
     public void ShowWithoutAFinishedLoadDoesNothingAndConsumesTheFlag()
     {
         var f = new AdFixture();

@@ -33,12 +33,14 @@ public sealed class PlayReloadTests
                 case "Next":
                     controller.OnButtonNext();
                     break;
-                default:
+                case "Home":
                     controller.OnButtonHome();
                     Steps(30);
                     MenuScript.SelLevelC = 0;
                     SceneManager.LoadScene("MainGame");
                     break;
+                default:
+                    throw new ArgumentException("unknown way: " + way);
             }
 
             Steps(2);

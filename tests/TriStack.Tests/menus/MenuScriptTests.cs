@@ -105,6 +105,8 @@ public sealed class MenuScriptTests
                     Backend.Close();
                     Engine.Shutdown();
                     break;
+                default:
+                    throw new ArgumentException("unknown step: " + step);
             }
         }
 
@@ -275,6 +277,49 @@ public sealed class MenuScriptTests
         Steps(1);
         Assert.Equal("LevelRandomPortrait", SceneManager.ActiveSceneName);
         Assert.Equal(3, PlayerPrefs.GetInt("SelStyle"));
+    }
+
+    [Fact]
+    public void ABackgroundChoiceMovesItsMarkerAndThePageReturnsThreeAndAHalfSecondsAfterTheLast()
+    {
+        MenuScript menu = BootMenu();
+        Tap(MenuScene.PageBackground);
+        StepSeconds(0.6f);
+        Tap(MenuScene.BackgroundGroup + MenuScene.BackgroundButtons[1]);
+        Assert.Equal((1, 1), (MenuScript.SelBackground, MarkedBackground()));
+        StepSeconds(2f);
+        Tap(MenuScene.BackgroundGroup + MenuScene.BackgroundButtons[3]);
+        Assert.Equal((3, 3), (MenuScript.SelBackground, MarkedBackground()));
+
+        StepSeconds(3.3f);
+        Assert.True(Shown(MenuScene.BackgroundGroup));
+        Assert.Equal(MenuScript._PageBack, menu.MainPage);
+
+        StepSeconds(0.3f);
+        Assert.False(Shown(MenuScene.BackgroundGroup));
+        Assert.Equal(MenuScript._PageMain, menu.MainPage);
+    }
+
+    [Theory]
+    [InlineData(MenuScene.Help, 0f, "help on")]
+    [InlineData(MenuScene.Help, 0.2f, "main on")]
+    [InlineData(MenuScene.SoundOn, 0f, "main off")]
+    [InlineData(MenuScene.SoundOn, 0.2f, "main on")]
+    [InlineData(MenuScene.PageStyle, 0f, "style on")]
+    [InlineData(MenuScene.PageStyle, 0.2f, "main on")]
+    [InlineData(MenuScene.PageBackground, 0f, "background on")]
+    [InlineData(MenuScene.PageBackground, 0.2f, "main on")]
+    public void AButtonTappedWhileTheMenuIsBusyDoesNothing(string button, float busy, string after)
+    {
+        MenuScript menu = BootMenu();
+        menu.BusyTime = busy;
+        menu.KeyBusyTime = busy;
+        Tap(button);
+        string page = Shown(MenuScene.HelpDialog) ? "help"
+            : Shown(MenuScene.StyleGroup) ? "style"
+            : Shown(MenuScene.BackgroundGroup) ? "background"
+            : "main";
+        Assert.Equal(after, page + " " + (MenuScript.SelSound ? "on" : "off"));
     }
 
     [Fact]

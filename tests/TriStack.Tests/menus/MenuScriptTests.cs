@@ -149,7 +149,8 @@ public sealed class MenuScriptTests
         {
             "style" => MenuScene.StyleGroup,
             "background" => MenuScene.BackgroundGroup,
-            _ => MenuScene.HelpDialog,
+            "help" => MenuScene.HelpDialog,
+            _ => throw new ArgumentException("unknown page: " + open),
         };
         Tap(open switch { "style" => MenuScene.PageStyle, "background" => MenuScene.PageBackground, _ => MenuScene.Help });
         StepSeconds(0.6f);

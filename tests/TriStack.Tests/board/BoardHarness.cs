@@ -1,7 +1,7 @@
+using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
-using TriStack.Scenes;
 using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
@@ -23,9 +23,8 @@ internal sealed class BoardHarness
     /// <summary>Boots the scene and runs its first frame; <paramref name="layouts"/> replace the level table.</summary>
     public static BoardHarness Boot(int seed = 1, int style = 0, params string[] layouts)
     {
-        TestEngine.Boot(new EngineOptions { FirstScene = BoardScene.Name, Seed = seed }, beforeBoot: () =>
+        TestEngine.Boot(new EngineOptions { FirstScene = BoardScene.Name, Seed = seed, Scenes = BoardScene.Register }, beforeBoot: () =>
         {
-            BoardScene.Register();
             if (layouts.Length > 0)
             {
                 MakeCube.LayoutTableOverride = layouts;

@@ -50,11 +50,10 @@ public sealed class PlayFixture
         CameraMessages = GameObject.Find("Main Camera")!.AddComponent<CameraRecorder>();
     }
 
-    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null)
+    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null, ISceneAddOn[]? addOns = null)
     {
-        HeadlessBackend backend = TestEngine.Boot(new EngineOptions { FirstScene = MainGameScene.Name }, width, height, beforeBoot: () =>
+        HeadlessBackend backend = TestEngine.Boot(new EngineOptions { FirstScene = MainGameScene.Name, AddOns = addOns ?? [] }, width, height, beforeBoot: () =>
         {
-            SceneCatalog.RegisterAll();
             if (layouts != null)
             {
                 MakeCube.LayoutTableOverride = layouts;

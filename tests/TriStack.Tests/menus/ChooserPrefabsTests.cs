@@ -10,7 +10,7 @@ public sealed class ChooserPrefabsTests
 {
     private static void Boot()
     {
-        TestEngine.Boot(beforeBoot: SceneCatalog.RegisterAll);
+        TestEngine.Boot();
     }
 
     public static TheoryData<string> Pictures()

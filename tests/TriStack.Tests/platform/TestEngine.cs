@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using TriStack.Platform;
+using TriStack.Scenes;
 using Xunit.Sdk;
 
 namespace TriStack.Tests.Platform;
@@ -16,7 +17,8 @@ public static class TestEngine
 
     /// <summary>
     /// Resets the runtime and boots it with <paramref name="options"/> on a headless backend of
-    /// the given size: seed 1 unless the options give one, errors always rethrown.
+    /// the given size: seed 1 and the game's scenes unless the options give others, errors
+    /// always rethrown.
     /// <paramref name="beforeBoot"/> runs after the reset, before the first scene is built.
     /// </summary>
     public static HeadlessBackend Boot(EngineOptions? options = null, int width = 1080, int height = 1920, Action? beforeBoot = null)
@@ -28,6 +30,7 @@ public static class TestEngine
         options ??= new EngineOptions();
         options.Seed ??= 1;
         options.RethrowErrors = true;
+        options.Scenes ??= SceneCatalog.RegisterAll;
         Engine.Boot(backend, options);
         return backend;
     }

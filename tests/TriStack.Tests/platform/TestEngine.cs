@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using Xunit.Sdk;
 
@@ -31,6 +32,10 @@ public static class TestEngine
         options.Seed ??= 1;
         options.RethrowErrors = true;
         options.Scenes ??= SceneCatalog.RegisterAll;
+        if (options.InputLayers.Count == 0)
+        {
+            options.InputLayers = [Ads.Layer];
+        }
         Engine.Boot(backend, options);
         return backend;
     }

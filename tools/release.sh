@@ -46,7 +46,8 @@ publish() {
         || { cat "$work/publish-$rid.log" >&2; exit 1; }
     find "$work/publish/$rid" \( -name '*.pdb' -o -name '*.dbg' \) -delete
 }
-publish linux-x64 -p:TriStackRequireNative=true
+# The Linux release builds in folders of its own too (bin/.../linux-x64), apart from the developer's build.
+publish linux-x64 -p:TriStackRequireNative=true -p:AppendRuntimeIdentifierToOutputPath=true
 elsewhere=(--self-contained -p:TriStackNative=false -p:TriStackRequireNative=false -p:PublishTrimmed=true)
 publish win-x64 "${elsewhere[@]}" -p:TriStackNoConsole=true
 publish osx-arm64 "${elsewhere[@]}"

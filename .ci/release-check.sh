@@ -44,6 +44,17 @@ tools/release.sh "$rel"
 say "release built in $(($(date +%s) - start)) s"
 (cd "$rel" && sha256sum -c --quiet SHA256SUMS) || fail "SHA256SUMS does not match the files"
 
+# The builds for other systems left the developer's own alone: the Release folder still holds
+# the native program (no apphost: it names no hostfxr) and no Windows files, and the README's
+# run command starts the native program.
+native_program() { [ -x "$1" ] && ! grep -q hostfxr "$1" && [ "$("$1" --version)" = "TriStack $version" ]; }
+dev=src/TriStack.Desktop/bin/Release/net10.0
+native_program "$dev/tristack" || fail "after the release builds $dev/tristack is not the native program"
+[ ! -e "$dev/tristack.exe" ] && [ ! -e "$dev/raylib.dll" ] && [ ! -e "$dev/libraylib.dylib" ] || fail "files of other systems are in $dev"
+[ "$(dotnet run --project src/TriStack.Desktop -- --version)" = "TriStack $version" ] || fail "the README's run command does not run"
+native_program src/TriStack.Desktop/bin/Debug/net10.0/tristack || fail "the README's run command did not build the native program"
+say "the developer's build is untouched: the README's run command starts the native program"
+
 # --- Linux archive, unpacked and started from /
 mkdir -p "$work/linux"
 tar -C "$work/linux" -xzf "$rel/TriStack-$version-linux-x64.tar.gz"

@@ -66,6 +66,7 @@ internal static class Program
             FirstScene = scene,
             Seed = options.Seed,
             DataDir = DataFolder.Resolve(options.DataDir),
+            PrefRules = PrefKeys.RuleOf,
             Verbose = options.Verbose,
             Language = options.Language,
         };

@@ -103,10 +103,6 @@ public sealed class PlayerPrefsTests
     [InlineData("")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"RecordScore_0\": \"twelve\"}}")]
-    [InlineData("{\"ints\": {\"RecordScore_0\": 1.5}}")]
-    [InlineData("{\"ints\": {\"RecordScore_0\": 99999999999}}")]
-    [InlineData("{\"floats\": {\"RecordTime0_0\": true}}")]
     [InlineData("{\"ints\": [1, 2]}")]
     public void BadFileIsSetAsideWithALogLineAndTheStoreStartsEmpty(string content)
     {

@@ -52,7 +52,7 @@ public static partial class Engine
         if (options.DataDir is not null)
         {
             Debug.OpenFile(Path.Combine(options.DataDir, "tristack.log"));
-            PlayerPrefs.Open(Path.Combine(options.DataDir, "prefs.json"));
+            PlayerPrefs.Open(Path.Combine(options.DataDir, "prefs.json"), options.PrefRules);
         }
         else
         {

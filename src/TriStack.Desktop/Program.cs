@@ -11,6 +11,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTrace.MainEntered();
+        // A closed or full terminal must not end or stall the game, nor change its exit code.
+        SafeConsole.Install();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("tristack: " + error + " (tristack --help lists the flags)");
@@ -53,14 +55,15 @@ internal static class Program
         AutoPlayer.Active = options.Autoplay;
         WindowProbe.Active = options.Probe;
         AutoPlayer.DefaultTimeLimit = options.Seconds ?? 1800;
-        string? adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adError);
-        if (adChoice is null)
+        string adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adWarning);
+        if (adWarning.Length > 0)
         {
-            Console.Error.WriteLine(adError);
-            return 2;
+            Console.Error.WriteLine(adWarning);
         }
 
         Ads.Provider = CreateAdProvider(adChoice);
+        // From here a signal ends the run as a quit does, after the shutdown save.
+        ExitSignals.Install();
         var boot = new EngineOptions
         {
             FirstScene = scene,
@@ -121,6 +124,7 @@ internal static class Program
         // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
         Engine.Run(frames, options.Autoplay ? null : options.Seconds);
         Engine.Shutdown();
+        ExitSignals.ReRaiseIfReceived();
         return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
     }
 

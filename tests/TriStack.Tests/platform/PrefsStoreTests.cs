@@ -54,6 +54,21 @@ public sealed class PrefsStoreTests
     }
 
     [Fact]
+    public void TwoStoresStartedBeforeThereWasAFileCountEachClearOnce()
+    {
+        using var dir = new TempFolder();
+        var first = OpenStore(dir);
+        var second = OpenStore(dir);
+        first.SetInt("RecordCount_0", 1);
+        first.SetInt("SelStyle", 2);
+        Assert.True(first.Save());
+        second.SetInt("RecordCount_0", 1);
+        Assert.True(second.Save());
+        Assert.True(OpenStore(dir).TryGetInt("RecordCount_0", out var count) && count == 2);
+        Assert.True(second.TryGetInt("SelStyle", out var style) && style == 2);
+    }
+
+    [Fact]
     public void InterleavedSavesOfTwoStoresKeepEveryChangeAndAStoreWithNoChangeWritesNothing()
     {
         using var dir = new TempFolder();

@@ -103,7 +103,7 @@ public static partial class Engine
     public static void Run(int? maxFrames = null, float? maxSeconds = null)
     {
         var backend = Backend ?? throw new InvalidOperationException("Engine.Boot has not run.");
-        while (!backend.ShouldClose && !Application.QuitRequested)
+        while (!backend.ShouldClose && !Application.QuitRequested && ExitSignals.Received == 0)
         {
             if (maxFrames is int f && Time.FrameCount >= f)
             {

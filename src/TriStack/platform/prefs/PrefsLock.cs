@@ -41,9 +41,10 @@ internal sealed partial class PrefsLock : IDisposable
                 }
                 s.Dispose();
             }
-            catch (IOException) when (OperatingSystem.IsWindows())
+            catch (IOException e) when (s is null && e is not (FileNotFoundException or DirectoryNotFoundException))
             {
-                s?.Dispose();
+                // Opening itself is refused while another holds the file (Windows, or the
+                // runtime's own lock on open elsewhere): wait as for the lock.
             }
             if (Stopwatch.GetTimestamp() > deadline)
             {

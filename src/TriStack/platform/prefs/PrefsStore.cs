@@ -182,9 +182,8 @@ internal sealed class PrefsStore
                         Trouble(Path.GetFileName(path) + " is unreadable and cannot be set aside");
                         return false;
                     default:
-                        // No file, or a bad one just set aside: what this process holds is the best there is.
-                        baseInts = new Dictionary<string, int>(ints, StringComparer.Ordinal);
-                        baseFloats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+                        // No file, or a bad one just set aside: what this process last saw is the best there is.
+                        (baseInts, baseFloats) = AsLastSeen();
                         break;
                 }
                 if (cleared)
@@ -285,6 +284,27 @@ internal sealed class PrefsStore
                 toFloats.Remove(key);
             }
         }
+    }
+
+    // The store as it was before this process's unsaved changes.
+    private (Dictionary<string, int>, Dictionary<string, float>) AsLastSeen()
+    {
+        var i = new Dictionary<string, int>(ints, StringComparer.Ordinal);
+        var f = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        foreach (var (key, start) in touched)
+        {
+            i.Remove(key);
+            f.Remove(key);
+            if (start is { IsFloat: true } fv)
+            {
+                f[key] = (float)fv.Number;
+            }
+            else if (start is { } iv)
+            {
+                i[key] = (int)iv.Number;
+            }
+        }
+        return (i, f);
     }
 
     private static Value? ValueIn(string key, Dictionary<string, int> i, Dictionary<string, float> f) =>

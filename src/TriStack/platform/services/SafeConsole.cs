@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TriStack.Platform;
 
 /// <summary>
@@ -5,13 +7,47 @@ namespace TriStack.Platform;
 /// a full disk or at a pipe nobody reads. Nothing written to them throws, stops a quit or changes
 /// an exit code; what cannot be written is dropped.
 /// </summary>
-public static class SafeConsole
+public static partial class SafeConsole
 {
-    /// <summary>Replaces the console's writers with ones that drop what they cannot write.</summary>
+    /// <summary>
+    /// Replaces the console's writers with ones that drop what they cannot write. A closed
+    /// stdin, stdout or stderr is first opened on /dev/null, so that no file the game opens
+    /// later (the log, the saved data) takes its number and receives the terminal's lines.
+    /// </summary>
     public static void Install()
     {
+        if (!OperatingSystem.IsWindows())
+        {
+            for (var fd = 0; fd <= 2; fd++)
+            {
+                if (Fcntl(fd, GetFlags) < 0)
+                {
+                    var opened = OpenFile("/dev/null", ReadWrite);
+                    if (opened >= 0 && opened != fd)
+                    {
+                        _ = Dup2(opened, fd);
+                        _ = CloseFile(opened);
+                    }
+                }
+            }
+        }
         Console.SetOut(new Tolerant(Console.Out));
         Console.SetError(new Tolerant(Console.Error));
+    }
+
+    /// <summary>Flushes both streams, dropping what cannot be written.</summary>
+    public static void Flush()
+    {
+        foreach (var writer in new[] { Console.Out, Console.Error })
+        {
+            try
+            {
+                writer.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     /// <summary>One line to stderr, dropped when it cannot be written.</summary>
@@ -66,4 +102,19 @@ public static class SafeConsole
             }
         }
     }
+
+    private const int GetFlags = 1;
+    private const int ReadWrite = 2;
+
+    [LibraryImport("libc", EntryPoint = "fcntl")]
+    private static partial int Fcntl(int fd, int command);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFile(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    private static partial int Dup2(int from, int to);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int CloseFile(int fd);
 }

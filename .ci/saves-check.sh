@@ -1,0 +1,112 @@
+#!/usr/bin/env bash
+# Saved data at the process's edges, with the built program:
+# - four parallel loops of 20 headless clears of level 1 on one data folder count 80 clears;
+# - a window left on the menu while a headless run clears level 1, then quit with Escape,
+#   keeps that clear;
+# - stdout and stderr closed, or pointed at /dev/full: --help, a bad flag and a headless
+#   autoplay exit 0, 2 and 0 within 10 s;
+# - SIGTERM and SIGINT to a window after the sound was switched off keep the setting, and the
+#   shell sees 143 and 130.
+# Runs inside an X server (xvfb-run) for the window parts. Usage: saves-check.sh EXE OUT
+set -euo pipefail
+. "$(dirname "$0")/pointer.sh"
+exe=$(realpath "$1")
+out=$2
+mkdir -p "$out"
+
+say() { echo "saves check: $*"; }
+fail() {
+  echo "saves check: $*" >&2
+  exit 1
+}
+# The clear count of level 1 in a data folder's prefs.json (0 when missing).
+clears() { grep -oE '"RecordCount_0": [0-9]+' "$1/prefs.json" | grep -oE '[0-9]+$' || echo 0; }
+# Waits up to $3 tenths of a second for a line matching $2 in file $1.
+wait_line() {
+  for _ in $(seq 1 "$3"); do
+    grep -qE "$2" "$1" && return 0
+    sleep 0.1
+  done
+  fail "no line matching '$2' in $1: $(tail -n 5 "$1")"
+}
+
+say "four parallel loops of 20 headless clears on one data folder"
+loops="$out/loops"
+mkdir -p "$loops"
+pids=()
+for loop in 1 2 3 4; do
+  (
+    for run in $(seq 1 20); do
+      "$exe" --headless --level 1 --autoplay --seed "$run" --ads off --data-dir "$loops" >/dev/null
+    done
+  ) &
+  pids+=($!)
+done
+for pid in "${pids[@]}"; do
+  wait "$pid" || fail "a headless loop failed"
+done
+[ "$(clears "$loops")" = 80 ] || fail "expected 80 clears, the file holds $(clears "$loops"): $(cat "$loops/prefs.json")"
+[ "$(grep -c ', started ' "$loops/tristack.log")" = 80 ] || fail "the log does not hold the lines of all 80 runs"
+say "80 clears counted, the log holds all 80 runs"
+
+say "a window on the menu, a headless clear, then Escape in the window"
+menu="$out/menu"
+mkdir -p "$menu"
+echo '{"ints":{"RecordRunMax":3}}' >"$menu/prefs.json"
+"$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$menu" >"$out/menu.out" 2>&1 &
+window=$!
+trap 'kill "$window" 2>/dev/null || true' EXIT
+wait_line "$out/menu.out" "^probe scene Menu$" 300
+"$exe" --headless --level 1 --autoplay --seed 1 --ads off --data-dir "$menu" >/dev/null
+wid=$(timeout 30 xdotool search --sync --pid "$window" | sed -n 1p)
+xdotool key --window "$wid" Escape
+rc=0
+timeout 20 tail --pid="$window" -f /dev/null || fail "Escape did not end the window"
+wait "$window" || rc=$?
+[ "$rc" = 0 ] || fail "the window ended with $rc"
+[ "$(clears "$menu")" = 1 ] || fail "the headless clear was lost: $(cat "$menu/prefs.json")"
+grep -q '"RecordRunMax": 3' "$menu/prefs.json" || fail "the progress went down: $(cat "$menu/prefs.json")"
+say "the clear and the progress are kept"
+
+say "closed and full stdout and stderr"
+edges="$out/edges"
+mkdir -p "$edges"
+for redirect in ">&-" "2>&-" ">&- 2>&-" ">/dev/full" "2>/dev/full" ">/dev/full 2>/dev/full"; do
+  for case in "0 --help" "2 --no-such-flag" "0 --headless --level 1 --autoplay --seed 1 --ads off --data-dir $edges"; do
+    expected=${case%% *}
+    args=${case#* }
+    rc=0
+    # The stream not under test goes to /dev/null; the redirection under test comes last and wins.
+    eval "timeout 10 \"\$exe\" $args >/dev/null 2>/dev/null $redirect" || rc=$?
+    [ "$rc" = "$expected" ] || fail "tristack $args $redirect: expected exit $expected, got $rc"
+  done
+done
+say "exit codes 0, 2 and 0 with every redirection"
+
+# Switches the sound off on the menu, sends the signal, and checks the setting and the status.
+signal_keeps_setting() { # signal, expected status
+  local data="$out/signal-$1"
+  mkdir -p "$data"
+  # With job control the window is started as from a terminal: a script's background
+  # commands otherwise start with SIGINT ignored, which the game leaves ignored.
+  set -m
+  "$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$data" >"$data.out" 2>&1 &
+  local pid=$!
+  set +m
+  trap 'kill "$pid" 2>/dev/null || true' EXIT
+  wait_line "$data.out" "^probe button PB_SoundOn " 300
+  local wid
+  wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
+  read -r x y < <(grep -E "^probe button PB_SoundOn " "$data.out" | tail -n 1 | cut -d' ' -f4-)
+  pointer_click "$wid" "$x" "$y" held 0.3
+  wait_line "$data.out" "^probe button PB_SoundOff " 50
+  kill -s "$1" "$pid"
+  local rc=0
+  wait "$pid" || rc=$?
+  [ "$rc" = "$2" ] || fail "after SIG$1 expected status $2, got $rc"
+  grep -q '"SelSound": 1' "$data/prefs.json" 2>/dev/null || fail "SIG$1 lost the sound setting: $(cat "$data/prefs.json" 2>&1)"
+  say "SIG$1: the setting is kept, status $rc"
+}
+signal_keeps_setting TERM 143
+signal_keeps_setting INT 130
+say "passed"

@@ -6,7 +6,7 @@
 # - stdout and stderr closed, or pointed at /dev/full: --help, a bad flag and a headless
 #   autoplay exit 0, 2 and 0 within 10 s;
 # - SIGTERM and SIGINT to a window after the sound was switched off keep the setting, and the
-#   shell sees 143 and 130.
+#   shell sees 143 and 130; so does a window destroyed under the game (status 1).
 # Runs inside an X server (xvfb-run) for the window parts. Usage: saves-check.sh EXE OUT
 set -euo pipefail
 . "$(dirname "$0")/pointer.sh"
@@ -83,9 +83,9 @@ for redirect in ">&-" "2>&-" ">&- 2>&-" ">/dev/full" "2>/dev/full" ">/dev/full 2
 done
 say "exit codes 0, 2 and 0 with every redirection"
 
-# Switches the sound off on the menu, sends the signal, and checks the setting and the status.
-signal_keeps_setting() { # signal, expected status
-  local data="$out/signal-$1"
+# Switches the sound off on the menu, ends the window the way given, and checks the setting and the status.
+setting_survives() { # name, expected status, command (run with the window's process id and window id)
+  local data="$out/end-$1"
   mkdir -p "$data"
   # With job control the window is started as from a terminal: a script's background
   # commands otherwise start with SIGINT ignored, which the game leaves ignored.
@@ -100,13 +100,16 @@ signal_keeps_setting() { # signal, expected status
   read -r x y < <(grep -E "^probe button PB_SoundOn " "$data.out" | tail -n 1 | cut -d' ' -f4-)
   pointer_click "$wid" "$x" "$y" held 0.3
   wait_line "$data.out" "^probe button PB_SoundOff " 50
-  kill -s "$1" "$pid"
+  "${@:3}" "$pid" "$wid"
   local rc=0
   wait "$pid" || rc=$?
-  [ "$rc" = "$2" ] || fail "after SIG$1 expected status $2, got $rc"
-  grep -q '"SelSound": 1' "$data/prefs.json" 2>/dev/null || fail "SIG$1 lost the sound setting: $(cat "$data/prefs.json" 2>&1)"
-  say "SIG$1: the setting is kept, status $rc"
+  [ "$rc" = "$2" ] || fail "$1: expected status $2, got $rc"
+  grep -q '"SelSound": 1' "$data/prefs.json" 2>/dev/null || fail "$1 lost the sound setting: $(cat "$data/prefs.json" 2>&1)"
+  say "$1: the setting is kept, status $rc"
 }
-signal_keeps_setting TERM 143
-signal_keeps_setting INT 130
+signal() { kill -s "$1" "$2"; }
+destroy() { xdotool windowclose "$2"; }
+setting_survives SIGTERM 143 signal TERM
+setting_survives SIGINT 130 signal INT
+setting_survives "a destroyed window" 1 destroy
 say "passed"

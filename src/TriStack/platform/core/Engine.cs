@@ -121,6 +121,17 @@ public static partial class Engine
     /// <summary>Tells the live components the run ends, saves the store and tells the backend to close.</summary>
     public static void Shutdown()
     {
+        SaveForExit();
+        Backend?.Close();
+        Debug.CloseFile();
+    }
+
+    /// <summary>
+    /// What a quit saves, without the backend: the live components hear that the run ends, and
+    /// the store saves if anything changed. Also for a run whose window is gone.
+    /// </summary>
+    public static void SaveForExit()
+    {
         foreach (var c in AllComponents.ToArray())
         {
             if (c.IsDestroyed)
@@ -137,8 +148,6 @@ public static partial class Engine
             }
         }
         PlayerPrefs.Save();
-        Backend?.Close();
-        Debug.CloseFile();
     }
 
     /// <summary>

@@ -68,7 +68,7 @@ internal static class Program
         {
             FirstScene = scene,
             Seed = options.Seed,
-            DataDir = DataFolder.Resolve(options.DataDir),
+            DataDir = DataFolder.Resolve(options.DataDir, out string? dataTrouble),
             PrefRules = PrefKeys.RuleOf,
             Verbose = options.Verbose,
             Language = options.Language,
@@ -117,6 +117,10 @@ internal static class Program
             backend = window;
         }
 
+        if (dataTrouble is not null)
+        {
+            PlayerPrefs.Report(dataTrouble);
+        }
         if (options.Probe)
         {
             ScreenProbe.Begin();

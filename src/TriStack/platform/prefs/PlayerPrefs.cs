@@ -56,6 +56,9 @@ public static class PlayerPrefs
     /// <summary>Reads the file again if another process changed it; this process's unsaved changes stay on top.</summary>
     public static void Refresh() => store.Refresh();
 
+    /// <summary>Tells the player, as a failed save does, why progress may not be kept.</summary>
+    public static void Report(string reason) => store.Report(reason);
+
     internal static void SaveIfChanged()
     {
         if (store.Changed && Stopwatch.GetTimestamp() >= retryAt)

@@ -113,6 +113,16 @@ internal sealed class PrefsStore
         {
             return;
         }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Told now rather than at the first save, which may come after a level's play.
+            Trouble(Describe(e, path));
+            return;
+        }
         RemoveStrayTemporaries(path);
         var disk = Read(path);
         switch (disk.Outcome)
@@ -316,6 +326,9 @@ internal sealed class PrefsStore
         Trouble(reason);
     }
 
+    /// <summary>Reports a reason once, as a failed save does.</summary>
+    public void Report(string reason) => Trouble(reason);
+
     private void Trouble(string reason)
     {
         if (!reported.Add(reason))
@@ -334,6 +347,11 @@ internal sealed class PrefsStore
     // The reason for a player: the system's words without the file's full path.
     private static string Describe(Exception e, string path)
     {
+        var folder = Path.GetDirectoryName(path)!;
+        if (File.Exists(folder))
+        {
+            return "the data folder is a file";
+        }
         if (e is UnauthorizedAccessException)
         {
             return "permission denied";
@@ -344,7 +362,6 @@ internal sealed class PrefsStore
         {
             message = message[..cut];
         }
-        var folder = Path.GetDirectoryName(path)!;
         return message.Replace(folder + Path.DirectorySeparatorChar, "", StringComparison.Ordinal).Replace(folder, "the data folder", StringComparison.Ordinal).TrimEnd('.');
     }
 

@@ -310,9 +310,9 @@ public sealed class PrefsStoreTests
         TestEngine.Boot();
         File.WriteAllText(dir.File("data"), "a file where the folder should be");
         var store = new PrefsStore(Path.Combine(dir.File("data"), "prefs.json"), PrefKeys.RuleOf);
-        store.Open();
         var troubles = new List<string>();
         store.SaveTrouble += troubles.Add;
+        store.Open();
         store.SetInt("SelStyle", 2);
         Assert.False(store.Save());
         Assert.False(store.Save());

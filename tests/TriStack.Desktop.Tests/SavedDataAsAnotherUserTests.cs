@@ -14,11 +14,15 @@ public sealed class SavedDataAsAnotherUserTests
 {
     private const string Store = "{\"ints\":{\"RecordRunMax\":7,\"SelPageC\":2}}";
 
+    // A run that clears a level tries to save; one of a few frames has nothing to save, so what
+    // it says comes from the start alone.
     [SkippableTheory]
-    [InlineData("unreadable", "cannot be read (permission denied)")]
-    [InlineData("bad in a folder it may not change", "cannot be set aside")]
-    [InlineData("stray temporary in a folder it may not change", "Cannot remove")]
-    public void FilesTheGameMayNotReadOrMoveAreLeftAsTheyWere(string situation, string said)
+    [InlineData("unreadable", true, "prefs.json cannot be read (permission denied)")]
+    [InlineData("unreadable", false, "prefs.json cannot be read (permission denied)")]
+    [InlineData("bad in a folder it may not change", true, "cannot be set aside")]
+    [InlineData("bad in a folder it may not change", false, "prefs.json is unreadable and cannot be set aside")]
+    [InlineData("stray temporary in a folder it may not change", false, "Cannot remove")]
+    public void FilesTheGameMayNotReadOrMoveAreLeftAsTheyWere(string situation, bool clear, string said)
     {
         Skip.IfNot(CanRunAsNobody(out var why), why);
         var dir = Path.Combine(Path.GetTempPath(), "tristack-nobody-" + Guid.NewGuid().ToString("N"));
@@ -52,7 +56,9 @@ public sealed class SavedDataAsAnotherUserTests
             File.SetUnixFileMode(dir, folderMode);
             var before = Directory.GetFiles(dir).ToDictionary(f => f, File.ReadAllBytes);
 
-            var (code, errors) = RunAsNobody("--headless", "--level", "1", "--autoplay", "--seed", "1", "--ads", "off", "--verbose", "--data-dir", dir);
+            var (code, errors) = clear
+                ? RunAsNobody("--headless", "--level", "1", "--autoplay", "--seed", "1", "--ads", "off", "--verbose", "--data-dir", dir)
+                : RunAsNobody("--headless", "--frames", "30", "--ads", "off", "--verbose", "--data-dir", dir);
 
             Assert.Equal(0, code);
             Assert.Contains(said, errors, StringComparison.Ordinal);

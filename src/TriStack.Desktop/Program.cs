@@ -61,7 +61,7 @@ internal static class Program
             Console.Error.WriteLine(adWarning);
         }
 
-        Ads.Provider = CreateAdProvider(adChoice);
+        Ads.Provider = CreateAdProvider(adChoice, steppedClock: options.Headless);
         // From here a signal ends the run as a quit does, after the shutdown save.
         ExitSignals.Install();
         var boot = new EngineOptions
@@ -153,11 +153,11 @@ internal static class Program
     }
 
     /// <summary>The one place the advertising provider is chosen.</summary>
-    private static IAdProvider CreateAdProvider(string choice) => choice switch
+    private static IAdProvider CreateAdProvider(string choice, bool steppedClock) => choice switch
     {
         "off" => new NullAdProvider(),
-        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build),
-        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build),
-        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build),
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build) { SteppedClock = steppedClock },
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build) { SteppedClock = steppedClock },
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build) { SteppedClock = steppedClock },
     };
 }

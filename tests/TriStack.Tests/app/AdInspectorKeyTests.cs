@@ -1,0 +1,55 @@
+using TriStack.App;
+using TriStack.Platform;
+using TriStack.Scenes;
+using TriStack.Tests.Platform;
+using static TriStack.Tests.Platform.TestEngine;
+
+namespace TriStack.Tests.App;
+
+[Collection("Engine")]
+public sealed class AdInspectorKeyTests
+{
+    private static readonly AdCreative Creative = new("Title", "Line", new[] { Texture.FromPixels("pixel", 1, 1, new byte[4]) });
+
+    private static HouseAdProvider BootWithHouseAds(TimeSpan loadDelay)
+    {
+        var provider = new HouseAdProvider(HouseAdMode.Normal, () => new[] { Creative }, loadDelay) { SteppedClock = true };
+        Boot(MainScene.Name, beforeBoot: () =>
+        {
+            SceneCatalog.RegisterAll();
+            Ads.Provider = provider;
+        });
+        Steps(2);
+        return provider;
+    }
+
+    [Fact]
+    public void TheInspectorKeyOpensTheInspectorOverAnAdCardAndClosesIt()
+    {
+        var provider = BootWithHouseAds(TimeSpan.Zero);
+        var card = new AdCard("Interstitial", Creative, null, () => { });
+        provider.Screen.ShowCard(card);
+        Steps(1);
+
+        Backend.Key(StartScript.AdInspectorKey);
+        Steps(2);
+        Assert.Equal("Ad inspector", provider.Screen.Card?.Heading);
+        Assert.Equal(2, provider.Screen.Cards.Count);
+
+        Backend.Key(StartScript.AdInspectorKey);
+        Steps(2);
+        Assert.Same(card, provider.Screen.Card);
+    }
+
+    [Fact]
+    public void WithTheSteppedClockALoadAnswersAfterItsDelayInFrames()
+    {
+        var provider = BootWithHouseAds(TimeSpan.FromSeconds(0.5));
+        var ad = (HouseInterstitial)provider.CreateInterstitial("unit");
+        ad.Load(new AdRequest());
+        Steps(29);
+        Assert.False(ad.IsLoaded);
+        Steps(2);
+        Assert.True(ad.IsLoaded);
+    }
+}

@@ -20,6 +20,8 @@ public sealed class PlayerPrefsTests
         PlayerPrefs.SetFloat("RecordTime0_0", 12.345678f);
         PlayerPrefs.SetFloat("Tiny", float.Epsilon);
         Engine.Step();
+        // The frame's save runs on a worker thread.
+        PlayerPrefs.FinishSaving();
         Assert.True(File.Exists(dir.File("prefs.json")));
 
         TestEngine.Boot(dataDir: dir.Path);

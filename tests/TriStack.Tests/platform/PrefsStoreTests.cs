@@ -99,6 +99,52 @@ public sealed class PrefsStoreTests
     }
 
     [Fact]
+    public void AFrameSaveOnAWorkerKeepsTheChangesMadeWhileItRunsAndCountsEachOnce()
+    {
+        using var dir = new TempFolder();
+        var first = OpenStore(dir);
+        var second = OpenStore(dir);
+        first.SetInt("RecordCount_0", 1);
+        first.SetInt("SelStyle", 1);
+        first.SaveSoon();
+        Assert.True(first.Saving);
+        // Another clear here while the save runs, and one in the other process.
+        first.SetInt("RecordCount_0", 2);
+        second.SetInt("RecordCount_0", 1);
+        Assert.True(second.Save());
+        Assert.True(SpinWait.SpinUntil(() => first.SaveDone, TimeSpan.FromSeconds(10)));
+        // Taken in; the change made meanwhile starts the next save.
+        first.SaveSoon();
+        Assert.True(first.Finish());
+        Assert.False(first.Saving);
+        // Whichever save came first, memory shows both once the file is read again.
+        first.Refresh();
+        Assert.True(first.TryGetInt("RecordCount_0", out var shown) && shown == 3);
+
+        Assert.True(first.Save());
+        var after = OpenStore(dir);
+        Assert.True(after.TryGetInt("RecordCount_0", out var count) && count == 3);
+        Assert.True(after.TryGetInt("SelStyle", out var style) && style == 1);
+    }
+
+    [Fact]
+    public void AFrameSaveThatFailsPutsItsChangesBackForTheNext()
+    {
+        using var dir = new TempFolder();
+        var store = OpenStore(dir);
+        store.SetInt("RecordCount_0", 1);
+        using (PrefsLock.Take(PrefsStore.LockPath(dir.File("prefs.json")), TimeSpan.Zero))
+        {
+            store.SaveSoon();
+            Assert.True(SpinWait.SpinUntil(() => store.SaveDone, TimeSpan.FromSeconds(10)));
+            Assert.False(store.Finish());
+        }
+        Assert.True(store.Changed);
+        Assert.True(store.Save());
+        Assert.True(OpenStore(dir).TryGetInt("RecordCount_0", out var count) && count == 1);
+    }
+
+    [Fact]
     public void ARefreshShowsAnotherStoresSaveAndKeepsItsOwnUnsavedIncrement()
     {
         using var dir = new TempFolder();

@@ -165,10 +165,11 @@ public static partial class Engine
         Input.State.Reset();
         Input.MultiTouchEnabled = true;
         Input.Driver = null;
+        // First, so that a save still under way ends, and says what it says, before the log is cleared.
+        PlayerPrefs.UseMemory();
         Debug.CloseFile();
         Debug.ClearLines();
         Debug.Verbose = false;
-        PlayerPrefs.UseMemory();
         Resources.ResetLoaded();
         Application.ResetForBoot();
         MainThreadDispatcher.Clear();

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TriStack.Platform;
 
 /// <summary>
@@ -11,11 +9,7 @@ namespace TriStack.Platform;
 /// </summary>
 public static class PlayerPrefs
 {
-    // After a failed save the next try waits this long, so a locked or full disk does not cost every frame.
-    private const double RetrySeconds = 1.0;
-
     private static PrefsStore store = new(null);
-    private static long retryAt;
     private static readonly List<string> Troubles = new();
 
     /// <summary>The file the store lives in, or null when it is kept in memory only.</summary>
@@ -45,13 +39,7 @@ public static class PlayerPrefs
     public static int Count => store.Count;
 
     /// <summary>Merges this process's changes into the file now (nothing when none or kept in memory).</summary>
-    public static void Save()
-    {
-        if (!store.Save())
-        {
-            retryAt = Stopwatch.GetTimestamp() + (long)(RetrySeconds * Stopwatch.Frequency);
-        }
-    }
+    public static void Save() => store.Save();
 
     /// <summary>Reads the file again if another process changed it; this process's unsaved changes stay on top.</summary>
     public static void Refresh() => store.Refresh();
@@ -59,13 +47,11 @@ public static class PlayerPrefs
     /// <summary>Tells the player, as a failed save does, why progress may not be kept.</summary>
     public static void Report(string reason) => store.Report(reason);
 
-    internal static void SaveIfChanged()
-    {
-        if (store.Changed && Stopwatch.GetTimestamp() >= retryAt)
-        {
-            Save();
-        }
-    }
+    /// <summary>Waits for a frame's save that runs on a worker thread.</summary>
+    internal static void FinishSaving() => store.Finish();
+
+    /// <summary>The frame's save: merges this frame's changes on a worker thread (see <see cref="PrefsStore.SaveSoon"/>).</summary>
+    internal static void SaveIfChanged() => store.SaveSoon();
 
     /// <summary>Empties the store and keeps it in memory only.</summary>
     internal static void UseMemory() => Use(new PrefsStore(null));
@@ -79,8 +65,9 @@ public static class PlayerPrefs
 
     private static void Use(PrefsStore next)
     {
+        // A save still under way on a worker ends before the store is let go.
+        store.Finish();
         store = next;
-        retryAt = 0;
         Troubles.Clear();
         store.SaveTrouble += Troubles.Add;
     }

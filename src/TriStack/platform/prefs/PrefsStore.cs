@@ -26,6 +26,9 @@ internal sealed class PrefsStore
     private readonly Func<string, PrefRule> rules;
     private bool cleared;
     private (long Length, DateTime Written)? seen;
+    private Task<SaveResult>? saving;
+    private Changes? savingChanges;
+    private long retryAt;
 
     // Why saves are refused for the whole run (a file that cannot be read); null when they are not.
     private string? refusal;
@@ -49,8 +52,14 @@ internal sealed class PrefsStore
 
     public int Count => ints.Count + floats.Count;
 
-    /// <summary>True when a change waits for a save.</summary>
+    /// <summary>True when a change waits for a save (one under way on a worker does not count).</summary>
     public bool Changed => touched.Count > 0 || cleared;
+
+    /// <summary>True while a save started by <see cref="SaveSoon"/> has not been taken in.</summary>
+    public bool Saving => saving is not null;
+
+    /// <summary>True when that save is done on its worker and waits to be taken in.</summary>
+    internal bool SaveDone => saving is { IsCompleted: true };
 
     public bool TryGetInt(string key, out int value) => ints.TryGetValue(key, out value);
 
@@ -147,20 +156,21 @@ internal sealed class PrefsStore
     }
 
     /// <summary>
-    /// Merges this process's changes into the file (see the class summary); false when the
-    /// save failed, in which case the changes wait for the next one. Nothing is written when
-    /// nothing changed.
+    /// Merges this process's changes into the file now (see the class summary), after any save
+    /// still under way; false when the save failed, in which case the changes wait for the next
+    /// one. Nothing is written when nothing changed.
     /// </summary>
     public bool Save()
     {
+        // A save under way ends first; if it failed, its changes are tried again now.
+        Finish();
         if (!Changed)
         {
             return true;
         }
-        if (FilePath is not string path)
+        if (FilePath is null)
         {
-            touched.Clear();
-            cleared = false;
+            TakeChanges();
             return true;
         }
         if (refusal is not null)
@@ -168,56 +178,38 @@ internal sealed class PrefsStore
             Trouble(refusal);
             return false;
         }
-        try
+        var changes = TakeChanges();
+        return Apply(changes, Write(FilePath, changes, () => AsLastSeen(changes)));
+    }
+
+    /// <summary>
+    /// The frame's save: one that finished on its worker is taken in; when something changed
+    /// and no save is under way, one starts on a worker thread, so that a large file costs the
+    /// frame nothing. After a failed save the next try waits a second.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (saving is { IsCompleted: true })
         {
-            var folder = Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(folder);
-            using (PrefsLock.Take(LockPath(path), LockWait))
-            {
-                Probe?.Invoke("read");
-                var disk = Read(path);
-                Dictionary<string, int> baseInts;
-                Dictionary<string, float> baseFloats;
-                switch (disk.Outcome)
-                {
-                    case Outcome.Loaded:
-                        KeepCopyOfDropped(path, disk);
-                        baseInts = disk.Ints;
-                        baseFloats = disk.Floats;
-                        break;
-                    case Outcome.Unreadable:
-                        Trouble(Path.GetFileName(path) + " cannot be read (" + disk.Reason + ")");
-                        return false;
-                    case Outcome.Bad when !SetAside(path, disk.Reason):
-                        Trouble(Path.GetFileName(path) + " is unreadable and cannot be set aside");
-                        return false;
-                    default:
-                        // No file, or a bad one just set aside: what this process last saw is the best there is.
-                        (baseInts, baseFloats) = AsLastSeen();
-                        break;
-                }
-                if (cleared)
-                {
-                    baseInts.Clear();
-                    baseFloats.Clear();
-                }
-                MergeInto(baseInts, baseFloats);
-                Probe?.Invoke("write");
-                var target = WriteTarget(path);
-                PrefsFile.WriteAtomic(target, TemporaryName(target), PrefsFile.Serialize(baseInts, baseFloats));
-                ints = baseInts;
-                floats = baseFloats;
-                touched.Clear();
-                cleared = false;
-                seen = Stamp(path);
-            }
-            return true;
+            Finish();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (saving is not null || !Changed || Stopwatch.GetTimestamp() < retryAt)
         {
-            Trouble(Describe(e, path));
-            return false;
+            return;
         }
+        if (FilePath is null || refusal is not null)
+        {
+            Save();
+            return;
+        }
+        StartSaving(FilePath, TakeChanges());
+    }
+
+    // Apart from SaveSoon, so that the closure is made only when a save starts.
+    private void StartSaving(string path, Changes changes)
+    {
+        savingChanges = changes;
+        saving = Task.Run(() => Write(path, changes, null));
     }
 
     /// <summary>
@@ -227,28 +219,17 @@ internal sealed class PrefsStore
     /// </summary>
     public bool Refresh()
     {
-        if (FilePath is not string path || refusal is not null || Stamp(path) is not { } now || now == seen)
+        Finish();
+        if (FilePath is not string path || refusal is not null || cleared || Stamp(path) is not { } now || now == seen)
         {
             return false;
         }
         var disk = Read(path);
-        if (disk.Outcome != Outcome.Loaded || cleared)
+        if (disk.Outcome != Outcome.Loaded)
         {
             return false;
         }
-        var fromDisk = new Dictionary<string, Value?>(StringComparer.Ordinal);
-        foreach (var key in touched.Keys)
-        {
-            fromDisk[key] = ValueIn(key, disk.Ints, disk.Floats);
-        }
-        MergeInto(disk.Ints, disk.Floats);
-        // The merged values are now this process's; the increments still to save are counted from what the file holds.
-        foreach (var (key, value) in fromDisk)
-        {
-            touched[key] = value;
-        }
-        ints = disk.Ints;
-        floats = disk.Floats;
+        Rebase(disk.Ints, disk.Floats);
         seen = disk.Stamp;
         return true;
     }
@@ -268,40 +249,176 @@ internal sealed class PrefsStore
         }
     }
 
-    // Applies every changed key to the given store by the key's rule.
-    private void MergeInto(Dictionary<string, int> toInts, Dictionary<string, float> toFloats)
+    // This process's changes, each key with the value it started from and its value now (null: deleted).
+    private Changes PeekChanges()
     {
+        var changes = new Changes(cleared);
         foreach (var (key, start) in touched)
         {
-            var stored = ValueIn(key, toInts, toFloats);
-            if (ints.TryGetValue(key, out var mine))
+            changes.Keys.Add((key, start, ValueIn(key, ints, floats)));
+        }
+        return changes;
+    }
+
+    private Changes TakeChanges()
+    {
+        var changes = PeekChanges();
+        touched.Clear();
+        cleared = false;
+        return changes;
+    }
+
+    // A save that failed: its changes wait again, counted from where they started.
+    private void PutBack(Changes changes)
+    {
+        foreach (var (key, start, _) in changes.Keys)
+        {
+            touched[key] = start;
+        }
+        cleared |= changes.Cleared;
+    }
+
+    /// <summary>Waits for a save under way on a worker and takes it in; false when it failed.</summary>
+    internal bool Finish()
+    {
+        if (saving is not { } task)
+        {
+            return true;
+        }
+        var changes = savingChanges!;
+        saving = null;
+        savingChanges = null;
+        SaveResult result;
+        try
+        {
+            result = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            result = SaveResult.Failed(e.Message);
+        }
+        if (result.NeedsBase)
+        {
+            // No file to merge into: the save is made here, from what this process last saw.
+            PutBack(changes);
+            return Save();
+        }
+        return Apply(changes, result);
+    }
+
+    private bool Apply(Changes changes, SaveResult result)
+    {
+        if (result.Trouble is not null)
+        {
+            PutBack(changes);
+            retryAt = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
+            Trouble(result.Trouble);
+            return false;
+        }
+        Rebase(result.Ints!, result.Floats!);
+        seen = result.Stamp;
+        retryAt = 0;
+        return true;
+    }
+
+    // Memory takes the given store, with the changes not yet saved merged on top; those are
+    // counted from now on from what the store holds.
+    private void Rebase(Dictionary<string, int> toInts, Dictionary<string, float> toFloats)
+    {
+        var pending = PeekChanges();
+        foreach (var (key, _, _) in pending.Keys)
+        {
+            touched[key] = ValueIn(key, toInts, toFloats);
+        }
+        Merge(pending, toInts, toFloats);
+        ints = toInts;
+        floats = toFloats;
+    }
+
+    /// <summary>
+    /// The lock, the read, the merge and the write; safe on a worker thread, since it touches
+    /// nothing of this store's memory. With no file to merge into (or a bad one just set aside)
+    /// it merges into <paramref name="lastSeen"/>, or, when that is null, asks for it.
+    /// </summary>
+    private SaveResult Write(string path, Changes changes, Func<(Dictionary<string, int>, Dictionary<string, float>)>? lastSeen)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (PrefsLock.Take(LockPath(path), LockWait))
             {
-                var merged = rules(key).Merge(stored is { IsFloat: false } s ? s.Number : null, mine, start is { IsFloat: false } b ? b.Number : null);
-                toFloats.Remove(key);
-                toInts[key] = (int)Math.Clamp(merged, int.MinValue, int.MaxValue);
+                Probe?.Invoke("read");
+                var disk = Read(path);
+                Dictionary<string, int> baseInts;
+                Dictionary<string, float> baseFloats;
+                switch (disk.Outcome)
+                {
+                    case Outcome.Loaded:
+                        KeepCopyOfDropped(path, disk);
+                        (baseInts, baseFloats) = (disk.Ints, disk.Floats);
+                        break;
+                    case Outcome.Unreadable:
+                        return SaveResult.Failed(Path.GetFileName(path) + " cannot be read (" + disk.Reason + ")");
+                    case Outcome.Bad when !SetAside(path, disk.Reason):
+                        return SaveResult.Failed(Path.GetFileName(path) + " is unreadable and cannot be set aside");
+                    default:
+                        if (lastSeen is null)
+                        {
+                            return SaveResult.AskForBase();
+                        }
+                        (baseInts, baseFloats) = lastSeen();
+                        break;
+                }
+                if (changes.Cleared)
+                {
+                    baseInts.Clear();
+                    baseFloats.Clear();
+                }
+                Merge(changes, baseInts, baseFloats);
+                Probe?.Invoke("write");
+                var target = WriteTarget(path);
+                PrefsFile.WriteAtomic(target, TemporaryName(target), PrefsFile.Serialize(baseInts, baseFloats));
+                return new SaveResult(baseInts, baseFloats, Stamp(path), null, false);
             }
-            else if (floats.TryGetValue(key, out var mineF))
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveResult.Failed(Describe(e, path));
+        }
+    }
+
+    // Applies each changed key to the given store by the key's rule.
+    private void Merge(Changes changes, Dictionary<string, int> toInts, Dictionary<string, float> toFloats)
+    {
+        foreach (var (key, start, mine) in changes.Keys)
+        {
+            var stored = ValueIn(key, toInts, toFloats);
+            toInts.Remove(key);
+            toFloats.Remove(key);
+            if (mine is not { } m)
             {
-                var merged = float.IsFinite(mineF)
-                    ? rules(key).Merge(stored is { IsFloat: true } s ? s.Number : null, mineF, start is { IsFloat: true } b ? b.Number : null)
-                    : mineF;
-                toInts.Remove(key);
-                toFloats[key] = (float)merged;
+                continue;
+            }
+            // A stored value or a start of the other type counts as none.
+            double? from = stored is { } s && s.IsFloat == m.IsFloat ? s.Number : null;
+            double? began = start is { } b && b.IsFloat == m.IsFloat ? b.Number : null;
+            if (m.IsFloat)
+            {
+                toFloats[key] = double.IsFinite(m.Number) ? (float)rules(key).Merge(from, m.Number, began) : (float)m.Number;
             }
             else
             {
-                toInts.Remove(key);
-                toFloats.Remove(key);
+                toInts[key] = (int)Math.Clamp(rules(key).Merge(from, m.Number, began), int.MinValue, int.MaxValue);
             }
         }
     }
 
-    // The store as it was before this process's unsaved changes.
-    private (Dictionary<string, int>, Dictionary<string, float>) AsLastSeen()
+    // The store as it was before these changes.
+    private (Dictionary<string, int>, Dictionary<string, float>) AsLastSeen(Changes changes)
     {
         var i = new Dictionary<string, int>(ints, StringComparer.Ordinal);
         var f = new Dictionary<string, float>(floats, StringComparer.Ordinal);
-        foreach (var (key, start) in touched)
+        foreach (var (key, start, _) in changes.Keys)
         {
             i.Remove(key);
             f.Remove(key);
@@ -557,6 +674,20 @@ internal sealed class PrefsStore
     private static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
 
     private readonly record struct Value(bool IsFloat, double Number);
+
+    private sealed class Changes(bool cleared)
+    {
+        public bool Cleared { get; } = cleared;
+
+        public List<(string Key, Value? Start, Value? Mine)> Keys { get; } = new();
+    }
+
+    private sealed record SaveResult(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, (long, DateTime)? Stamp, string? Trouble, bool NeedsBase)
+    {
+        public static SaveResult Failed(string reason) => new(null, null, null, reason, false);
+
+        public static SaveResult AskForBase() => new(null, null, null, null, true);
+    }
 
     private enum Outcome
     {

@@ -7,28 +7,17 @@
 #   autoplay exit 0, 2 and 0 within 10 s;
 # - SIGTERM and SIGINT to a window after the sound was switched off keep the setting, and the
 #   shell sees 143 and 130; so does a window destroyed under the game (status 1).
-# Runs inside an X server (xvfb-run) for the window parts. Usage: saves-check.sh EXE OUT
+# Runs inside an X server (xvfb-run) for the window parts. Usage: saves-check.sh [EXE] OUT
 set -euo pipefail
-. "$(dirname "$0")/pointer.sh"
-exe=$(realpath "$1")
+check="saves check"
+. "$(dirname "$0")/lib.sh"
+use_program "${1:-}"
+exe=$(realpath "$exe")
 out=$2
 mkdir -p "$out"
 
-say() { echo "saves check: $*"; }
-fail() {
-  echo "saves check: $*" >&2
-  exit 1
-}
 # The clear count of level 1 in a data folder's prefs.json (0 when missing).
 clears() { grep -oE '"RecordCount_0": [0-9]+' "$1/prefs.json" | grep -oE '[0-9]+$' || echo 0; }
-# Waits up to $3 tenths of a second for a line matching $2 in file $1.
-wait_line() {
-  for _ in $(seq 1 "$3"); do
-    grep -qE "$2" "$1" && return 0
-    sleep 0.1
-  done
-  fail "no line matching '$2' in $1: $(tail -n 5 "$1")"
-}
 
 say "four parallel loops of 20 headless clears on one data folder"
 loops="$out/loops"
@@ -53,12 +42,11 @@ say "a window on the menu, a headless clear, then Escape in the window"
 menu="$out/menu"
 mkdir -p "$menu"
 echo '{"ints":{"RecordRunMax":3}}' >"$menu/prefs.json"
-"$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$menu" >"$out/menu.out" 2>&1 &
-window=$!
+launch "$out/menu.out" "$out/menu.err" "$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$menu"
+window=$pid
 trap 'kill "$window" 2>/dev/null || true' EXIT
-wait_line "$out/menu.out" "^probe scene Menu$" 300
+wait_for "^probe scene Menu$" 300
 "$exe" --headless --level 1 --autoplay --seed 1 --ads off --data-dir "$menu" >/dev/null
-wid=$(timeout 30 xdotool search --sync --pid "$window" | sed -n 1p)
 xdotool key --window "$wid" Escape
 rc=0
 timeout 20 tail --pid="$window" -f /dev/null || fail "Escape did not end the window"
@@ -90,16 +78,11 @@ setting_survives() { # name, expected status, command (run with the window's pro
   # With job control the window is started as from a terminal: a script's background
   # commands otherwise start with SIGINT ignored, which the game leaves ignored.
   set -m
-  "$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$data" >"$data.out" 2>&1 &
-  local pid=$!
+  launch "$data.out" "$data.err" "$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$data"
   set +m
   trap 'kill "$pid" 2>/dev/null || true' EXIT
-  wait_line "$data.out" "^probe button PB_SoundOn " 300
-  local wid
-  wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
-  read -r x y < <(grep -E "^probe button PB_SoundOn " "$data.out" | tail -n 1 | cut -d' ' -f4-)
-  pointer_click "$wid" "$x" "$y" held 0.3
-  wait_line "$data.out" "^probe button PB_SoundOff " 50
+  click_probe button PB_SoundOn held 0.3
+  wait_for "^probe button PB_SoundOff " 50
   "${@:3}" "$pid" "$wid"
   local rc=0
   wait "$pid" || rc=$?

@@ -1,6 +1,7 @@
 using TriStack.App;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using TriStack.Tests.Gameplay;
 using static TriStack.Tests.Platform.TestEngine;
@@ -50,7 +51,7 @@ public sealed class AdFlowTests
     public void TheInterstitialAfterPlayCoversTheBrowserAndItsClosingClickPressesNothingBeneath()
     {
         SceneCatalog.RegisterAll();
-        Boot(SceneCatalog.FirstScene, 540, 960);
+        Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene }, 540, 960);
         var ads = UseHouseAds();
         StepUntilScene(MenuScene.Name);
         StepUntilDone(() => ads.Screen.Banner is not null && ads.Made.Any(a => a.Format == AdFormat.Interstitial && a.State == HouseAdState.Loaded));

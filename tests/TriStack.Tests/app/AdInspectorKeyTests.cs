@@ -1,5 +1,6 @@
 using TriStack.App;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using TriStack.Tests.Platform;
 using static TriStack.Tests.Platform.TestEngine;
@@ -14,11 +15,7 @@ public sealed class AdInspectorKeyTests
     private static HouseAdProvider BootWithHouseAds(TimeSpan loadDelay)
     {
         var provider = new HouseAdProvider(HouseAdMode.Normal, () => new[] { Creative }, loadDelay) { SteppedClock = true };
-        Boot(MainScene.Name, beforeBoot: () =>
-        {
-            SceneCatalog.RegisterAll();
-            Ads.Provider = provider;
-        });
+        Boot(new EngineOptions { FirstScene = MainScene.Name }, beforeBoot: () => Ads.Provider = provider);
         Steps(2);
         return provider;
     }

@@ -16,8 +16,7 @@ public sealed class SaveNoticeTests
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("data"), "a file where the folder should be");
-        SceneCatalog.RegisterAll();
-        Boot(MainScene.Name, dataDir: dir.File("data"));
+        Boot(new EngineOptions { FirstScene = MainScene.Name, DataDir = dir.File("data") });
         Steps(2);
         Assert.Equal("Progress cannot be saved: the data folder is a file", Notice().ShownText);
 
@@ -40,8 +39,7 @@ public sealed class SaveNoticeTests
     public void ARunThatSavesShowsNoNotice()
     {
         using var dir = new TempFolder();
-        SceneCatalog.RegisterAll();
-        Boot(MainScene.Name, dataDir: dir.Path);
+        Boot(new EngineOptions { FirstScene = MainScene.Name, DataDir = dir.Path });
         PlayerPrefs.SetInt(PrefKeys.SelStyle, 2);
         Steps(3);
         Assert.Null(Notice().ShownText);

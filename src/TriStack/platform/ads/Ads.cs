@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// The advertising provider of this run, chosen once at launch (the null provider until
@@ -6,7 +6,13 @@ namespace TriStack.Platform;
 /// </summary>
 public static class Ads
 {
-    static Ads() => StaticReset.Register(Reset);
+    static Ads()
+    {
+        StaticReset.Register(Reset);
+    }
+
+    /// <summary>The input layer of the ad screen: the screen of whichever provider is installed at the time.</summary>
+    public static IInputLayer Layer { get; } = new CurrentScreen();
 
     /// <summary>The provider the game's scripts call.</summary>
     public static IAdProvider Provider { get; set; } = new NullAdProvider();
@@ -18,4 +24,9 @@ public static class Ads
     public static void RunOnNextFrame(Action step) => MainThreadDispatcher.Post(step);
 
     private static void Reset() => Provider = new NullAdProvider();
+
+    private sealed class CurrentScreen : IInputLayer
+    {
+        public void TakeInput(InputState input) => Provider.Screen.TakeInput(input);
+    }
 }

@@ -43,6 +43,7 @@ public static partial class Engine
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Debug.Verbose = options.Verbose;
         Input.State.Reset();
+        Input.SetLayers(options.InputLayers);
         Application.ResetForBoot();
         if (options.Language is not null)
         {
@@ -60,6 +61,7 @@ public static partial class Engine
         }
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
+        options.Scenes?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadNow(options.FirstScene);
@@ -79,15 +81,15 @@ public static partial class Engine
         Input.Driver?.Drive(Input.State);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
-        // A card over the window takes the input meant for it and may hold game time.
-        Ads.Provider.Screen.TakeInput(Input.State);
+        // What covers the window takes the input meant for it first (and may hold game time).
+        Input.PassToLayers(Input.State);
         Time.Advance(dt, Time.GameTimeHeld);
         PauseSounds(backend, Time.GameTimeHeld);
         MainThreadDispatcher.RunPending();
         RunStarts();
-        RunUpdates();
+        RunHook(Updaters, gui: false);
         UiSystem.ProcessPointer();
-        RunOnGui();
+        RunHook(GuiUsers, gui: true);
         ParticleSystem.SimulateAll(Time.DeltaTime);
         RunDelayedDestroys();
         RemoveDestroyed();
@@ -165,6 +167,7 @@ public static partial class Engine
         Input.State.Reset();
         Input.MultiTouchEnabled = true;
         Input.Driver = null;
+        Input.SetLayers(Array.Empty<IInputLayer>());
         // First, so that a save still under way ends, and says what it says, before the log is cleared.
         PlayerPrefs.UseMemory();
         Debug.CloseFile();
@@ -175,6 +178,9 @@ public static partial class Engine
         MainThreadDispatcher.Clear();
         Screen.Width = 1080;
         Screen.Height = 1920;
+        SceneManager.ClearRegistry();
+        FontMetrics.Current = new FixedRatioFontMetrics();
+        MessageCache.RestoreMode();
         StaticReset.All();
     }
 
@@ -321,9 +327,9 @@ public static partial class Engine
         stillWaiting = list;
     }
 
-    private static void RunUpdates()
+    // PERF: a flag rather than a delegate, so that a frame allocates nothing and calls directly.
+    private static void RunHook(List<Component> list, bool gui)
     {
-        var list = Updaters;
         var n = list.Count;
         for (var i = 0; i < n; i++)
         {
@@ -335,31 +341,14 @@ public static partial class Engine
             UseClockOf(c);
             try
             {
-                c.Update();
-            }
-            catch (Exception e) when (!rethrow)
-            {
-                Debug.LogException(e);
-            }
-        }
-        Time.RealClock = false;
-    }
-
-    private static void RunOnGui()
-    {
-        var list = GuiUsers;
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (!c.Started || c.Destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            UseClockOf(c);
-            try
-            {
-                c.OnGUI();
+                if (gui)
+                {
+                    c.OnGUI();
+                }
+                else
+                {
+                    c.Update();
+                }
             }
             catch (Exception e) when (!rethrow)
             {

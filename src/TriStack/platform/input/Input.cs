@@ -12,6 +12,27 @@ public static class Input
     /// <summary>Optional synthetic input (demo play) applied after the backend sampled the frame.</summary>
     public static IInputDriver? Driver { get; set; }
 
+    private static readonly List<IInputLayer> Layers = new();
+
+    /// <summary>
+    /// The layers that take their input each frame after the driver and before the game, in this
+    /// order (the boot's <see cref="EngineOptions.InputLayers"/>).
+    /// </summary>
+    internal static void SetLayers(IReadOnlyList<IInputLayer> layers)
+    {
+        Layers.Clear();
+        Layers.AddRange(layers);
+    }
+
+    /// <summary>Lets each layer take this frame's input, in the order they were added.</summary>
+    internal static void PassToLayers(InputState input)
+    {
+        for (var i = 0; i < Layers.Count; i++)
+        {
+            Layers[i].TakeInput(input);
+        }
+    }
+
     public static int TouchCount => MultiTouchEnabled ? State.Touches.Count : Math.Min(1, State.Touches.Count);
 
     public static Touch GetTouch(int i)

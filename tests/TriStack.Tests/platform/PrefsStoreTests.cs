@@ -225,7 +225,9 @@ public sealed class PrefsStoreTests
         Directory.CreateDirectory(dir.File("elsewhere"));
         File.WriteAllText(dir.File("elsewhere/real.json"), "{\"ints\":{\"RecordRunMax\":4}}");
         File.CreateSymbolicLink(dir.File("prefs.json"), dir.File("elsewhere/real.json"));
+        File.WriteAllText(dir.File("elsewhere/real.json.999.tmp"), "{");
         var store = OpenStore(dir);
+        Assert.False(File.Exists(dir.File("elsewhere/real.json.999.tmp")));
         Assert.True(store.TryGetInt("RecordRunMax", out var max) && max == 4);
         store.SetInt("SelStyle", 2);
         Assert.True(store.Save());

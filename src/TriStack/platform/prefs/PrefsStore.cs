@@ -506,13 +506,22 @@ internal sealed class PrefsStore
         try
         {
             using var held = PrefsLock.Take(LockPath(path), TimeSpan.FromMilliseconds(200));
-            var name = Path.GetFileName(path);
-            foreach (var stray in Directory.EnumerateFiles(folder, name + ".*tmp"))
+            // Saves through a link write theirs beside the link's target.
+            foreach (var file in new[] { path, WriteTarget(path) }.Distinct())
             {
-                var rest = Path.GetFileName(stray)[name.Length..];
-                if (rest == ".tmp" || (rest.EndsWith(".tmp", StringComparison.Ordinal) && rest[1..^4].All(char.IsAsciiDigit)))
+                var name = Path.GetFileName(file);
+                var where = Path.GetDirectoryName(file)!;
+                if (!Directory.Exists(where))
                 {
-                    TryDelete(stray);
+                    continue;
+                }
+                foreach (var stray in Directory.EnumerateFiles(where, name + ".*tmp"))
+                {
+                    var rest = Path.GetFileName(stray)[name.Length..];
+                    if (rest == ".tmp" || (rest.EndsWith(".tmp", StringComparison.Ordinal) && rest[1..^4].All(char.IsAsciiDigit)))
+                    {
+                        TryDelete(stray);
+                    }
                 }
             }
         }

@@ -3,10 +3,11 @@
 # - four parallel loops of 20 headless clears of level 1 on one data folder count 80 clears;
 # - a window left on the menu while a headless run clears level 1, then quit with Escape,
 #   keeps that clear;
-# - stdout and stderr closed, or pointed at /dev/full: --help, a bad flag and a headless
-#   autoplay exit 0, 2 and 0 within 10 s;
+# - stdout and stderr closed, or pointed at /dev/full: --help, a bad flag, an unknown scene
+#   and a headless autoplay (also with --verbose) exit 0, 2, 2 and 0 within 10 s;
 # - SIGTERM and SIGINT to a window after the sound was switched off keep the setting, and the
-#   shell sees 143 and 130; so does a window destroyed under the game (status 1).
+#   shell sees 143 and 130; so does a window destroyed under the game (status 1); a second
+#   SIGTERM while the exit save waits for the lock ends the run at once.
 # Runs inside an X server (xvfb-run) for the window parts. Usage: saves-check.sh [EXE] OUT
 set -euo pipefail
 check="saves check"
@@ -60,7 +61,8 @@ say "closed and full stdout and stderr"
 edges="$out/edges"
 mkdir -p "$edges"
 for redirect in ">&-" "2>&-" ">&- 2>&-" ">/dev/full" "2>/dev/full" ">/dev/full 2>/dev/full"; do
-  for case in "0 --help" "2 --no-such-flag" "0 --headless --level 1 --autoplay --seed 1 --ads off --data-dir $edges"; do
+  for case in "0 --help" "2 --no-such-flag" "2 --scene NoSuch" "0 --headless --level 1 --autoplay --seed 1 --ads off --data-dir $edges" \
+    "0 --headless --level 1 --autoplay --seed 1 --ads off --verbose --data-dir $edges"; do
     expected=${case%% *}
     args=${case#* }
     rc=0
@@ -69,7 +71,7 @@ for redirect in ">&-" "2>&-" ">&- 2>&-" ">/dev/full" "2>/dev/full" ">/dev/full 2
     [ "$rc" = "$expected" ] || fail "tristack $args $redirect: expected exit $expected, got $rc"
   done
 done
-say "exit codes 0, 2 and 0 with every redirection"
+say "exit codes 0, 2, 2 and 0 with every redirection"
 
 # Switches the sound off on the menu, ends the window the way given, and checks the setting and the status.
 setting_survives() { # name, expected status, command (run with the window's process id and window id)
@@ -95,4 +97,25 @@ destroy() { xdotool windowclose "$2"; }
 setting_survives SIGTERM 143 signal TERM
 setting_survives SIGINT 130 signal INT
 setting_survives "a destroyed window" 1 destroy
+say "a second signal while the exit save waits for the lock"
+data="$out/second-signal"
+mkdir -p "$data"
+set -m
+launch "$data.out" "$data.err" "$exe" --ads off --probe --size 540x960 --seconds 60 --data-dir "$data"
+set +m
+click_probe button PB_SoundOn held 0.3
+wait_for "^probe button PB_SoundOff " 50
+# Another holder of the lock keeps the exit save waiting (it gives up after 2 s).
+( flock 9 && exec sleep 20 ) 9>"$data/prefs.json.lock" >/dev/null 2>&1 &
+holder=$!
+sleep 0.3
+kill -s TERM "$pid"
+sleep 0.3
+kill -s TERM "$pid"
+rc=0
+wait "$pid" || rc=$?
+kill "$holder" 2>/dev/null || true
+[ "$rc" = 143 ] || fail "after a second SIGTERM expected status 143, got $rc"
+! grep -q "another TriStack holds the lock" "$data/tristack.log" || fail "the second signal waited for the exit save"
+say "the second signal ended the run at once"
 say "passed"

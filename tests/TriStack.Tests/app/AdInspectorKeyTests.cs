@@ -43,10 +43,17 @@ public sealed class AdInspectorKeyTests
     {
         var provider = BootWithHouseAds(TimeSpan.FromSeconds(0.5));
         var ad = (HouseInterstitial)provider.CreateInterstitial("unit");
+        int heardAt = -1;
+        ad.Loaded += () => heardAt = Time.FrameCount;
+        int asked = Time.FrameCount;
         ad.Load(new AdRequest());
         Steps(29);
         Assert.False(ad.IsLoaded);
-        Steps(2);
+        Steps(1);
         Assert.True(ad.IsLoaded);
+        // The notification goes out on the main loop, the frame after.
+        Assert.Equal(-1, heardAt);
+        Steps(1);
+        Assert.Equal(asked + 31, heardAt);
     }
 }

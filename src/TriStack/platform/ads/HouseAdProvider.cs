@@ -114,6 +114,17 @@ public sealed class HouseAdProvider : AdProviderBase
     /// </summary>
     public bool SteppedClock { get; init; }
 
+    /// <summary>With the stepped clock notifications go out on the main loop too, at the next frame, so that they land on the same frame every run.</summary>
+    protected internal override void Deliver(Action notify)
+    {
+        if (SteppedClock)
+        {
+            MainThreadDispatcher.Post(notify);
+            return;
+        }
+        base.Deliver(notify);
+    }
+
     /// <summary>Runs <paramref name="action"/> once the load delay has passed: on a worker thread, or on the main loop with the stepped clock.</summary>
     internal void AfterLoadDelay(Action action)
     {

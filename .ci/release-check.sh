@@ -65,7 +65,7 @@ done
 (cd / && timeout 300 "$linux/tristack" --headless --level 1 --autoplay --seed 1 --data-dir "$work/linux-data") \
     || fail "the Linux archive's program did not play level 1 to the end"
 [ "$(cd / && "$linux/tristack" --version)" = "TriStack $version" ] || fail "the Linux program's --version is not TriStack $version"
-[ "$(head -n 1 "$work/linux-data/tristack.log" | tr -d '\r')" = "TriStack $version" ] || fail "the log does not start with the version"
+grep -q "^-- TriStack $version, process " < <(head -n 1 "$work/linux-data/tristack.log") || fail "the log does not start with the version"
 
 # --- Debian package
 deb="$rel/tristack_${version}_amd64.deb"

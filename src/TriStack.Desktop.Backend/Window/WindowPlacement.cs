@@ -1,4 +1,5 @@
 using Raylib_cs;
+using TriStack.App;
 using TriStack.Platform;
 
 namespace TriStack.Desktop.Window;
@@ -10,11 +11,6 @@ namespace TriStack.Desktop.Window;
 /// </summary>
 internal static class WindowPlacement
 {
-    public const string XKey = "WindowX";
-    public const string YKey = "WindowY";
-    public const string WidthKey = "WindowWidth";
-    public const string HeightKey = "WindowHeight";
-
     /// <summary>A rectangle in screen coordinates: top left corner and size.</summary>
     public readonly record struct Box(int X, int Y, int Width, int Height);
 
@@ -40,12 +36,12 @@ internal static class WindowPlacement
     /// <summary>The box saved by an earlier run, or null when there is none.</summary>
     public static Box? Load()
     {
-        if (!PlayerPrefs.HasKey(XKey) || !PlayerPrefs.HasKey(YKey) || !PlayerPrefs.HasKey(WidthKey) || !PlayerPrefs.HasKey(HeightKey))
+        if (!PlayerPrefs.HasKey(PrefKeys.WindowX) || !PlayerPrefs.HasKey(PrefKeys.WindowY) || !PlayerPrefs.HasKey(PrefKeys.WindowWidth) || !PlayerPrefs.HasKey(PrefKeys.WindowHeight))
         {
             return null;
         }
 
-        return new Box(PlayerPrefs.GetInt(XKey), PlayerPrefs.GetInt(YKey), PlayerPrefs.GetInt(WidthKey), PlayerPrefs.GetInt(HeightKey));
+        return new Box(PlayerPrefs.GetInt(PrefKeys.WindowX), PlayerPrefs.GetInt(PrefKeys.WindowY), PlayerPrefs.GetInt(PrefKeys.WindowWidth), PlayerPrefs.GetInt(PrefKeys.WindowHeight));
     }
 
     /// <summary>Puts the saved size and place back on the open window (main thread, settings loaded).</summary>
@@ -77,10 +73,10 @@ internal static class WindowPlacement
         }
 
         System.Numerics.Vector2 corner = Raylib.GetWindowPosition();
-        PlayerPrefs.SetInt(XKey, (int)corner.X);
-        PlayerPrefs.SetInt(YKey, (int)corner.Y);
-        PlayerPrefs.SetInt(WidthKey, Raylib.GetScreenWidth());
-        PlayerPrefs.SetInt(HeightKey, Raylib.GetScreenHeight());
+        PlayerPrefs.SetInt(PrefKeys.WindowX, (int)corner.X);
+        PlayerPrefs.SetInt(PrefKeys.WindowY, (int)corner.Y);
+        PlayerPrefs.SetInt(PrefKeys.WindowWidth, Raylib.GetScreenWidth());
+        PlayerPrefs.SetInt(PrefKeys.WindowHeight, Raylib.GetScreenHeight());
         return true;
     }
 }

@@ -16,7 +16,7 @@ public sealed class AppVersionTests
     }
 
     [Fact]
-    public void TheLogFileStartsWithTheHeading()
+    public void TheRunsLinesInTheLogStartUnderAHeadingWithTheVersion()
     {
         using var data = new TempFolder();
         Engine.ResetForTests();
@@ -24,6 +24,7 @@ public sealed class AppVersionTests
         Debug.Log("a later line");
         Engine.Shutdown();
         var lines = File.ReadAllLines(data.File("tristack.log"));
-        Assert.Equal(AppVersion.Line, lines[0]);
+        Assert.StartsWith("-- " + AppVersion.Line + ", process ", lines[0], StringComparison.Ordinal);
+        Assert.Equal("a later line", lines[1]);
     }
 }

@@ -12,8 +12,11 @@ public sealed class EngineOptions
     /// <summary>Folder of prefs.json and tristack.log; null keeps the store in memory and writes no log file.</summary>
     public string? DataDir { get; set; }
 
-    /// <summary>The log file's first line (the program and its version); null writes none.</summary>
+    /// <summary>What the heading of this run's lines in the log file names (the program and its version); null: "tristack".</summary>
     public string? LogHeading { get; set; }
+
+    /// <summary>The merge rule of each preference key when saves meet another process's; null: this process's value wins.</summary>
+    public Func<string, PrefRule>? PrefRules { get; set; }
 
     /// <summary>Folder of the asset files; null uses assets/ beside the program.</summary>
     public string? AssetRoot { get; set; }

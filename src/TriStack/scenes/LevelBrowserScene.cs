@@ -284,6 +284,8 @@ public static class LevelBrowserScene
         // Hidden until the preview shows its level's state.
         BorderFrame(view, "FrameS", "Menu/preview_current", frameCentre);
         BorderFrame(view, "FrameL", "Menu/preview_locked", frameCentre);
+        // The lock over the middle of the window shows and hides with the locked frame.
+        UiFactory.Image(view.Transform.Find("FrameL")!.GameObject, "LockMark", "Menu/preview_lock_mark", UiFactory.Center, new Vector2(0, -10), new Vector2(160, 160));
         BorderFrame(view, "FrameD", "Menu/preview_cleared", frameCentre);
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);

@@ -24,29 +24,34 @@ public sealed class ViewFitTests
             : new List<Rect> { new(0, t.Y, w, h - t.Y), new(0, 0, w, buttonsTop) };
     }
 
+    /// <summary>One cube's screen box.</summary>
+    private static Rect CubeBox(Camera camera, GameObject cube)
+    {
+        BoxCollider box = cube.GetComponent<BoxCollider>()!;
+        Vector3 half = box.Size * 0.5f;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < 8; k++)
+        {
+            var local = box.Center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+            Vector3 p = camera.WorldToScreenPoint(cube.Transform.TransformPoint(local));
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static IEnumerable<Rect> CubeBoxes(Camera camera, MakeCube board) =>
+        board.childCubeObj.Where(c => c != null && !c.IsDestroyed).Select(c => CubeBox(camera, c!));
+
     /// <summary>Whether every cube's screen box is on screen, a margin in, and clear of the HUD.</summary>
     private static bool StackClear(Camera camera, MakeCube board, List<Rect> hud)
     {
-        foreach (GameObject? cube in board.childCubeObj)
+        foreach (Rect b in CubeBoxes(camera, board))
         {
-            if (cube == null || cube.IsDestroyed)
-            {
-                continue;
-            }
-
-            BoxCollider box = cube.GetComponent<BoxCollider>()!;
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            for (int k = 0; k < 8; k++)
-            {
-                Vector3 half = box.Size * 0.5f;
-                var local = box.Center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
-                Vector3 p = camera.WorldToScreenPoint(cube.Transform.TransformPoint(local));
-                minX = MathF.Min(minX, p.X);
-                maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y);
-                maxY = MathF.Max(maxY, p.Y);
-            }
-
+            float minX = b.X, minY = b.Y, maxX = b.X + b.Width, maxY = b.Y + b.Height;
             if (minX < Margin - 0.5f || minY < Margin - 0.5f || maxX > Screen.Width - Margin + 0.5f || maxY > Screen.Height - Margin + 0.5f)
             {
                 return false;
@@ -128,28 +133,9 @@ public sealed class ViewFitTests
     /// <summary>The screen box of all the stack's cubes.</summary>
     private static Rect StackBox(Camera camera, MakeCube board)
     {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (GameObject? cube in board.childCubeObj)
-        {
-            if (cube == null || cube.IsDestroyed)
-            {
-                continue;
-            }
-
-            BoxCollider box = cube.GetComponent<BoxCollider>()!;
-            Vector3 half = box.Size * 0.5f;
-            for (int k = 0; k < 8; k++)
-            {
-                var local = box.Center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
-                Vector3 p = camera.WorldToScreenPoint(cube.Transform.TransformPoint(local));
-                minX = MathF.Min(minX, p.X);
-                maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y);
-                maxY = MathF.Max(maxY, p.Y);
-            }
-        }
-
-        return new Rect(minX, minY, maxX - minX, maxY - minY);
+        List<Rect> boxes = CubeBoxes(camera, board).ToList();
+        float minX = boxes.Min(r => r.X), minY = boxes.Min(r => r.Y);
+        return new Rect(minX, minY, boxes.Max(r => r.X + r.Width) - minX, boxes.Max(r => r.Y + r.Height) - minY);
     }
 
     // On small portrait windows the target alone left the stack off the middle of the room

@@ -60,6 +60,7 @@ public sealed partial class PlayScript
         {
             MouseDownFlag = true;
             CheckTouchTime = 0.05f;
+            BeginPress();
         }
 
         if (!Input.PointerUp)
@@ -76,7 +77,7 @@ public sealed partial class PlayScript
         MouseDownFlag = false;
         CheckRayTime = 0.05f;
 
-        if (_camPlayer == null)
+        if (_camPlayer == null || PressWasDrag())
         {
             return;
         }
@@ -135,6 +136,7 @@ public sealed partial class PlayScript
             {
                 CamMainObj?.SendMessage("CamRotX", CamRotScale * Math.Clamp(dx, -60f, 60f));
                 initialTouch0Position.X = p.X;
+                PressTurnedFlag = true;
             }
 
             float dy = p.Y - initialTouch0Position.Y;
@@ -142,6 +144,7 @@ public sealed partial class PlayScript
             {
                 CamMainObj?.SendMessage("CamRotY", -(CamRotScale * Math.Clamp(dy, -60f, 60f)));
                 initialTouch0Position.Y = p.Y;
+                PressTurnedFlag = true;
             }
 
             return;

@@ -143,6 +143,7 @@ public sealed partial class PlayScript : Component
 
         UpdateAddBonus();
         CheckKeyboard();
+        FitPickReach();
 
         if (LevelRefusedFlag)
         {

@@ -83,6 +83,7 @@ public sealed partial class LevelRandScript
         int level = SelPage * LCamPosMax + slot;
         if (level > MenuScript.RecordRunMax)
         {
+            LockedNotice?.Show(slot);
             return;
         }
 

@@ -177,6 +177,7 @@ public static class LevelBrowserScene
         browser.TitleLabel = layout.Title.GetComponent<UiText>();
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
         browser.LegendObject = BuildLegend(canvasObj, browser);
+        browser.LockedNotice = LockedNoticeView.Build(canvasObj, layout);
     }
 
     /// <summary>

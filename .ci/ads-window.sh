@@ -3,7 +3,8 @@
 # shows the banner strip; Play shows the interstitial card, whose close button (clicked, the
 # press held) closes it; a minimise and restore shows the app-open card, Escape closes it.
 # The log shows the lines in order. Then --ads off shows no ad, and fail-load and fail-show
-# write their failure lines.
+# write their failure lines. The frequency cap of full-window ads is off here (both times 0), so
+# each card shows when the game asks for it.
 set -euo pipefail
 exe=$1
 out=$2
@@ -20,7 +21,7 @@ start() { # name, flags...
   local name=$1
   shift
   log="$out/ads-$name.err"
-  "$exe" --size 540x960 --seconds 120 --data-dir "$out/ads-$name" --verbose "$@" 2>"$log" >/dev/null &
+  "$exe" --size 540x960 --seconds 120 --ads-interval 0 --ads-start-hold 0 --data-dir "$out/ads-$name" --verbose "$@" 2>"$log" >/dev/null &
   pid=$!
   wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
   xdotool windowactivate --sync "$wid" 2>/dev/null || true

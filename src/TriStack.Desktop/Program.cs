@@ -60,7 +60,7 @@ internal static class Program
             return 2;
         }
 
-        Ads.Provider = CreateAdProvider(adChoice);
+        Ads.Provider = CreateAdProvider(adChoice, new FullScreenCap(options.AdsInterval, options.AdsStartHold));
         var boot = new EngineOptions
         {
             FirstScene = scene,
@@ -144,11 +144,11 @@ internal static class Program
     }
 
     /// <summary>The one place the advertising provider is chosen.</summary>
-    private static IAdProvider CreateAdProvider(string choice) => choice switch
+    private static IAdProvider CreateAdProvider(string choice, FullScreenCap cap) => choice switch
     {
         "off" => new NullAdProvider(),
-        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build),
-        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build),
-        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build),
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build, cap: cap),
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build, cap: cap),
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build, cap: cap),
     };
 }

@@ -3,7 +3,7 @@ namespace TriStack.Platform;
 /// <summary>
 /// What the ad provider shows over the game, and the input that belongs to it. The banner is
 /// a strip across the bottom of the window; cards cover the whole window, the last one shown
-/// on top, until the player closes them with their close button or Escape. While a card is
+/// on top, until the player closes them with their close button, Enter, Space or Escape. While a card is
 /// up the game gets no input and no game time; the press or key that closes one is hidden
 /// from the game until it is released. Main thread only: the engine calls
 /// <see cref="TakeInput"/> each frame after the input was sampled, backends draw from the
@@ -108,7 +108,8 @@ public sealed class AdScreen
     {
         var card = cards[^1];
         var onClose = CloseButtonRect(Screen.Width, Screen.Height).Contains(input.PointerPosition);
-        var close = input.RawKeyDown(Key.Escape) || (card.CloseKey != Key.None && input.RawKeyDown(card.CloseKey));
+        var close = input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.Enter) || input.RawKeyDown(Key.Space)
+            || (card.CloseKey != Key.None && input.RawKeyDown(card.CloseKey));
         if (input.RawPointerDown)
         {
             pressOnClose = onClose;

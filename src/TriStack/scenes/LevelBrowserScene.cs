@@ -96,6 +96,7 @@ public static class LevelBrowserScene
         var control = new GameObject(Controller);
         LevelRandScript browser = control.AddComponent<LevelRandScript>();
         BuildCanvas(browser);
+        ScreenKeys.ForBrowser(browser);
         if (WindowProbe.Active)
         {
             new GameObject("BrowserProbe").AddComponent<BrowserProbe>();

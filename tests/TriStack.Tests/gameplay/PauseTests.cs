@@ -56,8 +56,8 @@ public sealed class PauseTests
         Assert.Equal(before, Read(flying));
         Assert.True(h.Play.PauseFlag);
 
-        // The board takes no keys while paused.
-        foreach (Key k in new[] { Key.Right, Key.Enter, Key.H, Key.R })
+        // The board takes no keys while paused (Enter and Space press the overlay's focused button).
+        foreach (Key k in new[] { Key.Right, Key.Left, Key.H, Key.R })
         {
             h.Tap(k, 2);
         }

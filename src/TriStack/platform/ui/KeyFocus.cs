@@ -161,8 +161,8 @@ public sealed class KeyFocus : Component
     }
 
     /// <summary>
-    /// The usable stop nearest to the focused one in a direction: its centre must lie that way,
-    /// and a stop off to the side counts as farther than one straight ahead.
+    /// The usable stop nearest to the focused one in a direction: its centre must lie that way
+    /// (within about 56° of it), and a stop off to the side counts as farther than one straight ahead.
     /// </summary>
     private FocusStop? Nearest(Vector2 direction)
     {
@@ -184,6 +184,12 @@ public sealed class KeyFocus : Component
             }
 
             float aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (aside > ahead * 1.5f)
+            {
+                // Too far off to the side to be "that way".
+                continue;
+            }
+
             float score = ahead + 2.5f * aside;
             if (score < bestScore)
             {

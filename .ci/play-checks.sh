@@ -3,8 +3,8 @@
 # one) and in a window, and a real X client plays level 1 (see play-window.sh) and after
 # resizes of the window (resize-window.sh), pauses it by
 # focusing another window and with Escape (pause-window.sh), clears it with keys alone
-# (play-keys.py), and walks the screens from the start scene to play and back
-# (menu-walk.sh).
+# (play-keys.py), walks every screen with keys alone (keys-walk.py, sharing keyplay.py with
+# play-keys.py), and walks the screens from the start scene to play and back (menu-walk.sh).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -42,6 +42,8 @@ echo "play checks: focus loss and Escape pause level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/pause-window.sh "$exe" "$out"
 echo "play checks: level 1 cleared with keys alone"
 xvfb-run -a -s "-screen 0 1080x1920x24" python3 .ci/play-keys.py "$exe" "$out"
+echo "play checks: every screen with keys alone, from the start scene to quitting"
+xvfb-run -a -s "-screen 0 1080x1920x24" python3 .ci/keys-walk.py "$exe" "$out"
 for mode in quick held; do
   echo "play checks: a real X client walks start, menu, browser, play and back ($mode clicks)"
   xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/menu-walk.sh "$exe" "$out" "$mode"

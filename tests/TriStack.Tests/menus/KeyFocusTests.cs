@@ -123,6 +123,15 @@ public sealed class KeyFocusTests
         Press(key);
         Assert.Equal(!closes, GameObject.Find(MenuScene.HelpDialog) != null);
         Assert.Equal(MenuScene.Name, SceneManager.ActiveSceneName);
+        if (closes)
+        {
+            // The keyboard comes back to the button that opened the picture.
+            Press(Key.Tab);
+            Press(Key.Left);
+            Press(Key.Enter);
+            StepSeconds(0.6f);
+            Assert.True(GameObject.Find(MenuScene.HelpDialog) != null, "Enter on the focused Help did not open the picture again");
+        }
     }
 
     [Fact]

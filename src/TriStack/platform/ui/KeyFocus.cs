@@ -46,9 +46,6 @@ public sealed class KeyFocus : Component
 
     public void Add(FocusStop stop) => stops.Add(stop);
 
-    /// <summary>Focuses a stop, showing the ring only when the keyboard is in use.</summary>
-    public void Focus(FocusStop stop) => Focused = stop;
-
     public override void Start()
     {
         lastPointer = Input.PointerPosition;
@@ -67,7 +64,9 @@ public sealed class KeyFocus : Component
 
         if (Focused is { Usable: false })
         {
-            Focused = null;
+            // Another stop takes over (a page opened over it); with none usable (a picture
+            // covers the screen) the focus stays to come back when the cover goes.
+            Focused = FirstStop() ?? Focused;
         }
 
         bool tab = Input.GetKeyRepeat(Key.Tab);
@@ -87,12 +86,12 @@ public sealed class KeyFocus : Component
 
         if (tab || direction != Vector2.Zero || press)
         {
-            if (!RingShown || Focused == null)
+            if (!RingShown || Focused is not { Usable: true })
             {
                 // The first key shows where the focus is; it moves nothing and presses nothing.
                 KeyboardInUse = true;
                 RingShown = true;
-                Focused ??= FirstStop();
+                Focused = Focused is { Usable: true } ? Focused : FirstStop() ?? Focused;
             }
             else if (tab)
             {
@@ -203,7 +202,7 @@ public sealed class KeyFocus : Component
 
     private void Place()
     {
-        bool show = RingShown && Focused != null;
+        bool show = RingShown && Focused is { Usable: true };
         ShowRing(show);
         if (!show || Strips.Length < 4)
         {

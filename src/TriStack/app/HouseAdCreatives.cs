@@ -1,5 +1,6 @@
 using TriStack.Catalogue;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.App;
 

@@ -1,4 +1,5 @@
 using TriStack.Platform;
+using TriStack.Scenes;
 
 namespace TriStack.App;
 
@@ -82,7 +83,7 @@ public sealed partial class StartScript : Component
     }
 
     /// <summary>Opens the menu.</summary>
-    public void Start1() => SceneManager.LoadScene("Menu");
+    public void Start1() => SceneManager.LoadScene(MenuScene.Name);
 
     /// <summary>Writes an advertising status line to the log.</summary>
     public void PrintStatus(string message) => Debug.Log(message);

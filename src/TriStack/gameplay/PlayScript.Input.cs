@@ -27,19 +27,19 @@ public sealed partial class PlayScript
     {
         if (Input.GetKeyDown(Key.PageUp))
         {
-            CamMainObj?.SendMessage("CamZoom", 15f);
+            CamMainObj?.SendMessage(nameof(CameraProc.CamZoom), 15f);
         }
 
         if (Input.GetKeyDown(Key.PageDown))
         {
-            CamMainObj?.SendMessage("CamZoom", -15f);
+            CamMainObj?.SendMessage(nameof(CameraProc.CamZoom), -15f);
         }
 
         // On the desktop the wheel zooms like the two keys, one step per frame it turns.
         float wheel = Input.WheelDelta;
         if (wheel != 0)
         {
-            CamMainObj?.SendMessage("CamZoom", wheel > 0 ? 15f : -15f);
+            CamMainObj?.SendMessage(nameof(CameraProc.CamZoom), wheel > 0 ? 15f : -15f);
         }
     }
 
@@ -85,7 +85,7 @@ public sealed partial class PlayScript
         _ray = _camPlayer.ScreenPointToRay(Input.PointerPosition);
         if (Physics.Raycast(_ray, out _rayhit, _fDistance) && _rayhit.GameObject != null)
         {
-            CubeManager?.SendMessage("SeledObject", _rayhit.GameObject.Name);
+            CubeManager?.SendMessage(nameof(MakeCube.SeledObject), _rayhit.GameObject.Name);
         }
     }
 
@@ -134,7 +134,7 @@ public sealed partial class PlayScript
             float dx = p.X - initialTouch0Position.X;
             if (MathF.Abs(dx) > threshold)
             {
-                CamMainObj?.SendMessage("CamRotX", CamRotScale * Math.Clamp(dx, -60f, 60f));
+                CamMainObj?.SendMessage(nameof(CameraProc.CamRotX), CamRotScale * Math.Clamp(dx, -60f, 60f));
                 initialTouch0Position.X = p.X;
                 PressTurnedFlag = true;
             }
@@ -142,7 +142,7 @@ public sealed partial class PlayScript
             float dy = p.Y - initialTouch0Position.Y;
             if (MathF.Abs(dy) > threshold)
             {
-                CamMainObj?.SendMessage("CamRotY", -(CamRotScale * Math.Clamp(dy, -60f, 60f)));
+                CamMainObj?.SendMessage(nameof(CameraProc.CamRotY), -(CamRotScale * Math.Clamp(dy, -60f, 60f)));
                 initialTouch0Position.Y = p.Y;
                 PressTurnedFlag = true;
             }
@@ -173,7 +173,7 @@ public sealed partial class PlayScript
                 return;
             }
 
-            CamMainObj?.SendMessage("CamZoom", (d - ScrTouchDistanceo) * 0.1f);
+            CamMainObj?.SendMessage(nameof(CameraProc.CamZoom), (d - ScrTouchDistanceo) * 0.1f);
             ScrTouchDistanceo = d;
             initialTouch0Position = p0;
             initialTouch1Position = p1;

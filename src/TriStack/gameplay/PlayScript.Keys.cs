@@ -113,7 +113,7 @@ public sealed partial class PlayScript
 
         CheckRayTime = 0.05f;
         MouseDownFlag = false;
-        CubeManager?.SendMessage("SeledObject", cube.Name);
+        CubeManager?.SendMessage(nameof(MakeCube.SeledObject), cube.Name);
     }
 
     private void ShowKeyCursor()

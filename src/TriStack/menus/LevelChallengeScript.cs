@@ -9,8 +9,8 @@ namespace TriStack.Menus;
 /// </summary>
 public sealed partial class LevelChallengeScript : Component
 {
-    public const string PlayScene = "MainGame";
-    public const string MenuScene = "Menu";
+    public const string PlayScene = Scenes.MainGameScene.Name;
+    public const string MenuScene = Scenes.MenuScene.Name;
 
     public static int RunStep;
 

@@ -1,4 +1,5 @@
 using TriStack.App;
+using TriStack.Catalogue;
 using TriStack.Platform;
 
 namespace TriStack.Menus;
@@ -20,8 +21,8 @@ public sealed partial class LevelRandScript : Component
     /// <summary>Units a second the light moves.</summary>
     public const float LightSpeed = 5;
 
-    public const string MenuScene = "Menu";
-    public const string PlayScene = "MainGame";
+    public const string MenuScene = Scenes.MenuScene.Name;
+    public const string PlayScene = Scenes.MainGameScene.Name;
 
     public static int RunStep;
 
@@ -160,7 +161,7 @@ public sealed partial class LevelRandScript : Component
     {
         for (int i = 0; i < LCamPosMax; i++)
         {
-            LCamManager[i]?.SendMessage("RemoveCube", i);
+            LCamManager[i]?.SendMessage(nameof(MenuAniProc.RemoveCube), i);
         }
     }
 

@@ -1,3 +1,4 @@
+using TriStack.Catalogue;
 using TriStack.Platform;
 
 namespace TriStack.Menus;
@@ -9,8 +10,8 @@ namespace TriStack.Menus;
 /// </summary>
 public sealed partial class LevelScript : Component
 {
-    public const string PlayScene = "MainGame";
-    public const string MenuScene = "Menu";
+    public const string PlayScene = Scenes.MainGameScene.Name;
+    public const string MenuScene = Scenes.MenuScene.Name;
 
     /// <summary>Levels of each difficulty group.</summary>
     public static int[] MaxLevel = { 50, 50, 180 };
@@ -150,7 +151,7 @@ public sealed partial class LevelScript : Component
         for (int i = 0; i < 9; i++)
         {
             int level = page * 9 + i;
-            LCamManager[i]?.SendMessage("CreateLevel", level < MaxLevel[SelThemes] ? level : -1);
+            LCamManager[i]?.SendMessage(nameof(MenuAniProc.CreateLevel), level < MaxLevel[SelThemes] ? level : -1);
         }
     }
 
@@ -158,7 +159,7 @@ public sealed partial class LevelScript : Component
     {
         for (int i = 0; i < 9; i++)
         {
-            LCamManager[i]?.SendMessage("RemoveCube", i);
+            LCamManager[i]?.SendMessage(nameof(MenuAniProc.RemoveCube), i);
         }
     }
 

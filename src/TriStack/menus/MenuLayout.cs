@@ -1,4 +1,5 @@
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.Menus;
 

@@ -171,7 +171,7 @@ public sealed partial class MenuScript
         SelThemes = variant;
         SelModernMode = 2;
         Debug.Log("Goto LevelRandom");
-        SceneManager.LoadScene("LevelRandomPortrait");
+        SceneManager.LoadScene(LevelBrowserScene.Name);
     }
 
     public void OnButtonPlay(int unused)

@@ -97,10 +97,6 @@ public static class LevelBrowserScene
         LevelRandScript browser = control.AddComponent<LevelRandScript>();
         BuildCanvas(browser);
         ScreenKeys.ForBrowser(browser);
-        if (WindowProbe.Active)
-        {
-            new GameObject("BrowserProbe").AddComponent<BrowserProbe>();
-        }
     }
 
     private static void BuildBackdrop()

@@ -87,16 +87,6 @@ public static class MainGameScene
 
         BuildCanvas(play);
         ScreenKeys.ForPlay(play);
-
-        if (AutoPlayer.Active)
-        {
-            new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-        }
-
-        if (WindowProbe.Active)
-        {
-            new GameObject("WindowProbe").AddComponent<WindowProbe>();
-        }
     }
 
     private static void BuildBackground()

@@ -1,5 +1,6 @@
 using TriStack.App;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.Tests.App;
 

@@ -1,5 +1,6 @@
 using TriStack.App;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.App;

@@ -1,6 +1,7 @@
 using TriStack.App;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using TriStack.Tests.Gameplay;
 using static TriStack.Tests.Platform.TestEngine;

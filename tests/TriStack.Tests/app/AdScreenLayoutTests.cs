@@ -1,5 +1,6 @@
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using TriStack.Tests.Gameplay;
 using static TriStack.Tests.Menus.MenuFixture;

@@ -1,5 +1,6 @@
 using TriStack.App;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using TriStack.Tests.Platform;
 using static TriStack.Tests.Platform.TestEngine;

@@ -1,7 +1,7 @@
+using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Tests.Board;
 

@@ -51,7 +51,7 @@ public sealed class ContactShadowTests
         Assert.Equal(pairs, Engine.Objects.Count(o => o.Name == "CubeShadow" && o.ActiveInHierarchy));
 
         var triple = new List<GameObject>();
-        Assert.True(new TriStack.Gameplay.TriplePicker().ChooseTriple(h.Board, new HashSet<GameObject>(), triple));
+        Assert.True(new TriStack.Diagnostics.TriplePicker().ChooseTriple(h.Board, new HashSet<GameObject>(), triple));
         foreach (GameObject cube in triple)
         {
             h.Board.SeledObject(cube.Name);

@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Catalogue;
 using TriStack.Gameplay;
+using TriStack.Diagnostics;
 using TriStack.Platform;
 
 namespace TriStack.Tests.Board;

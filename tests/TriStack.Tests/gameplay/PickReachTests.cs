@@ -1,5 +1,6 @@
 using TriStack.Board;
 using TriStack.Gameplay;
+using TriStack.Diagnostics;
 using TriStack.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
 

@@ -49,7 +49,7 @@ public sealed class PlayFixture
         CameraMessages = GameObject.Find("Main Camera")!.AddComponent<CameraRecorder>();
     }
 
-    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null)
+    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null, ISceneAddOn[]? addOns = null)
     {
         Engine.ResetForTests();
         SceneCatalog.RegisterAll();
@@ -61,7 +61,7 @@ public sealed class PlayFixture
         MenuScript.SelBackground = background;
         MenuScript.SelSound = true;
         var backend = new HeadlessBackend(width, height);
-        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1, RethrowErrors = true });
+        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1, RethrowErrors = true, Scenes = SceneCatalog.RegisterAll, AddOns = addOns ?? [] });
         return new PlayFixture(backend, realBoard);
     }
 

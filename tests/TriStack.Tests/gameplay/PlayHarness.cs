@@ -19,9 +19,9 @@ public sealed class PlayHarness
     }
 
     /// <summary>Boots a level (0-based index) and steps until play has begun and the board is idle.</summary>
-    public static PlayHarness Ready(int level = 0)
+    public static PlayHarness Ready(int level = 0, ISceneAddOn[]? addOns = null)
     {
-        var h = new PlayHarness(PlayFixture.Boot(realBoard: true, level: level));
+        var h = new PlayHarness(PlayFixture.Boot(realBoard: true, level: level, addOns: addOns));
         Assert.True(StepUntil(() => h.Play.EnableTouchFlag && h.Idle, 1200), "play did not begin");
         return h;
     }

@@ -16,19 +16,13 @@ internal sealed class ChooserFixture
 
     /// <summary>
     /// Boots <paramref name="scene"/>: <paramref name="statics"/> runs before the scene is
-    /// built, <paramref name="prefs"/> before its first frame. "Menu" is stood in by an empty
-    /// scene when the game has none yet.
+    /// built, <paramref name="prefs"/> before its first frame.
     /// </summary>
     public static ChooserFixture Boot(string scene, int width = 1080, int height = 1920, Action? statics = null, Action? prefs = null)
     {
         HeadlessBackend backend = TestEngine.Boot(scene, width, height, beforeBoot: () =>
         {
             SceneCatalog.RegisterAll();
-            if (!SceneManager.IsRegistered("Menu"))
-            {
-                SceneManager.Register("Menu", () => { });
-            }
-
             statics?.Invoke();
         });
         prefs?.Invoke();

@@ -122,11 +122,6 @@ public sealed class LevelBrowserTests
     public void HomeAndEscapeGoBackToTheMenu()
     {
         BrowserFixture f = Boot();
-        if (!SceneManager.IsRegistered(LevelRandScript.MenuScene))
-        {
-            SceneManager.Register(LevelRandScript.MenuScene, () => new GameObject("MenuStandIn"));
-        }
-
         Assert.True(StartScript.BannerViewCloseFlag);
         f.Browser.OnButton_home();
         Assert.Equal(9900, LevelRandScript.RunStep);

@@ -1,4 +1,5 @@
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 using TriStack.Scenes;
 using static TriStack.Tests.Menus.MenuFixture;
 using static TriStack.Tests.Platform.TestEngine;

@@ -1,4 +1,5 @@
 using TriStack.Platform;
+using TriStack.Scenes;
 
 namespace TriStack.Tests.Platform;
 
@@ -19,7 +20,7 @@ public static class TestEngine
         beforeBoot?.Invoke();
         var backend = new HeadlessBackend(width, height);
         Backend = backend;
-        Engine.Boot(backend, new EngineOptions { FirstScene = scene, Seed = 1, RethrowErrors = true, DataDir = dataDir, Language = language });
+        Engine.Boot(backend, new EngineOptions { FirstScene = scene, Seed = 1, RethrowErrors = true, DataDir = dataDir, Language = language, Scenes = SceneCatalog.RegisterAll });
         return backend;
     }
 

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// Something that covers the whole window until the player closes it: a full-screen ad

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>The five kinds of advertisement.</summary>
 public enum AdFormat

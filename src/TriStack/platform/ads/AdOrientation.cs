@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>The screen orientation an app-open ad is made for.</summary>
 public enum AdOrientation

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>Where a banner sits on the screen; the values are the ones the game's scripts pass.</summary>
 public enum AdPosition

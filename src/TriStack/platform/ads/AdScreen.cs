@@ -1,13 +1,13 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// What the ad provider shows over the game, and the input that belongs to it. The banner is
 /// a strip across the bottom of the window; cards cover the whole window, the last one shown
 /// on top, until the player closes them with their close button, Enter, Space or Escape. While a card is
 /// up the game gets no input and no game time; the press or key that closes one is hidden
-/// from the game until it is released. Main thread only: the engine calls
-/// <see cref="TakeInput"/> each frame after the input was sampled, backends draw from the
-/// properties and the layout helpers.
+/// from the game until it is released. Main thread only: the installed provider's screen is
+/// an input layer (<see cref="Ads"/> registers it), so <see cref="TakeInput"/> runs each frame
+/// after the input was sampled; backends draw from the properties and the layout helpers.
 /// </summary>
 public sealed class AdScreen
 {

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// The advertising provider of this run, chosen once at launch (the null provider until
@@ -6,7 +6,11 @@ namespace TriStack.Platform;
 /// </summary>
 public static class Ads
 {
-    static Ads() => StaticReset.Register(Reset);
+    static Ads()
+    {
+        StaticReset.Register(Reset);
+        Input.AddLayer(new CurrentScreen());
+    }
 
     /// <summary>The provider the game's scripts call.</summary>
     public static IAdProvider Provider { get; set; } = new NullAdProvider();
@@ -18,4 +22,10 @@ public static class Ads
     public static void RunOnNextFrame(Action step) => MainThreadDispatcher.Post(step);
 
     private static void Reset() => Provider = new NullAdProvider();
+
+    // The input layer is the screen of whichever provider is installed at the time.
+    private sealed class CurrentScreen : IInputLayer
+    {
+        public void TakeInput(InputState input) => Provider.Screen.TakeInput(input);
+    }
 }

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>Whether requests are to be treated as directed at children; the game leaves it unspecified.</summary>
 public enum ChildDirectedTreatment

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// How often the house provider lets a full-window ad (interstitial or app open) show: none

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>How the house-ads provider behaves: normally, or failing every load or every show (to see the failure paths).</summary>
 public enum HouseAdMode

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>Where one house ad is in its life, as the ad inspector lists it.</summary>
 public enum HouseAdState

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>A loaded house app-open ad: a full-window card shown on return to the foreground.</summary>
 public sealed class HouseAppOpen : HouseFullScreenAd, IAppOpenAd

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>A house banner: once loaded it shows as the strip at the bottom; a click opens it as a card.</summary>
 public sealed class HouseBanner : HouseAd, IBannerAd

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>A house ad shown as a full-window card: interstitial, rewarded, app open, rewarded interstitial.</summary>
 public abstract class HouseFullScreenAd : HouseAd

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>A house interstitial: a full-window card, shown once per load.</summary>
 public sealed class HouseInterstitial : HouseFullScreenAd, IInterstitialAd

@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>A house rewarded ad: a full-window card whose closing grants the reward.</summary>
 public sealed class HouseRewarded : HouseFullScreenAd, IRewardedAd

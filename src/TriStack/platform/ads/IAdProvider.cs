@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// The advertising SDK as the game sees it. Set-up and requests are made on the main loop;

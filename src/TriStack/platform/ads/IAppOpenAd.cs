@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// A loaded app-open ad (it exists only once its load succeeded), shown when the application

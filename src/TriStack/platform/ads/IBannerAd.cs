@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// A banner view: created at a size and position, loaded, destroyed. It shows itself once

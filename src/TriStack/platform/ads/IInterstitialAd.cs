@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// A full-screen ad between screens: created, loaded, shown once per load, destroyed.

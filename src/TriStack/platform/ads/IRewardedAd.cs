@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// A full-screen ad that grants a reward for watching it: created, loaded, shown, destroyed.

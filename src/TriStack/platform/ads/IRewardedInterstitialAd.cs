@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// A loaded rewarded interstitial (it exists only once its load succeeded): shown once with a

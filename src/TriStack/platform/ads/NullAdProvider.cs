@@ -1,4 +1,4 @@
-namespace TriStack.Platform;
+namespace TriStack.Platform.Ads;
 
 /// <summary>
 /// Ads switched off: every call is recorded and nothing loads, shows or opens. The

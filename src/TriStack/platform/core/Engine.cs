@@ -60,6 +60,7 @@ public static partial class Engine
         }
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
+        options.Scenes?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadNow(options.FirstScene);
@@ -79,15 +80,15 @@ public static partial class Engine
         Input.Driver?.Drive(Input.State);
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
-        // A card over the window takes the input meant for it and may hold game time.
-        Ads.Provider.Screen.TakeInput(Input.State);
+        // What covers the window takes the input meant for it first (and may hold game time).
+        Input.PassToLayers(Input.State);
         Time.Advance(dt, Time.GameTimeHeld);
         PauseSounds(backend, Time.GameTimeHeld);
         MainThreadDispatcher.RunPending();
         RunStarts();
-        RunUpdates();
+        RunHook(Updaters, gui: false);
         UiSystem.ProcessPointer();
-        RunOnGui();
+        RunHook(GuiUsers, gui: true);
         ParticleSystem.SimulateAll(Time.DeltaTime);
         RunDelayedDestroys();
         RemoveDestroyed();
@@ -165,6 +166,9 @@ public static partial class Engine
         MainThreadDispatcher.Clear();
         Screen.Width = 1080;
         Screen.Height = 1920;
+        SceneManager.ClearRegistry();
+        FontMetrics.Current = new FixedRatioFontMetrics();
+        MessageCache.RestoreMode();
         StaticReset.All();
     }
 
@@ -311,9 +315,9 @@ public static partial class Engine
         stillWaiting = list;
     }
 
-    private static void RunUpdates()
+    // PERF: a flag rather than a delegate, so that a frame allocates nothing and calls directly.
+    private static void RunHook(List<Component> list, bool gui)
     {
-        var list = Updaters;
         var n = list.Count;
         for (var i = 0; i < n; i++)
         {
@@ -325,31 +329,14 @@ public static partial class Engine
             UseClockOf(c);
             try
             {
-                c.Update();
-            }
-            catch (Exception e) when (!rethrow)
-            {
-                Debug.LogException(e);
-            }
-        }
-        Time.RealClock = false;
-    }
-
-    private static void RunOnGui()
-    {
-        var list = GuiUsers;
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (!c.Started || c.Destroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            UseClockOf(c);
-            try
-            {
-                c.OnGUI();
+                if (gui)
+                {
+                    c.OnGUI();
+                }
+                else
+                {
+                    c.Update();
+                }
             }
             catch (Exception e) when (!rethrow)
             {

@@ -35,6 +35,15 @@ internal static class MessageCache
 
     private static bool compiled = RuntimeFeature.IsDynamicCodeCompiled;
 
+    /// <summary>Back to the mode this process supports (the reset), keeping the receivers when it is already so.</summary>
+    internal static void RestoreMode()
+    {
+        if (compiled != RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            Compiled = RuntimeFeature.IsDynamicCodeCompiled;
+        }
+    }
+
     /// <summary>Whether receivers are compiled expressions (else method invokers); setting it forgets the receivers made so far.</summary>
     internal static bool Compiled
     {

@@ -12,6 +12,30 @@ public static class Input
     /// <summary>Optional synthetic input (demo play) applied after the backend sampled the frame.</summary>
     public static IInputDriver? Driver { get; set; }
 
+    private static readonly List<IInputLayer> Layers = new();
+
+    /// <summary>
+    /// Adds a layer that takes its input each frame after the driver and before the game, in the
+    /// order added; adding one twice keeps it once. Layers stay for the process (boots and test
+    /// resets keep them): a layer registers itself when its service is first used.
+    /// </summary>
+    public static void AddLayer(IInputLayer layer)
+    {
+        if (!Layers.Contains(layer))
+        {
+            Layers.Add(layer);
+        }
+    }
+
+    /// <summary>Lets each layer take this frame's input, in the order they were added.</summary>
+    internal static void PassToLayers(InputState input)
+    {
+        for (var i = 0; i < Layers.Count; i++)
+        {
+            Layers[i].TakeInput(input);
+        }
+    }
+
     public static int TouchCount => MultiTouchEnabled ? State.Touches.Count : Math.Min(1, State.Touches.Count);
 
     public static Touch GetTouch(int i)

@@ -1,0 +1,136 @@
+using TriStack.App;
+using TriStack.Diagnostics;
+using TriStack.Menus;
+using TriStack.Platform;
+using TriStack.Platform.Ads;
+using TriStack.Scenes;
+
+namespace TriStack.Desktop;
+
+/// <summary>The game itself, in a window or headless, with what the command line attaches to its scenes.</summary>
+internal static class GameRun
+{
+    public static int Run(LaunchOptions options)
+    {
+        SceneCatalog.RegisterAll();
+        var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine("tristack: unknown scene " + scene + "; scenes: " + SceneCatalog.Describe(SceneManager.Names));
+            return 2;
+        }
+        string? adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adError);
+        if (adChoice is null)
+        {
+            Console.Error.WriteLine(adError);
+            return 2;
+        }
+
+        Ads.Provider = CreateAdProvider(adChoice, new FullScreenCap(options.AdsInterval, options.AdsStartHold));
+        var boot = new EngineOptions
+        {
+            FirstScene = scene,
+            Seed = options.Seed,
+            DataDir = DataFolder.Resolve(options.DataDir),
+            Verbose = options.Verbose,
+            Language = options.Language,
+            Scenes = SceneCatalog.RegisterAll,
+            AddOns = AddOns(options),
+        };
+        IBackend backend;
+        int? frames = options.Frames;
+        if (options.Headless)
+        {
+            backend = new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
+            BootFirstScene(backend, boot, options);
+        }
+        else
+        {
+            RaylibBackend? window = RaylibBackend.TryPrepare(options.Size, options.Verbose, options.Screenshot);
+            if (window is null)
+            {
+                Console.Error.WriteLine(RaylibBackend.Failure);
+                return 1;
+            }
+
+            // The first scene is built, and its pictures start decoding, on a worker thread while
+            // the window opens on this one; the engine is this thread's again once the build is done.
+            Task firstScene = Task.Run(() =>
+            {
+                window.BeforeBoot();
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                BootFirstScene(window, boot, options);
+                StartupTrace.AddAside("first scene", start);
+                window.AfterBoot();
+                if (scene == MainGameScene.Name)
+                {
+                    // The play screen's first frame puts the chosen theme on: its pictures decode now.
+                    MainGameScene.LoadShownThemePictures();
+                }
+            });
+            if (!window.TryOpenWindow(uncapped: false, options.Verbose))
+            {
+                Console.Error.WriteLine(RaylibBackend.Failure);
+                return 1;
+            }
+
+            long waited = System.Diagnostics.Stopwatch.GetTimestamp();
+            firstScene.GetAwaiter().GetResult();
+            StartupTrace.Add("waiting for the first scene", waited);
+            backend = window;
+        }
+
+        if (options.Probe)
+        {
+            ScreenProbe.Begin();
+        }
+        // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
+        Engine.Run(frames, options.Autoplay ? null : options.Seconds);
+        Engine.Shutdown();
+        return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
+    }
+
+    /// <summary>What the run attaches to each scene: the demo player (timed by --seconds), then the probes.</summary>
+    private static ISceneAddOn[] AddOns(LaunchOptions options)
+    {
+        var addOns = new List<ISceneAddOn>();
+        if (options.Autoplay)
+        {
+            addOns.Add(new AutoPlayAddOn { TimeLimit = options.Seconds ?? AutoPlayer.DefaultTimeLimit });
+        }
+        if (options.Probe)
+        {
+            addOns.Add(new ProbeAddOn());
+        }
+        return addOns.ToArray();
+    }
+
+    /// <summary>Boots the engine into the first scene, with the choices of the command line.</summary>
+    private static void BootFirstScene(IBackend backend, EngineOptions boot, LaunchOptions options)
+    {
+        Engine.Boot(backend, boot);
+        // A run that names another scene gets the start scene's component all the same.
+        MainScene.EnsureStart();
+        ApplyPlayChoices(options);
+    }
+
+    /// <summary>
+    /// The stored settings, then what the command line asks for on top of them: the level, and
+    /// a style and background for this run that the menu shows the first time it opens.
+    /// </summary>
+    private static void ApplyPlayChoices(LaunchOptions options)
+    {
+        StoredSettings.ChooseForThisRun(options.Style, options.Background);
+        StoredSettings.Load();
+        MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
+    }
+
+    /// <summary>The one place the advertising provider is chosen.</summary>
+    private static IAdProvider CreateAdProvider(string choice, FullScreenCap cap) => choice switch
+    {
+        "off" => new NullAdProvider(),
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build, cap: cap),
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build, cap: cap),
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build, cap: cap),
+    };
+}

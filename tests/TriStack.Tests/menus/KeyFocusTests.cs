@@ -106,6 +106,12 @@ public sealed class KeyFocusTests
         Press(Key.Left, 1);
         Press(Key.Enter, 1);
         Assert.Equal(3, MenuScript.SelStyle);
+
+        // Closing the page gives the focus back to the button that opened it.
+        StepSeconds(0.3f);
+        Press(Key.Escape);
+        Assert.Equal(MenuScript._PageMain, menu.MainPage);
+        Assert.Equal("PB_Style", Focused);
     }
 
     [Theory]
@@ -187,6 +193,7 @@ public sealed class KeyFocusTests
         Assert.Equal(0, GameObject.Find(LevelBrowserScene.Controller)!.GetComponent<LevelRandScript>()!.SelPage);
         Press(Key.Space);
         Assert.Null(GameObject.Find(LevelBrowserScene.Legend));
+        Assert.Equal("Pb_Legend", Focused);
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public sealed class KeyFocus : Component
     private const float PointerMoveLimit = 4;
 
     private readonly List<FocusStop> stops = new();
+    private FocusStop? beneath;
     private Vector2 lastPointer;
     private bool pointerSeen;
 
@@ -64,9 +65,18 @@ public sealed class KeyFocus : Component
 
         if (Focused is { Usable: false })
         {
-            // Another stop takes over (a page opened over it); with none usable (a picture
-            // covers the screen) the focus stays to come back when the cover goes.
-            Focused = FirstStop() ?? Focused;
+            // A page or dialog that opened over the focus hands it on, and back when it closes;
+            // with nothing usable (a picture covers the screen) the focus waits where it was.
+            if (beneath is { Usable: true })
+            {
+                Focused = beneath;
+                beneath = null;
+            }
+            else if (FirstStop() is { } next)
+            {
+                beneath = Focused;
+                Focused = next;
+            }
         }
 
         bool tab = Input.GetKeyRepeat(Key.Tab);

@@ -1,4 +1,5 @@
 using TriStack.App;
+using TriStack.Menus;
 using TriStack.Platform;
 
 namespace TriStack.Scenes;
@@ -23,7 +24,7 @@ public static class FocusRingView
         _ => new Color(0.38f, 0.95f, 0.55f, 1),
     };
 
-    public static KeyFocus Build(int background)
+    public static KeyFocus Build()
     {
         var ringObj = new GameObject(Name);
         Canvas canvas = ringObj.AddComponent<Canvas>();
@@ -36,13 +37,14 @@ public static class FocusRingView
         for (int i = 0; i < 4; i++)
         {
             GameObject strip = UiFactory.Element(ringObj, names[i], Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            strip.AddComponent<UiImage>().Color = ThemeColor(background);
+            strip.AddComponent<UiImage>().Color = ThemeColor(MenuScript.SelBackground);
             strips[i] = strip.GetComponent<UiRect>()!;
         }
 
         KeyFocus focus = new GameObject("KeyFocus").AddComponent<KeyFocus>();
         focus.Ring = ringObj;
         focus.Strips = strips;
+        focus.RingColor = () => ThemeColor(MenuScript.SelBackground);
         return focus;
     }
 

@@ -14,7 +14,7 @@ public static class ScreenKeys
     /// <summary>The menu: its main page, or the open settings page; the help picture takes any key itself.</summary>
     public static KeyFocus ForMenu(MenuScript menu)
     {
-        KeyFocus focus = FocusRingView.Build(MenuScript.SelBackground);
+        KeyFocus focus = FocusRingView.Build();
         GameObject? style = GameObject.Find(MenuScene.StyleGroup);
         GameObject? background = GameObject.Find(MenuScene.BackgroundGroup);
         bool MainPage() => menu.MainPage == MenuScript._PageMain && style is not { ActiveSelf: true } && background is not { ActiveSelf: true };
@@ -44,7 +44,7 @@ public static class ScreenKeys
     /// <summary>The level browser: previews, then the bars; the legend's close while the legend is open.</summary>
     public static KeyFocus ForBrowser(LevelRandScript browser)
     {
-        KeyFocus focus = FocusRingView.Build(MenuScript.SelBackground);
+        KeyFocus focus = FocusRingView.Build();
         GameObject? legend = browser.LegendObject;
         bool Browsing() => legend is not { ActiveSelf: true };
 
@@ -78,7 +78,7 @@ public static class ScreenKeys
     /// <summary>The play screen: the pause overlay's buttons, and the final panels' (Next first); the board keeps its own keys.</summary>
     public static KeyFocus ForPlay(PlayScript play)
     {
-        KeyFocus focus = FocusRingView.Build(MenuScript.SelBackground);
+        KeyFocus focus = FocusRingView.Build();
         focus.Add(FocusRingView.Button(PlayScript.PausePanelPath + "/Pbp_Resume"));
         focus.Add(FocusRingView.Button(PlayScript.PausePanelPath + "/Pbp_Home"));
         FocusStop? next = null;
@@ -101,7 +101,7 @@ public static class ScreenKeys
     /// <summary>A level chooser: its nine previews (those with a level), the arrows, the random and the menu button.</summary>
     public static KeyFocus ForLevelChooser(LevelScript chooser)
     {
-        KeyFocus focus = FocusRingView.Build(MenuScript.SelBackground);
+        KeyFocus focus = FocusRingView.Build();
         for (int i = 0; i < 9; i++)
         {
             int slot = i;
@@ -121,7 +121,7 @@ public static class ScreenKeys
     /// <summary>The challenge chooser: the page's cells, the arrows and the menu button, once it takes taps.</summary>
     public static KeyFocus ForChallengeChooser(LevelChallengeScript chooser)
     {
-        KeyFocus focus = FocusRingView.Build(MenuScript.SelBackground);
+        KeyFocus focus = FocusRingView.Build();
         bool Ready() => chooser.StartRunFlag;
         for (int r = 4; r >= 0; r--)
         {

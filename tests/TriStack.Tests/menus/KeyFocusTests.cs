@@ -114,6 +114,30 @@ public sealed class KeyFocusTests
         Assert.Equal("PB_Style", Focused);
     }
 
+    [Fact]
+    public void TheRingTakesTheColourOfTheBackgroundChosenWithIt()
+    {
+        OpenMenu();
+        Press(Key.Tab);
+        UiImage top = Focus.Strips[0].GetComponent<UiImage>()!;
+        Assert.Equal(FocusRingView.ThemeColor(0), top.Color);
+        while (Focused != "PB_Background")
+        {
+            Press(Key.Tab);
+        }
+
+        Press(Key.Enter);
+        StepSeconds(0.6f);
+        Assert.Equal("PBB_BgA", Focused);
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal("PBB_BgD", Focused);
+        Press(Key.Enter);
+        Assert.Equal(3, MenuScript.SelBackground);
+        Assert.Equal(FocusRingView.ThemeColor(3), top.Color);
+    }
+
     [Theory]
     [InlineData(Key.F9, false)]
     [InlineData(Key.F11, false)]

@@ -35,6 +35,9 @@ public sealed class KeyFocus : Component
     /// <summary>The ring's strips (top, bottom, left, right), set when the ring is built.</summary>
     public UiRect[] Strips { get; set; } = Array.Empty<UiRect>();
 
+    /// <summary>The ring's colour, read while it shows (a theme chosen on the screen recolours it at once).</summary>
+    public Func<Color>? RingColor { get; set; }
+
     /// <summary>The ring's element (its canvas covers the screen).</summary>
     public GameObject? Ring { get; set; }
 
@@ -217,6 +220,18 @@ public sealed class KeyFocus : Component
         if (!show || Strips.Length < 4)
         {
             return;
+        }
+
+        if (RingColor != null)
+        {
+            Color color = RingColor();
+            foreach (UiRect strip in Strips)
+            {
+                if (strip.GetComponent<UiImage>() is { } image && image.Color != color)
+                {
+                    image.Color = color;
+                }
+            }
         }
 
         Canvas? canvas = Ring?.GetComponent<Canvas>();

@@ -4,6 +4,7 @@ using TriStack.Menus;
 using TriStack.Platform;
 using TriStack.Scenes;
 using TriStack.Tests.Platform;
+using static TriStack.Tests.Menus.KeyWalk;
 using static TriStack.Tests.Platform.TestEngine;
 
 namespace TriStack.Tests.App;
@@ -12,25 +13,6 @@ namespace TriStack.Tests.App;
 [Collection("Engine")]
 public sealed class KeysOnlyFlowTests
 {
-    private static KeyFocus Focus => GameObject.Find("KeyFocus")!.GetComponent<KeyFocus>()!;
-
-    private static string? Focused => Focus.RingShown ? Focus.Focused?.Name : null;
-
-    private static void Press(Key key, int frames = 4)
-    {
-        Backend.Key(key);
-        Steps(frames);
-    }
-
-    private static void TabTo(string name)
-    {
-        for (int guard = 0; Focused != name; guard++)
-        {
-            Assert.True(guard < 30, "no stop " + name + "; at " + Focused);
-            Press(Key.Tab);
-        }
-    }
-
     /// <summary>Clears the level with the arrows and Enter: for a face with three free cubes, walks the highlight to each.</summary>
     private static void ClearByKeys(PlayScript play, MakeCube board)
     {

@@ -3,6 +3,7 @@ using TriStack.Menus;
 using TriStack.Platform;
 using TriStack.Scenes;
 using TriStack.Tests.Platform;
+using static TriStack.Tests.Menus.KeyWalk;
 using static TriStack.Tests.Platform.TestEngine;
 
 namespace TriStack.Tests.Menus;
@@ -11,16 +12,6 @@ namespace TriStack.Tests.Menus;
 [Collection("Engine")]
 public sealed class KeyFocusTests
 {
-    private static KeyFocus Focus => GameObject.Find("KeyFocus")!.GetComponent<KeyFocus>()!;
-
-    private static string? Focused => Focus.RingShown ? Focus.Focused?.Name : null;
-
-    private static void Press(Key key, int frames = 3)
-    {
-        Backend.Key(key);
-        Steps(frames);
-    }
-
     private static void OpenMenu()
     {
         SceneCatalog.RegisterAll();
@@ -52,12 +43,8 @@ public sealed class KeyFocusTests
         // Tab goes on in the screen's order, round; Shift+Tab goes back.
         Press(Key.Tab);
         Assert.Equal("PB_Help", Focused);
-        Backend.HoldKey(Key.Shift, true);
-        Steps(1);
-        Press(Key.Tab);
-        Press(Key.Tab);
-        Backend.HoldKey(Key.Shift, false);
-        Steps(1);
+        BackTab();
+        BackTab();
         Assert.Equal("PB_Background", Focused);
 
         // A click on the backdrop is pointer use.
@@ -86,10 +73,7 @@ public sealed class KeyFocusTests
         OpenMenu();
         MenuScript menu = GameObject.Find("MenuControl")!.GetComponent<MenuScript>()!;
         Press(Key.Tab);
-        while (Focused != "PB_Style")
-        {
-            Press(Key.Tab);
-        }
+        TabTo("PB_Style");
 
         Press(Key.Enter);
         StepSeconds(0.6f);
@@ -121,10 +105,7 @@ public sealed class KeyFocusTests
         Press(Key.Tab);
         UiImage top = Focus.Strips[0].GetComponent<UiImage>()!;
         Assert.Equal(FocusRingView.ThemeColor(0), top.Color);
-        while (Focused != "PB_Background")
-        {
-            Press(Key.Tab);
-        }
+        TabTo("PB_Background");
 
         Press(Key.Enter);
         StepSeconds(0.6f);
@@ -204,10 +185,7 @@ public sealed class KeyFocusTests
     {
         BrowserFixture.Boot();
         Press(Key.Tab);
-        while (Focused != "Pb_Legend")
-        {
-            Press(Key.Tab);
-        }
+        TabTo("Pb_Legend");
 
         Press(Key.Enter);
         Assert.Equal("Pb_Close", Focused);
@@ -250,11 +228,7 @@ public sealed class KeyFocusTests
         Press(Key.Tab);
         Assert.Equal("Cell0,4", Focused);
         LevelChallengeScript script = GameObject.Find("LevelChallengeScript")!.GetComponent<LevelChallengeScript>()!;
-        Backend.HoldKey(Key.Shift, true);
-        Steps(1);
-        Press(Key.Tab);
-        Backend.HoldKey(Key.Shift, false);
-        Steps(1);
+        BackTab();
         Assert.Equal("Right", Focused);
         Press(Key.Enter, 15);
         Assert.Equal(1, script.SelPage);

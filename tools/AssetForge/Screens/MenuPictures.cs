@@ -340,8 +340,11 @@ internal sealed class MenuPictures
                 c.Stroke(arc, Ui, 10);
                 c.Fill(Poly(cx + 96, cy - 50, cx + 120, cy - 4, cx + 72, cy - 18), Ui);
                 c.Fill(Poly(cx - 96, cy - 50, cx - 120, cy - 4, cx - 72, cy - 18), Ui);
-                Pointer(c, cx + 56, cy + 26);
-                Pointer(c, cx - 56, cy + 26, mirrored: true);
+                // Up and down tilts; the mouse drags and its wheel zooms.
+                c.Stroke(Poly(cx - 104, cy - 8, cx - 104, cy + 62), Ui, 8);
+                c.Fill(Poly(cx - 104, cy - 26, cx - 120, cy - 2, cx - 88, cy - 2), Ui);
+                c.Fill(Poly(cx - 104, cy + 80, cx - 120, cy + 56, cx - 88, cy + 56), Ui);
+                Mouse(c, cx + 78, cy + 10);
                 break;
         }
     }
@@ -353,6 +356,15 @@ internal sealed class MenuPictures
         c.Fill(Rect(x, y, x + w, y + 54, 12), Hex("#F4F6F8"));
         c.Stroke(Rect(x, y, x + w, y + 54, 12), Hex("#5F6B76"), 3);
         c.Text(label, f.LatinBold, label.Length > 1 ? 30 : 28, x + w / 2, y + 27, Hex("#37474F"));
+    }
+
+    /// <summary>A mouse, top centre at (x, y), its wheel in the interface colour.</summary>
+    private static void Mouse(SKCanvas c, float x, float y)
+    {
+        c.Shape(Rect(x - 27, y, x + 27, y + 80, 26), Hex("#F4F6F8"), Hex("#37474F"), 4);
+        c.Stroke(Poly(x, y + 2, x, y + 30), Hex("#37474F"), 3);
+        c.Stroke(Poly(x - 25, y + 32, x + 25, y + 32), Hex("#37474F"), 3);
+        c.Fill(Rect(x - 5, y + 8, x + 5, y + 26, 5), Ui);
     }
 
     /// <summary>A pointing finger, tip at (x, y).</summary>

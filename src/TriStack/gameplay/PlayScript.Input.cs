@@ -45,6 +45,7 @@ public sealed partial class PlayScript
 
     public void Checkray()
     {
+        TrackPress();
         if (CheckRayTime >= 0)
         {
             CheckRayTime -= Time.DeltaTime;

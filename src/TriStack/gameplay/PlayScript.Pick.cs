@@ -20,14 +20,26 @@ public sealed partial class PlayScript
     /// <summary>The press now held (or just released) turned the view.</summary>
     public bool PressTurnedFlag;
 
+    /// <summary>The farthest the pointer went from <see cref="PressStartPosition"/> during the press, pixels.</summary>
+    public float PressTravel;
+
     private void BeginPress()
     {
         PressStartPosition = Input.PointerPosition;
         PressTurnedFlag = false;
+        PressTravel = 0;
     }
 
-    private bool PressWasDrag() =>
-        PressTurnedFlag || Vector2.Distance(PressStartPosition, Input.PointerPosition) >= DragPickLimit;
+    /// <summary>Follows the held pointer every frame, so that a press that went away and came back still counts as a drag.</summary>
+    private void TrackPress()
+    {
+        if (MouseDownFlag && (Input.PointerHeld || Input.PointerUp))
+        {
+            PressTravel = MathF.Max(PressTravel, Vector2.Distance(PressStartPosition, Input.PointerPosition));
+        }
+    }
+
+    private bool PressWasDrag() => PressTurnedFlag || PressTravel >= DragPickLimit;
 
     /// <summary>
     /// Lengthens the picking ray to the camera's present distance from its look-at point plus

@@ -142,13 +142,21 @@ public sealed class PlayInputTests
     [InlineData(3, 7.5f, true)]
     [InlineData(3, 8f, false)]
     [InlineData(3, 30f, false)]
+    [InlineData(3, -30f, false)]
     public void AReleasePicksOnlyWhenThePressStayedNearlyStill(int holdFrames, float slide, bool picks)
     {
         PlayFixture f = Boot();
         f.StartPlay();
         (GameObject tile, Vector2 centre) = TileAtCentre();
-        f.Backend.PressAt(centre - new Vector2(slide, 0));
+        // A negative slide goes that far away from the tile and back before the release.
+        f.Backend.PressAt(slide >= 0 ? centre - new Vector2(slide, 0) : centre);
         Steps(holdFrames);
+        if (slide < 0)
+        {
+            f.Backend.MoveTo(centre - new Vector2(slide, 0));
+            Steps(1);
+        }
+
         f.Backend.MoveTo(centre);
         Steps(1);
         f.Backend.Release();

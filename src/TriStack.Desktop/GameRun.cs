@@ -36,6 +36,7 @@ internal static class GameRun
             Language = options.Language,
             Scenes = SceneCatalog.RegisterAll,
             AddOns = AddOns(options),
+            InputLayers = [Ads.Layer],
         };
         IBackend backend;
         int? frames = options.Frames;

@@ -25,7 +25,7 @@ public sealed class KeysOnlyFlowTests
         Press(Key.Right);
         for (int t = 0; t < 100 && play.GameOverType == 0; t++)
         {
-            Assert.True(StepUntil(() => play.GameOverType != 0 || (MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0 && MakeCube.SeledCount == 0 && play.KeyCursorCube != null), 600));
+            StepUntil(() => play.GameOverType != 0 || (MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0 && MakeCube.SeledCount == 0 && play.KeyCursorCube != null), 600);
             if (play.GameOverType != 0)
             {
                 break;
@@ -54,8 +54,7 @@ public sealed class KeysOnlyFlowTests
     [Fact]
     public void StartMenuFoodBrowserLevelOneNextPauseHomeMenuAndQuitByKeys()
     {
-        SceneCatalog.RegisterAll();
-        Boot(SceneCatalog.FirstScene, 540, 960);
+        Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene }, 540, 960);
         StepUntilScene(MenuScene.Name);
         Steps(2);
 
@@ -79,9 +78,9 @@ public sealed class KeysOnlyFlowTests
         Press(Key.Enter);
         StepUntilScene(MainGameScene.Name);
         PlayScript play = GameObject.Find("PlayControl")!.GetComponent<PlayScript>()!;
-        Assert.True(StepUntil(() => play.EnableTouchFlag, 900));
+        StepUntil(() => play.EnableTouchFlag, 900);
         ClearByKeys(play, GameObject.Find("Scripts")!.GetComponent<MakeCube>()!);
-        Assert.True(StepUntil(() => play.FinalPanelObj is { ActiveSelf: true }, 300));
+        StepUntil(() => play.FinalPanelObj is { ActiveSelf: true }, 300);
         Steps(2);
         Assert.Equal("Pbf_Next", Focused);
         StepSeconds(0.8f);
@@ -90,7 +89,7 @@ public sealed class KeysOnlyFlowTests
         Assert.Equal(1, MenuScript.SelLevelC);
 
         play = GameObject.Find("PlayControl")!.GetComponent<PlayScript>()!;
-        Assert.True(StepUntil(() => play.EnableTouchFlag, 900));
+        StepUntil(() => play.EnableTouchFlag, 900);
         Press(Key.Escape);
         Assert.True(play.PauseFlag);
         Assert.Equal("Pbp_Resume", Focused);
@@ -113,12 +112,11 @@ public sealed class KeysOnlyFlowTests
     [Fact]
     public void EscapeOnTheFinalPanelGoesHome()
     {
-        SceneCatalog.RegisterAll();
-        Boot(MainGameScene.Name, 540, 960);
+        Boot(new EngineOptions { FirstScene = MainGameScene.Name }, 540, 960);
         PlayScript play = GameObject.Find("PlayControl")!.GetComponent<PlayScript>()!;
-        Assert.True(StepUntil(() => play.EnableTouchFlag, 900));
+        StepUntil(() => play.EnableTouchFlag, 900);
         MakeCube.FinalFlag = true;
-        Assert.True(StepUntil(() => play.FinalPanelObj is { ActiveSelf: true }, 300));
+        StepUntil(() => play.FinalPanelObj is { ActiveSelf: true }, 300);
         StepSeconds(0.8f);
         Press(Key.Escape);
         Assert.Equal(LevelBrowserScene.Name, SceneManager.ActiveSceneName);

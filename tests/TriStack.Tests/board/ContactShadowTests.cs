@@ -73,10 +73,10 @@ public sealed class ContactShadowTests
         shadows = h.Board.GetComponent<ContactShadows>()!;
         Assert.True(shadows.Count > 0);
         h.Play.OnButtonReshuffle();
-        Assert.True(PlayHarness.StepUntil(() => h.Board.MoveTime > 0, 120));
+        TestEngine.StepUntil(() => h.Board.MoveTime > 0, 120);
         PlayFixture.Steps(1);
         Assert.Equal(0, shadows.Count);
-        Assert.True(PlayHarness.StepUntil(() => h.Board.MoveTime <= 0, 300));
+        TestEngine.StepUntil(() => h.Board.MoveTime <= 0, 300);
         PlayFixture.Steps(1);
         Assert.Equal(OverlappingPairs(h.Board), shadows.Count);
     }

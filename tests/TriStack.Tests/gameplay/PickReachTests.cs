@@ -23,7 +23,7 @@ public sealed class PickReachTests
     public void EveryFreeCubeInViewIsPickedByTheRayFromItsScreenPoint(int level, int width, int height)
     {
         PlayFixture f = Boot(width, height, realBoard: true, level: level);
-        Assert.True(PlayHarness.StepUntil(() => f.Play.EnableTouchFlag && MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0, 1200), "play did not begin");
+        TriStack.Tests.Platform.TestEngine.StepUntil(() => f.Play.EnableTouchFlag && MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0, 1200);
         Steps(2);
         MakeCube board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
         Camera cam = f.Play._camPlayer!;
@@ -49,7 +49,7 @@ public sealed class PickReachTests
     public void TheRayStillReachesTheStackWithTheViewZoomedFullyOut()
     {
         PlayFixture f = Boot(150, 1500, realBoard: true, level: 58);
-        Assert.True(PlayHarness.StepUntil(() => f.Play.EnableTouchFlag, 1200), "play did not begin");
+        TriStack.Tests.Platform.TestEngine.StepUntil(() => f.Play.EnableTouchFlag, 1200);
         for (int i = 0; i < 40; i++)
         {
             f.Backend.Key(Key.PageDown);

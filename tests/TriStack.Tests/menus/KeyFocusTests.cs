@@ -14,8 +14,7 @@ public sealed class KeyFocusTests
 {
     private static void OpenMenu()
     {
-        SceneCatalog.RegisterAll();
-        Boot(SceneCatalog.FirstScene, 540, 960);
+        Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene }, 540, 960);
         StepUntilScene(MenuScene.Name);
         Steps(2);
     }
@@ -204,8 +203,7 @@ public sealed class KeyFocusTests
     [InlineData(ChooserScenes.Medium, 1, 1)]
     public void AChooserPlaysTheFocusedPreview(string chooser, int rightPresses, int level)
     {
-        SceneCatalog.RegisterAll();
-        Boot(chooser, 540, 960);
+        Boot(new EngineOptions { FirstScene = chooser }, 540, 960);
         Steps(10);
         Press(Key.Tab);
         Assert.Equal("Slot1", Focused);
@@ -222,8 +220,7 @@ public sealed class KeyFocusTests
     [Fact]
     public void TheChallengeChooserPagesByTheFocusedArrow()
     {
-        SceneCatalog.RegisterAll();
-        Boot(ChooserScenes.Challenge, 540, 960);
+        Boot(new EngineOptions { FirstScene = ChooserScenes.Challenge }, 540, 960);
         Steps(10);
         Press(Key.Tab);
         Assert.Equal("Cell0,4", Focused);

@@ -21,7 +21,7 @@ public sealed class SceneTests
     [Fact]
     public void LoadHappensAtTheFrameEndAndKeepsOnlyTheSurvivors()
     {
-        TestEngine.Boot("First", beforeBoot: RegisterScenes);
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" }, beforeBoot: RegisterScenes);
         Assert.Equal("First", SceneManager.ActiveSceneName);
         var scenery = GameObject.Find("Scenery")!;
         SceneManager.LoadScene("Second");
@@ -38,7 +38,7 @@ public sealed class SceneTests
     [Fact]
     public void SurvivorKeepsRunningAcrossLoads()
     {
-        TestEngine.Boot("First", beforeBoot: RegisterScenes);
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" }, beforeBoot: RegisterScenes);
         var p = GameObject.Find("Keeper")!.AddComponent<Probe>();
         p.Label = "keeper";
         Engine.Step();
@@ -52,7 +52,7 @@ public sealed class SceneTests
     [Fact]
     public void ReloadingASceneBuildsItAfresh()
     {
-        TestEngine.Boot("Second", beforeBoot: RegisterScenes);
+        TestEngine.Boot(new EngineOptions { FirstScene = "Second" }, beforeBoot: RegisterScenes);
         var before = GameObject.Find("SecondThing");
         SceneManager.LoadScene("Second");
         Engine.Step();
@@ -65,7 +65,7 @@ public sealed class SceneTests
     [Fact]
     public void UnknownSceneIsLoggedAndNothingChanges()
     {
-        TestEngine.Boot("Second", beforeBoot: RegisterScenes);
+        TestEngine.Boot(new EngineOptions { FirstScene = "Second" }, beforeBoot: RegisterScenes);
         SceneManager.LoadScene("Nowhere");
         Engine.Step();
         Assert.Equal("Second", SceneManager.ActiveSceneName);

@@ -43,6 +43,7 @@ public static partial class Engine
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Debug.Verbose = options.Verbose;
         Input.State.Reset();
+        Input.SetLayers(options.InputLayers);
         Application.ResetForBoot();
         if (options.Language is not null)
         {
@@ -157,6 +158,7 @@ public static partial class Engine
         Input.State.Reset();
         Input.MultiTouchEnabled = true;
         Input.Driver = null;
+        Input.SetLayers(Array.Empty<IInputLayer>());
         Debug.CloseFile();
         Debug.ClearLines();
         Debug.Verbose = false;

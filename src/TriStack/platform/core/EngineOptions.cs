@@ -36,6 +36,12 @@ public sealed class EngineOptions
     /// </summary>
     public Action? Scenes { get; set; }
 
+    /// <summary>
+    /// What is drawn over the game and takes each frame's input before it (the ad screen), in
+    /// this order.
+    /// </summary>
+    public IReadOnlyList<IInputLayer> InputLayers { get; set; } = Array.Empty<IInputLayer>();
+
     /// <summary>What the run attaches to each scene it builds, in this order, after the scene's own objects.</summary>
     public IReadOnlyList<ISceneAddOn> AddOns { get; set; } = Array.Empty<ISceneAddOn>();
 

@@ -16,7 +16,7 @@ public static class KeyTable
         new("every screen", "Enter, Space", "press the button the ring is on, as a click would; close an ad card"),
         new("every screen", "Escape", "back: close the open page, dialog or ad card; on the menu quit, in the browser and the choosers go to the menu, in play pause and resume, on the final panel go to the browser (as Home)"),
         new("every screen", "F11", "fullscreen on and off"),
-        new("every screen", "F9", "the ad inspector: each ad format's newest ad, its handle and its state (F9 or Escape closes it)"),
+        new("every screen", "F9", "the ad inspector, also over an ad card: each ad format's newest ad, its handle and its state (F9 or Escape closes it)"),
         new("menu", "any key but F9 and F11", "close the help picture"),
         new("level browser", "Page Up, Page Down", "one page back and forward, round"),
         new("level browser", "Home, End", "the first and the last page"),

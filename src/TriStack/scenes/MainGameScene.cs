@@ -86,6 +86,7 @@ public static class MainGameScene
         play.audio_Good = Resources.LoadClip("Sounds/Good");
 
         BuildCanvas(play);
+        ScreenKeys.ForPlay(play);
     }
 
     private static void BuildBackground()

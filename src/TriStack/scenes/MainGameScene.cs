@@ -38,6 +38,18 @@ public static class MainGameScene
         }
     }
 
+    /// <summary>
+    /// Loads what the play screen shows when it opens and as the cubes fly in: what its builder
+    /// loads, the chosen theme's pictures, the cube and the board's looks.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        LoadShownThemePictures();
+        Resources.PreparePrefab(BoardPrefabs.Cube);
+        MakeCube.LoadLooks(MenuScript.SelStyle);
+    }
+
     public static void Build()
     {
         var light = new GameObject("DynamicLight");
@@ -75,6 +87,10 @@ public static class MainGameScene
         var control = new GameObject("PlayControl");
         control.AddComponent<AudioSource>();
         PlayScript play = control.AddComponent<PlayScript>();
+        // Home leads to the level browser; once the cubes are in, its pictures are read.
+        LoadAhead browser = control.AddComponent<LoadAhead>();
+        browser.Load = LevelBrowserScene.LoadAhead;
+        browser.After = 3f;
         play._camPlayer = camera;
         play.audio_Start = Resources.LoadClip("Sounds/Start");
         play.audio_Paired = Resources.LoadClip("Sounds/Paired");

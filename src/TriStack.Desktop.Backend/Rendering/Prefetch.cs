@@ -55,20 +55,25 @@ internal sealed class Prefetch<T>(Func<string, T> read, Action<T> release)
     /// </summary>
     public void TakeFinished(int max, List<(string File, T Value)> into)
     {
-        List<(string File, Task<T> Task)> finished = new();
+        List<(string File, Task<T> Task)>? finished = null;
         lock (_started)
         {
             foreach ((string file, Task<T> task) in _started)
             {
-                if (finished.Count >= max)
+                if (finished?.Count >= max)
                 {
                     break;
                 }
 
                 if (task.IsCompleted)
                 {
-                    finished.Add((file, task));
+                    (finished ??= new()).Add((file, task));
                 }
+            }
+
+            if (finished is null)
+            {
+                return;
             }
 
             foreach ((string file, _) in finished)

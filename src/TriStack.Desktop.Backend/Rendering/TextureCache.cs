@@ -29,6 +29,7 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Texture2D> _made = new();
     private readonly List<Picture> _reloading = new();
     private readonly List<Texture2D> _retired = new();
+    private readonly List<(string File, Image Image)> _taken = new(1);
     private float _density = 1f;
 
     public TextureCache()
@@ -102,7 +103,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var taken = new List<(string File, Image Image)>(1);
+        List<(string File, Image Image)> taken = _taken;
         do
         {
             taken.Clear();

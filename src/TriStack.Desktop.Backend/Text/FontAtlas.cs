@@ -111,9 +111,11 @@ internal sealed class FontAtlas : IDisposable
         }
 
         Rasterise([pixelSize]);
-        int nearest = _bySize.Keys.MinBy(size => Math.Abs(Math.Log((double)size / pixelSize)));
-        return _bySize[nearest].Font;
+        return _bySize[Nearest(pixelSize)].Font;
     }
+
+    // Apart from GetOrStandIn, so that its way for a made size allocates nothing.
+    private int Nearest(int pixelSize) => _bySize.Keys.MinBy(size => Math.Abs(Math.Log((double)size / pixelSize)));
 
     /// <summary>
     /// Starts rasterising, on worker threads, the atlases of the sizes (as <see cref="AtlasSize"/>

@@ -14,8 +14,12 @@ internal static partial class PrefsFile
 {
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Reads a store file; false with a reason when it is not a valid one.</summary>
-    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string reason)
+    /// <summary>
+    /// Reads a store file; false with a reason when it is not one (not UTF-8 JSON, not the
+    /// store's sections). A value of the wrong type is left out and its key added to
+    /// <paramref name="dropped"/>; a whole-number float under "ints" reads as that integer.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, List<string> dropped, out string reason)
     {
         reason = "";
         if (!Utf8.IsValid(bytes))
@@ -37,45 +41,32 @@ internal static partial class PrefsFile
             var sections = 0;
             foreach (var section in root.EnumerateObject())
             {
-                if (section.Name == "ints")
-                {
-                    if (section.Value.ValueKind != JsonValueKind.Object)
-                    {
-                        reason = "\"ints\" is not an object";
-                        return false;
-                    }
-                    foreach (var p in section.Value.EnumerateObject())
-                    {
-                        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                        {
-                            reason = "\"" + p.Name + "\" is not a 32-bit integer";
-                            return false;
-                        }
-                        ints[p.Name] = v;
-                    }
-                }
-                else if (section.Name == "floats")
-                {
-                    if (section.Value.ValueKind != JsonValueKind.Object)
-                    {
-                        reason = "\"floats\" is not an object";
-                        return false;
-                    }
-                    foreach (var p in section.Value.EnumerateObject())
-                    {
-                        if (!TryReadFloat(p.Value, out var f))
-                        {
-                            reason = "\"" + p.Name + "\" is not a float";
-                            return false;
-                        }
-                        floats[p.Name] = f;
-                    }
-                }
-                else
+                bool isInts = section.Name == "ints";
+                if (!isInts && section.Name != "floats")
                 {
                     // The next save would drop it without a word.
                     reason = "\"" + section.Name + "\" is not a section of the store";
                     return false;
+                }
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    reason = "\"" + section.Name + "\" is not an object";
+                    return false;
+                }
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    if (isInts && TryReadInt(p.Value, out var v))
+                    {
+                        ints[p.Name] = v;
+                    }
+                    else if (!isInts && TryReadFloat(p.Value, out var f))
+                    {
+                        floats[p.Name] = f;
+                    }
+                    else
+                    {
+                        dropped.Add(p.Name);
+                    }
                 }
                 sections++;
             }
@@ -123,12 +114,13 @@ internal static partial class PrefsFile
         return buffer.ToArray();
     }
 
-    /// <summary>Writes atomically: temporary file, flush to disk, rename.</summary>
-    public static void WriteAtomic(string path, byte[] bytes)
+    /// <summary>
+    /// Writes <paramref name="path"/> atomically through <paramref name="temp"/>: the bytes
+    /// are flushed to disk, renamed over the file, and the folder flushed.
+    /// </summary>
+    public static void WriteAtomic(string path, string temp, byte[] bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
         using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             s.Write(bytes);
@@ -209,6 +201,26 @@ internal static partial class PrefsFile
 
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);
+
+    private static bool TryReadInt(JsonElement e, out int v)
+    {
+        v = 0;
+        if (e.ValueKind != JsonValueKind.Number)
+        {
+            return false;
+        }
+        if (e.TryGetInt32(out v))
+        {
+            return true;
+        }
+        // 2.0 or 2e0: a whole number written as a float by hand or by another tool.
+        if (e.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            v = (int)d;
+            return true;
+        }
+        return false;
+    }
 
     private static bool TryReadFloat(JsonElement e, out float f)
     {

@@ -92,8 +92,8 @@ internal sealed class TextureCache : IDisposable
     /// <summary>
     /// Uploads pictures whose decode ahead has finished, until the frame's share is spent, so
     /// that a screen that shows them later finds them on the GPU. Not knowing yet how large a
-    /// picture will appear, it leaves out only the levels larger than the window; a draw that
-    /// shows it larger loads it again.
+    /// picture will appear, it leaves out the levels larger than <see cref="AheadBound"/>; a draw
+    /// that shows it larger (or in 3-D) has it decoded again on a worker thread.
     /// </summary>
     private void UploadAhead(Vector2 window)
     {
@@ -122,7 +122,7 @@ internal sealed class TextureCache : IDisposable
                     continue;
                 }
 
-                int drop = LevelsToDrop(image.Width, image.Height, window, _density);
+                int drop = LevelsToDrop(image.Width, image.Height, AheadBound(image.Width, image.Height, window), _density);
                 _byFile[file] = new Picture(image.Width, image.Height, drop, Upload(image, drop)) { File = file };
             }
         }
@@ -132,6 +132,18 @@ internal sealed class TextureCache : IDisposable
         {
             NativeHeap.Ask();
         }
+    }
+
+    /// <summary>
+    /// How large a picture loaded ahead is taken to appear: the interface's pictures are drawn
+    /// at their own size in reference units, so at most that times the interface's scale in this
+    /// window (width and height matched half and half), and never larger than the window.
+    /// </summary>
+    internal static Vector2 AheadBound(int width, int height, Vector2 window)
+    {
+        Vector2 reference = TriStack.Platform.Canvas.ReferenceResolution;
+        float scale = MathF.Sqrt(MathF.Max(1f, window.X) / reference.X * (MathF.Max(1f, window.Y) / reference.Y));
+        return Vector2.Min(window, new Vector2(width, height) * scale);
     }
 
     /// <summary>The texture of a picture with all its levels (3-D meshes, particles).</summary>
@@ -317,22 +329,7 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        if (shown is null)
-        {
-            // All levels are wanted now (a 3-D use): load them at once; the texture this frame
-            // may already have drawn with goes at the start of the next.
-            Image image = Decode(picture.File);
-            if (image.Width > 0)
-            {
-                _retired.Add(picture.Gpu);
-                picture.Dropped = picture.Wanted = 0;
-                picture.Gpu = Upload(image, 0);
-                NativeHeap.Ask();
-            }
-
-            return;
-        }
-
+        // A 3-D use (shown null) wants every level; until they are decoded the smaller ones draw.
         picture.Wanted = Math.Min(picture.Wanted, need);
         if (picture.Reload is null)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.Desktop;
 
@@ -49,6 +50,10 @@ internal sealed class LaunchOptions
     public string? Language { get; private set; }
     public string? Ads { get; private set; }
 
+    /// <summary>Seconds between two full-window house ads, and before the first (for checks).</summary>
+    public float AdsInterval { get; private set; } = FullScreenCap.DefaultIntervalSeconds;
+    public float AdsStartHold { get; private set; } = FullScreenCap.DefaultStartHoldSeconds;
+
     /// <summary>The values of --ads and TRISTACK_ADS.</summary>
     public static readonly string[] AdChoices = { "house", "off", "fail-load", "fail-show" };
 
@@ -79,6 +84,8 @@ internal sealed class LaunchOptions
         new("--background", "N", "background theme for this run: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
         new("--language", "NAME", "run as on a system in this language, e.g. ChineseSimplified, English", (o, v) => o.SetLanguage(v)),
         new("--ads", "MODE", "advertising: house (offline house ads, the default), off, fail-load or fail-show; also TRISTACK_ADS", (o, v) => o.SetAds(v)),
+        new("--ads-interval", "S", "seconds between two full-window house ads (default " + FullScreenCap.DefaultIntervalSeconds + "; 0 for no gap)", (o, v) => NotNegativeFloat(v, s => o.AdsInterval = s)),
+        new("--ads-start-hold", "S", "seconds after start before the first full-window house ad (default " + FullScreenCap.DefaultStartHoldSeconds + ")", (o, v) => NotNegativeFloat(v, s => o.AdsStartHold = s)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }) { Alias = "-h" },
     };
 
@@ -292,5 +299,15 @@ internal sealed class LaunchOptions
             return null;
         }
         return "expected a number of seconds above 0, got \"" + v + "\"";
+    }
+
+    private static string? NotNegativeFloat(string v, Action<float> set)
+    {
+        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && float.IsFinite(s))
+        {
+            set(s);
+            return null;
+        }
+        return "expected a number of seconds, 0 or more, got \"" + v + "\"";
     }
 }

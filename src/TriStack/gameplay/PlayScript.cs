@@ -123,6 +123,7 @@ public sealed partial class PlayScript : Component
 
         UpdateAddBonus();
         CheckKeyboard();
+        FitPickReach();
 
         if (LevelRefusedFlag)
         {

@@ -106,6 +106,7 @@ public static class LevelBrowserScene
         // A preview leads to the play screen.
         control.AddComponent<LoadAhead>().Load = MainGameScene.LoadAhead;
         BuildCanvas(browser, cameras);
+        ScreenKeys.ForBrowser(browser);
     }
 
     private static void BuildBackdrop()
@@ -184,6 +185,7 @@ public static class LevelBrowserScene
         browser.TitleLabel = layout.Title.GetComponent<UiText>();
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
         browser.LegendObject = BuildLegend(canvasObj, browser);
+        browser.LockedNotice = LockedNoticeView.Build(canvasObj, layout);
     }
 
     /// <summary>
@@ -210,12 +212,12 @@ public static class LevelBrowserScene
         listRect.Pivot = UiFactory.Top;
         (string Picture, string Text)[] rows =
         {
-            ("Menu/preview_current", "Gold: the next level to clear.\nTap it to play."),
+            ("Menu/preview_current", "Gold: the next level to clear.\nClick it or press Enter."),
             ("Menu/preview_cleared", "Green: cleared, with your\nbest score below it."),
             ("Menu/preview_locked", "Grey: locked until the\nlevels before it are cleared."),
             ("Menu/browse_random", "Any level at random,\nlocked ones too."),
-            ("Menu/browse_right", "One page forward; the\nleft arrow goes one back."),
-            ("Menu/browse_fwd4", "Four pages forward; the\nother goes four back."),
+            ("Menu/browse_right", "One page on (Page Down); the\nleft arrow one back (Page Up)."),
+            ("Menu/browse_fwd4", "Four pages on, or back; Home\nand End: first and last page."),
             ("Menu/browse_home", "Back to the menu.\nEscape does the same."),
         };
         var ink = new Color(0.12f, 0.14f, 0.24f, 1);
@@ -295,6 +297,8 @@ public static class LevelBrowserScene
         // Hidden until the preview shows its level's state.
         BorderFrame(view, "FrameS", "Menu/preview_current", frameCentre);
         BorderFrame(view, "FrameL", "Menu/preview_locked", frameCentre);
+        // The lock over the middle of the window shows and hides with the locked frame.
+        UiFactory.Image(view.Transform.Find("FrameL")!.GameObject, "LockMark", "Menu/preview_lock_mark", UiFactory.Center, new Vector2(0, -10), new Vector2(160, 160));
         BorderFrame(view, "FrameD", "Menu/preview_cleared", frameCentre);
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);

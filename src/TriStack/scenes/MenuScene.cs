@@ -86,6 +86,8 @@ public static class MenuScene
         layout.HelpPicture = help.Transform.Find("Picture")!.GameObject.GetComponent<UiRect>();
         layout.Pages = new[] { style.GetComponent<UiRect>()!, background.GetComponent<UiRect>()! };
 
+        ScreenKeys.ForMenu(menu);
+
         // Hidden from the first drawn frame on; the controller finds them under the canvas.
         style.SetActive(false);
         background.SetActive(false);

@@ -43,7 +43,8 @@ public static class SceneManager
     /// Runs a scene's builder into hidden objects and lets them go, so that what it loads
     /// (pictures, prefab templates) is loaded now and a backend can read it ahead: for a screen
     /// that knows which scene comes next. Nothing reaches the world; no component wakes or
-    /// starts. Only for builders that change nothing but the objects they make.
+    /// starts; a Find in the builder sees the objects it has made so far. Only for builders that
+    /// change nothing but the objects they make.
     /// </summary>
     public static void Prepare(string name)
     {
@@ -53,7 +54,7 @@ public static class SceneManager
             return;
         }
 
-        Engine.BeginTemplate();
+        Engine.BeginHiddenScene();
         try
         {
             build();
@@ -64,7 +65,7 @@ public static class SceneManager
         }
         finally
         {
-            Engine.EndTemplate();
+            Engine.EndHiddenScene();
         }
     }
 

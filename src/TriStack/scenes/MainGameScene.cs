@@ -87,10 +87,6 @@ public static class MainGameScene
         var control = new GameObject("PlayControl");
         control.AddComponent<AudioSource>();
         PlayScript play = control.AddComponent<PlayScript>();
-        // Home leads to the level browser; once the cubes are in, its pictures are read.
-        LoadAhead browser = control.AddComponent<LoadAhead>();
-        browser.Load = LevelBrowserScene.LoadAhead;
-        browser.After = 3f;
         play._camPlayer = camera;
         play.audio_Start = Resources.LoadClip("Sounds/Start");
         play.audio_Paired = Resources.LoadClip("Sounds/Paired");

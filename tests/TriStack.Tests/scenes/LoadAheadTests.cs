@@ -11,7 +11,6 @@ public sealed class LoadAheadTests
     [Theory]
     [InlineData(MenuScene.Name, LevelBrowserScene.Name)]
     [InlineData(LevelBrowserScene.Name, MainGameScene.Name)]
-    [InlineData(MainGameScene.Name, LevelBrowserScene.Name)]
     public void EveryPictureTheNextScreenShowsAtOnceIsLoadedBeforeTheChange(string from, string next)
     {
         var loaded = new HashSet<string>();

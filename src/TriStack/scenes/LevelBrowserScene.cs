@@ -71,6 +71,13 @@ public static class LevelBrowserScene
         SceneManager.Register(AfterLastLevel, Build);
     }
 
+    /// <summary>Loads what the browser shows when it opens: what its builder loads and the previews' cube.</summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        Resources.PreparePrefab(QuickShowProc.CubeResource);
+    }
+
     public static void Build()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -88,14 +95,17 @@ public static class LevelBrowserScene
         point.Range = 2.6f;
 
         BuildBackdrop();
+        var cameras = new Camera[LevelRandScript.PreviewsPerPage];
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
-            BuildStation(slot);
+            cameras[slot - 1] = BuildStation(slot);
         }
 
         var control = new GameObject(Controller);
         LevelRandScript browser = control.AddComponent<LevelRandScript>();
-        BuildCanvas(browser);
+        // A preview leads to the play screen.
+        control.AddComponent<LoadAhead>().Load = MainGameScene.LoadAhead;
+        BuildCanvas(browser, cameras);
         ScreenKeys.ForBrowser(browser);
     }
 
@@ -114,7 +124,7 @@ public static class LevelBrowserScene
         picture.AddComponent<BackgroundFit>().ViewCamera = cam;
     }
 
-    private static void BuildStation(int slot)
+    private static Camera BuildStation(int slot)
     {
         Vector3 centre = Station(slot);
         var station = new GameObject("Preview" + slot);
@@ -148,9 +158,10 @@ public static class LevelBrowserScene
         preview.LockedMaterials = PreviewPrefabs.LockedMaterials();
         // The locked frame's veil colour, so that the band of it drawn with the border meets the ground seamlessly.
         preview.LockedBackground = new Color(38f / 255, 51f / 255, 55f / 255, 1);
+        return cam;
     }
 
-    private static void BuildCanvas(LevelRandScript browser)
+    private static void BuildCanvas(LevelRandScript browser, Camera[] cameras)
     {
         GameObject canvasObj = UiFactory.CanvasRoot();
 
@@ -158,7 +169,7 @@ public static class LevelBrowserScene
         var layout = canvasObj.AddComponent<LevelBrowserLayout>();
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
-            BuildPanel(panels, slot, browser, layout);
+            BuildPanel(panels, slot, browser, layout, cameras[slot - 1]);
         }
 
         layout.Title = UiFactory.Text(canvasObj, "Title", "", UiFactory.Top, Vector2.Zero, new Vector2(560, 96), 64, new Color(0.14f, 0.18f, 0.4f, 1)).GetComponent<UiRect>()!;
@@ -276,7 +287,7 @@ public static class LevelBrowserScene
     /// One preview's panel: the three frames over the preview's viewport, the level number and
     /// best score below; the whole panel is the button that plays the level.
     /// </summary>
-    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout)
+    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout, Camera camera)
     {
         var size = LevelBrowserLayout.PanelSize;
         GameObject view = UiFactory.Element(panels, "View" + slot, UiFactory.Center, Vector2.Zero, size);
@@ -304,6 +315,6 @@ public static class LevelBrowserScene
         layout.Viewports[slot - 1] = window.GetComponent<UiRect>()!;
         layout.BestCaptions[slot - 1] = best;
         layout.Values[slot - 1] = view.Transform.Find("Value")!.GameObject.GetComponent<UiText>()!;
-        layout.Cameras[slot - 1] = GameObject.Find(Camera(slot))!.GetComponent<Camera>()!;
+        layout.Cameras[slot - 1] = camera;
     }
 }

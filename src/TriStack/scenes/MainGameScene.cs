@@ -38,6 +38,18 @@ public static class MainGameScene
         }
     }
 
+    /// <summary>
+    /// Loads what the play screen shows when it opens and as the cubes fly in: what its builder
+    /// loads, the chosen theme's pictures, the cube and the board's looks.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        LoadShownThemePictures();
+        Resources.PreparePrefab(BoardPrefabs.Cube);
+        MakeCube.LoadLooks(MenuScript.SelStyle);
+    }
+
     public static void Build()
     {
         var light = new GameObject("DynamicLight");

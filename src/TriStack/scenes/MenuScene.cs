@@ -58,6 +58,8 @@ public static class MenuScene
         GameObject canvas = UiFactory.CanvasRoot();
         var control = new GameObject("MenuControl");
         MenuScript menu = control.AddComponent<MenuScript>();
+        // Play leads to the level browser.
+        control.AddComponent<LoadAhead>().Load = LevelBrowserScene.LoadAhead;
 
         AddBackdrop(canvas);
         UiFactory.Image(canvas, "title", "Menu/title", UiFactory.Center, new Vector2(0, 560), new Vector2(1000, 460));

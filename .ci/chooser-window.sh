@@ -3,54 +3,28 @@
 # and picks a level with a quick click (press and release at once), and expects the play
 # screen to start that level with its number of cubes.
 set -euo pipefail
+check="chooser window"
+. "$(dirname "$0")/lib.sh"
 exe=$1
 out=$2
+trap 'stop_game' EXIT
 
 # pick SCENE ARROW-CLICK POINT LEVEL CUBES [PREFS-JSON]
 pick() {
   local scene=$1 arrow=$2 point=$3 level=$4 cubes=$5 prefs=${6:-}
-  local data="$out/$scene-data" log="$out/$scene.log"
+  local data="$out/$scene-data"
+  check="chooser window: $scene"
   mkdir -p "$data"
   [ -n "$prefs" ] && printf '%s\n' "$prefs" >"$data/prefs.json"
-  "$exe" --scene "$scene" --probe --size 540x960 --seconds 120 --data-dir "$data" --verbose \
-    >"$log" 2>"$out/$scene.err" &
-  local pid=$!
-  wait_for() { # pattern, tenths of a second
-    for _ in $(seq 1 "$2"); do
-      grep -qE "$1" "$log" && return 0
-      sleep 0.1
-    done
-    echo "chooser window: $scene: no line matching '$1'; log:" >&2
-    tail -n 20 "$log" >&2
-    tail -n 20 "$out/$scene.err" >&2
-    kill "$pid" 2>/dev/null || true
-    exit 1
-  }
-  local wid
-  wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
+  launch "$out/$scene.log" "$out/$scene.err" "$exe" --scene "$scene" --probe --size 540x960 --seconds 120 \
+    --data-dir "$data" --verbose
   wait_for "^probe point menu " 300
-  at() { grep -m 1 "^probe point $1 " "$log" | cut -d' ' -f4-; }
-
-  read -r x y < <(at right)
-  xdotool mousemove --window "$wid" "$x" "$y"
-  sleep 0.2
-  if [ "$arrow" = quick ]; then
-    xdotool click 1
-  else
-    xdotool mousedown 1
-    sleep 0.1
-    xdotool mouseup 1
-  fi
+  click_probe point right "$arrow"
   sleep 0.5
-
-  read -r x y < <(at "$point")
-  xdotool mousemove --window "$wid" "$x" "$y"
-  sleep 0.2
-  xdotool click 1
+  click_probe point "$point" quick
   wait_for "^probe level $level cubes $cubes$" 300
-  echo "chooser window: $scene: a $arrow click on the right arrow, then a quick click on $point started level $level ($cubes cubes)"
-  kill "$pid" 2>/dev/null || true
-  wait "$pid" 2>/dev/null || true
+  say "a $arrow click on the right arrow, then a quick click on $point started level $level ($cubes cubes)"
+  stop_game
 }
 
 # Page 2 of the hard group, fifth preview: level 14.

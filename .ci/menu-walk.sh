@@ -7,50 +7,31 @@
 # Escape → menu → style page → Food → Escape closes the page → Escape quits; then the saved
 # settings hold the Food style, chosen after the last Play.
 set -euo pipefail
-. "$(dirname "$0")/pointer.sh"
+check="menu walk ($3)"
+. "$(dirname "$0")/lib.sh"
 exe=$1
 out=$2
 mode=$3
 data="$out/walk-$mode"
-log="$out/walk-$mode.log"
 rm -rf "$data"
 mkdir -p "$data"
-"$exe" --probe --ads off --size 540x960 --seconds 300 --data-dir "$data" --verbose >"$log" 2>"$out/walk-$mode.err" &
-pid=$!
-trap 'kill "$pid" 2>/dev/null || true' EXIT
+launch "$out/walk-$mode.log" "$out/walk-$mode.err" "$exe" --probe --ads off --size 540x960 --seconds 300 \
+  --data-dir "$data" --verbose
+trap 'stop_game' EXIT
 
-say() { echo "menu walk ($mode): $*"; }
-fail() {
-  echo "menu walk ($mode): $*; log:" >&2
-  tail -n 25 "$log" >&2
-  tail -n 10 "$out/walk-$mode.err" >&2
-  exit 1
-}
-# Waits for a line matching the pattern that comes after the first $3 lines of the log.
-wait_for() { # pattern, tenths of a second, [lines already read]
-  for _ in $(seq 1 "$2"); do
-    tail -n "+$((${3:-0} + 1))" "$log" | grep -qE "$1" && return 0
-    sleep 0.1
-  done
-  fail "no line matching '$1'"
-}
-lines() { wc -l <"$log"; }
-# The window point of a button, from the last report of it.
-point() { grep -E "^probe button $1 " "$log" | tail -n 1 | cut -d' ' -f4-; }
 # The pointer rests a moment before and after each click, as a player's does: a click the
 # window library only learns of from the X server's counts is placed where the pointer is
 # when the frame samples it.
 click_at() { # x y
-  pointer_click "$wid" "$1" "$2" "$mode" 0.25
+  pointer_click "$1" "$2" "$mode" 0.25
   sleep 0.25
 }
 press() { # button name
-  wait_for "^probe button $1 " 100
-  read -r x y < <(point "$1")
-  click_at "$x" "$y"
+  click_probe button "$1" "$mode" 0.25
+  sleep 0.25
 }
+score_now() { grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3; }
 
-wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
 wait_for "^probe scene Main$" 300
 wait_for "^probe scene Menu$" 100
 say "the start scene opened the menu"
@@ -82,32 +63,27 @@ wait_for "^probe faces Cells/FruitC/" 300 "$n"
 say "the first preview opened level 1 in Fruit tiles"
 
 # Each removal makes the probe report the next free triple; click it until the panel shows.
+# The next triple comes 0.3 s after the score, so it is looked for after the line of the
+# score rather than after the log as it is once the score was seen.
 triples=0
-while ! grep -qE "^probe button Pbf_Home " "$log"; do
+after=0
+while :; do
   [ "$triples" -lt 40 ] || fail "still not cleared after $triples triples"
-  n=$(lines)
-  for _ in $(seq 1 100); do
-    tail -n "+$((n + 1))" "$log" | grep -qE "^probe triple |^probe button Pbf_Home " && break
-    [ "$triples" -eq 0 ] && grep -qE "^probe triple " "$log" && break
-    sleep 0.1
-  done
-  grep -qE "^probe button Pbf_Home " "$log" && break
+  wait_for "^probe triple |^probe button Pbf_Home " 100 "$after"
+  seen "^probe button Pbf_Home " && break
   read -r -a p < <(grep "^probe triple " "$log" | tail -n 1 | cut -d' ' -f3-)
   [ ${#p[@]} -eq 6 ] || fail "no triple to click"
-  score=$(grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3)
+  score=$(score_now)
   n=$(lines)
   click_at "${p[0]}" "${p[1]}"
   click_at "${p[2]}" "${p[3]}"
   click_at "${p[4]}" "${p[5]}"
-  for _ in $(seq 1 50); do
-    tail -n "+$((n + 1))" "$log" | grep -qE "^probe score " && break
-    sleep 0.1
-  done
-  now=$(grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3)
-  [ "$now" -gt "$score" ] || fail "three clicks on a free triple did not score ($score)"
+  wait_for "^probe score " 50 "$n"
+  after=$(grep -nE "^probe score " "$log" | tail -n 1 | cut -d: -f1)
+  [ "$(score_now)" -gt "$score" ] || fail "three clicks on a free triple did not score ($score)"
   triples=$((triples + 1))
 done
-best=$(grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3)
+best=$(score_now)
 say "level 1 cleared by clicks: $triples triples, score $best"
 
 sleep 0.8
@@ -121,16 +97,16 @@ say "Home: the browser shows level 1 cleared with best $best and level 2 current
 sleep 0.6
 xdotool windowfocus --sync "$wid" 2>/dev/null || true
 n=$(lines)
-if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
+key_press Escape "$mode"
 wait_for "^probe scene Menu$" 50 "$n"
 sleep 0.6
 press PB_Style
 press PBS_Food
-if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
+key_press Escape "$mode"
 sleep 1
 kill -0 "$pid" 2>/dev/null || fail "Escape on the style page quit the game"
 say "Escape closed the style page"
-if [ "$mode" = quick ]; then xdotool key Escape; else xdotool keydown Escape; sleep 0.1; xdotool keyup Escape; fi
+key_press Escape "$mode"
 for _ in $(seq 1 100); do kill -0 "$pid" 2>/dev/null || break; sleep 0.1; done
 kill -0 "$pid" 2>/dev/null && fail "Escape on the menu did not quit"
 set +e

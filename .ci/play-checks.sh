@@ -8,42 +8,34 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-dotnet build src/TriStack.Desktop -c Release -nologo -v q
-exe=src/TriStack.Desktop/bin/Release/net10.0/tristack
+check="play checks"
+. .ci/lib.sh
+use_program "${1:-}"
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
 for level in 1 59 177; do
-  echo "play checks: headless autoplay of level $level"
+  say "headless autoplay of level $level"
   "$exe" --headless --scene MainGame --level "$level" --autoplay --seed 1 --data-dir "$out/headless-$level"
 done
 
-echo "play checks: autoplay of level 1 in a window, final panel screenshot"
+say "autoplay of level 1 in a window, final panel screenshot"
 xvfb-run -a -s "-screen 0 1080x1920x24" "$exe" --level 1 --autoplay --size 540x960 \
   --data-dir "$out/window" --screenshot "$out/final.png"
 colours=$(identify -format %k "$out/final.png")
-echo "play checks: final panel screenshot has $colours colours"
-[ "$colours" -gt 1 ] || { echo "play checks: the screenshot is a single colour" >&2; exit 1; }
+say "final panel screenshot has $colours colours"
+[ "$colours" -gt 1 ] || fail "the screenshot is a single colour"
 
-echo "play checks: a real X client plays level 1"
+say "a real X client plays level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/play-window.sh "$exe" "$out"
-echo "play checks: the view follows a resize of the window"
+say "the view follows a resize of the window"
 xvfb-run -a -s "-screen 0 1920x1920x24" bash .ci/resize-window.sh "$exe" "$out"
-# Focus and keys need a window manager (focus goes from window to window) and a script.
-need=()
-command -v openbox >/dev/null || need+=(openbox)
-command -v python3 >/dev/null || need+=(python3)
-if [ ${#need[@]} -gt 0 ]; then
-  export DEBIAN_FRONTEND=noninteractive
-  apt-get update -qq
-  apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null
-fi
-echo "play checks: focus loss and Escape pause level 1"
+say "focus loss and Escape pause level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/pause-window.sh "$exe" "$out"
-echo "play checks: level 1 cleared with keys alone"
+say "level 1 cleared with keys alone"
 xvfb-run -a -s "-screen 0 1080x1920x24" python3 .ci/play-keys.py "$exe" "$out"
 for mode in quick held; do
-  echo "play checks: a real X client walks start, menu, browser, play and back ($mode clicks)"
+  say "a real X client walks start, menu, browser, play and back ($mode clicks)"
   xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/menu-walk.sh "$exe" "$out" "$mode"
 done
-echo "play checks: passed"
+say "passed"

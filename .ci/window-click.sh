@@ -4,39 +4,23 @@
 # once for a quick click (press and release at once, like a touchpad tap) and once for a
 # click held a tenth of a second.
 set -euo pipefail
+check="window click"
+. "$(dirname "$0")/lib.sh"
 exe=$1
 out=$2
-log="$out/click.log"
-"$exe" --scene Sandbox --frames 100000 --verbose --size 540x960 --data-dir "$out/data" 2>"$log" &
-pid=$!
-trap 'kill "$pid" 2>/dev/null || true' EXIT
+# The sandbox writes its lines on standard error.
+launch "$out/click.out" "$out/click.log" "$exe" --scene Sandbox --frames 100000 --verbose --size 540x960 --data-dir "$out/data"
+trap 'stop_game' EXIT
+log=$err
 
-wid=$(timeout 30 xdotool search --sync --pid "$pid" | sed -n 1p)
-for _ in $(seq 1 100); do
-  grep -q "Sandbox cube " "$log" && break
-  sleep 0.1
-done
+wait_for "Sandbox cube " 100
 # "Sandbox cube NAME at X Y": window pixels, origin top left.
 read -r name x y < <(grep -m 1 "Sandbox cube " "$log" | sed -E 's/.*Sandbox cube ([^ ]+) at ([0-9]+) ([0-9]+).*/\1 \2 \3/')
-xdotool mousemove --window "$wid" "$x" "$y"
-sleep 0.3
-
-expect_picks() {
-  for _ in $(seq 1 50); do
-    if [ "$(grep -c "Sandbox picked $name\$" "$log")" -ge "$1" ]; then
-      echo "window click: $2 click at $x,$y picked $name"
-      return 0
-    fi
-    sleep 0.1
-  done
-  echo "window click: the $2 click at $x,$y did not pick $name; log:" >&2
-  tail -n 20 "$log" >&2
-  exit 1
-}
-
-xdotool click 1
-expect_picks 1 quick
-xdotool mousedown 1
-sleep 0.1
-xdotool mouseup 1
-expect_picks 2 held
+picks() { [ "$(count "Sandbox picked $name\$")" -ge "$1" ]; }
+n=0
+for mode in quick held; do
+  n=$((n + 1))
+  pointer_click "$x" "$y" "$mode" 0.3
+  wait_until 50 "pick of $name after the $mode click at $x,$y" picks "$n"
+  say "$mode click at $x,$y picked $name"
+done

@@ -64,7 +64,7 @@ internal static class ContactSheet
                 var rect = new SKRect(ox + (c - 1) * Px + 1, oy + (r - 1) * Px + 1, ox + (c + 1) * Px - 1, oy + (r + 1) * Px - 1);
                 canvas.DrawRoundRect(rect, 2, 2, fill);
                 canvas.DrawRoundRect(rect, 2, 2, edge);
-                if (FreeRule.IsFree(layout.Layers, z, c, r))
+                if (FreeTiles.IsFree(layout.Layers, z, c, r))
                 {
                     canvas.DrawCircle(rect.MidX, rect.MidY, 1.6f, dot);
                 }

@@ -33,12 +33,12 @@ internal static class Forge
             var variant = new Variant(layers, rng, 0.2 + 0.8 * rng.NextDouble(), rng.Next(2), rng.Next(2), rng.Next(4));
             var specs = design.Layers(variant);
             var layout = Fitter.Build(specs, tiles, design.Symmetric, out var fidelity);
-            if (layout is null || layout.Layers.Any(l => l.Count < 3) || !FreeRule.FarCoversArePinned(layout.Layers))
+            if (layout is null || layout.Layers.Any(l => l.Count < 3) || !FreeTiles.FarCoversArePinned(layout.Layers))
             {
                 continue;
             }
 
-            var free = FreeRule.CountFree(layout.Layers);
+            var free = FreeTiles.CountFree(layout.Layers);
             var cover = 1.0 - (double)free / tiles;
             var minCover = level >= 11 ? 0.27 : 0.0;
             var maxCover = layers >= 6 ? 0.8 : 0.72;

@@ -35,7 +35,7 @@ internal static class Playout
             var remaining = tiles.Count;
             while (remaining > 0)
             {
-                var free = faces.Keys.Where(t => FreeRule.IsFree(layers, t.Z, t.C, t.R)).ToList();
+                var free = faces.Keys.Where(t => FreeTiles.IsFree(layers, t.Z, t.C, t.R)).ToList();
                 if (remaining >= 9)
                 {
                     minFree = Math.Min(minFree, free.Count);

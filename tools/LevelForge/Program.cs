@@ -167,7 +167,7 @@ internal static class Program
         for (var i = 0; i < layouts.Count; i++)
         {
             var layout = layouts[i];
-            var free = FreeRule.CountFree(layout.Layers);
+            var free = FreeTiles.CountFree(layout.Layers);
             var cover = 1.0 - (double)free / layout.TileCount;
             var isSym = layout.IsMirrorSymmetric();
             sym += isSym ? 1 : 0;

@@ -20,6 +20,8 @@ public sealed partial class MakeCube
 
     private bool Occupied(int x, int y, int z) => Cells[x, y, z].Loc == CubeMark;
 
+    private Func<int, int, int, bool>? occupiedAt;
+
     /// <summary>
     /// A cell holds a free cube when nothing stands above it in its column and no cube of the
     /// next two layers overlaps it, even by one cell.
@@ -30,18 +32,7 @@ public sealed partial class MakeCube
         {
             return FreeAt((z * GridY + y) * GridX + x, z);
         }
-        if (!Occupied(x, y, z))
-        {
-            return false;
-        }
-        for (int above = z + 1; above < GridZ; above++)
-        {
-            if (Occupied(x, y, above))
-            {
-                return false;
-            }
-        }
-        return !OverlapsLayer(x, y, z + 1) && !OverlapsLayer(x, y, z + 2);
+        return Occupied(x, y, z) && FreeRule.IsFree(occupiedAt ??= Occupied, GridZ, x, y, z);
     }
 
     /// <summary>The free rule on the flat layout; the cell is not on the grid's border columns or rows.</summary>
@@ -66,11 +57,6 @@ public sealed partial class MakeCube
         cells[i - 1].Loc == CubeMark || cells[i + 1].Loc == CubeMark || cells[i].Loc == CubeMark
         || cells[i - GridX - 1].Loc == CubeMark || cells[i - GridX + 1].Loc == CubeMark || cells[i - GridX].Loc == CubeMark
         || cells[i + GridX - 1].Loc == CubeMark || cells[i + GridX + 1].Loc == CubeMark || cells[i + GridX].Loc == CubeMark;
-
-    private bool OverlapsLayer(int x, int y, int z) =>
-        Occupied(x - 1, y, z) || Occupied(x + 1, y, z) || Occupied(x, y, z)
-        || Occupied(x - 1, y - 1, z) || Occupied(x + 1, y - 1, z) || Occupied(x, y - 1, z)
-        || Occupied(x - 1, y + 1, z) || Occupied(x + 1, y + 1, z) || Occupied(x, y + 1, z);
 
     /// <summary>Marks every free cube and lists them, bottom layer first; returns how many are free.</summary>
     public int MaskCanbeSelect()

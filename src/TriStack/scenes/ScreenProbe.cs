@@ -12,6 +12,8 @@ namespace TriStack.Scenes;
 /// </summary>
 public sealed class ScreenProbe : Component
 {
+    private const string AdCloseName = "AdClose";
+
     private readonly Dictionary<string, (int X, int Y)> buttons = new();
     private readonly HashSet<string> shown = new();
     private readonly string[] previews = new string[5];
@@ -67,20 +69,31 @@ public sealed class ScreenProbe : Component
                 continue;
             }
 
-            Vector2 centre = rect.GetScreenRect().Center;
-            var point = ((int)centre.X, (int)(Screen.Height - centre.Y));
-            shown.Add(obj.Name);
-            if (!buttons.TryGetValue(obj.Name, out var last) || last != point)
-            {
-                buttons[obj.Name] = point;
-                Say("probe button " + obj.Name + " " + point.Item1 + " " + point.Item2);
-            }
+            ReportButton(obj.Name, rect.GetScreenRect());
+        }
+
+        // An ad card's close button, while a card covers the window.
+        if (Ads.Provider.Screen.Covers)
+        {
+            ReportButton(AdCloseName, AdScreen.CloseButtonRect(Screen.Width, Screen.Height));
         }
 
         // A button that hid is reported again when it shows.
         foreach (string name in buttons.Keys.Where(n => !shown.Contains(n)).ToList())
         {
             buttons.Remove(name);
+        }
+    }
+
+    /// <summary>Reports a button's centre (given in screen pixels, origin bottom left) when it shows or moves.</summary>
+    private void ReportButton(string name, Rect screenRect)
+    {
+        var point = ((int)screenRect.Center.X, (int)(Screen.Height - screenRect.Center.Y));
+        shown.Add(name);
+        if (!buttons.TryGetValue(name, out var last) || last != point)
+        {
+            buttons[name] = point;
+            Say("probe button " + name + " " + point.Item1 + " " + point.Item2);
         }
     }
 

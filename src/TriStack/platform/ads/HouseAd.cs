@@ -72,13 +72,14 @@ public abstract class HouseAd
             return false;
         }
         SetState(HouseAdState.Showing);
-        Provider.Screen.ShowCard(new AdCard(heading, Creative, null, () =>
+        void Closed()
         {
             if (SetState(HouseAdState.Shown))
             {
                 closed();
             }
-        }) { Note = note });
+        }
+        Provider.Screen.ShowCard(new AdCard(heading, Creative, null, Closed) { Note = note });
         return true;
     }
 

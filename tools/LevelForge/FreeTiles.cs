@@ -1,37 +1,15 @@
+using TriStack.Board;
+
 namespace LevelForge;
 
 /// <summary>
-/// The board's free rule on text coordinates: a tile is free when no tile stands in its own
-/// cell on any higher layer and no tile of the next two layers lies within one cell of it.
+/// Free tiles of a layout in text coordinates, by the board's own free rule, and the forge's
+/// check that no far layer hides a tile the rule already calls free.
 /// </summary>
-internal static class FreeRule
+internal static class FreeTiles
 {
-    public static bool IsFree(IReadOnlyList<HashSet<(int C, int R)>> layers, int z, int c, int r)
-    {
-        for (var up = z + 1; up < layers.Count; up++)
-        {
-            if (layers[up].Contains((c, r)))
-            {
-                return false;
-            }
-        }
-
-        for (var up = z + 1; up <= z + 2 && up < layers.Count; up++)
-        {
-            for (var dc = -1; dc <= 1; dc++)
-            {
-                for (var dr = -1; dr <= 1; dr++)
-                {
-                    if (layers[up].Contains((c + dc, r + dr)))
-                    {
-                        return false;
-                    }
-                }
-            }
-        }
-
-        return true;
-    }
+    public static bool IsFree(IReadOnlyList<HashSet<(int C, int R)>> layers, int z, int c, int r) =>
+        FreeRule.IsFree((x, y, layer) => layers[layer].Contains((x, y)), layers.Count, c, r, z);
 
     public static int CountFree(IReadOnlyList<HashSet<(int C, int R)>> layers)
     {

@@ -201,6 +201,7 @@ public sealed partial class MakeCube : Component
         CreateMaskCube();
         PrepareSparks();
         PrepareCopies(CardDefAmount);
+        PrepareSteps(CardDefAmount);
         PrepareHintMarkers(SelStyle == 3 ? "MjBox/MjboxHint1" : "MjBox/MjboxHint");
         RepTime = 0.01f;
     }

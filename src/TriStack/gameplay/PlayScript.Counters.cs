@@ -40,6 +40,7 @@ public sealed partial class PlayScript
         SetHintValue();
         SetReshuffleValue();
         ShowMessage();
+        ShowMovesLeft();
     }
 
     /// <summary>

@@ -157,6 +157,7 @@ public sealed partial class PlayScript : Component
         if (EnableTouchFlag && GameOverType == 0)
         {
             CheckPlayKeys();
+            CheckUndoKeys();
             Checkray();
             CheckTouch();
         }

@@ -1,6 +1,7 @@
 using TriStack.Catalogue;
 using TriStack.Menus;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.Scenes;
 

@@ -86,7 +86,8 @@ public sealed class HudLayout : Component
             if (landscape)
             {
                 Moves.AnchorMin = Moves.AnchorMax = new Vector2(1, 0);
-                Moves.AnchoredPosition = new Vector2(-170, 170 + Buttons.Length * 260 - 75);
+                // Its right end, not its middle, lines up near the column's edge, so the line stays on screen.
+                Moves.AnchoredPosition = new Vector2(-220, 170 + Buttons.Length * 260 - 75);
             }
             else
             {

@@ -27,7 +27,7 @@ public sealed partial class PlayScript
     /// <summary>Every frame of play: U, or Z with Ctrl held.</summary>
     private void CheckUndoKeys()
     {
-        if (Input.GetKeyDown(Key.U) || (Input.GetKeyDown(Key.Z) && Input.GetKey(Key.Ctrl)))
+        if (Input.GetKeyDown(Key.U) || (Input.GetKeyDown(Key.Z) && Input.Modifier(Key.Ctrl)))
         {
             OnButtonUndo();
         }

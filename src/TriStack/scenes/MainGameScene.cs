@@ -173,7 +173,7 @@ public static class MainGameScene
         AddCountText(hint);
         AddCountText(shuffle);
         // How many triples the free cubes hold now, just above the buttons.
-        UiText moves = UiFactory.Text(hud, "Text_Moves", "", UiFactory.Bottom, new Vector2(0, 405), new Vector2(560, 70), 50, Ink);
+        UiText moves = UiFactory.Text(hud, "Text_Moves", "", UiFactory.Bottom, new Vector2(0, 405), new Vector2(400, 70), 50, Ink);
 
         HudLayout layout = hud.AddComponent<HudLayout>();
         string[] titleGroup = { "Title", "Text_Level", "Text_Time", "Text_Score", "Text_Tile", "Text_Best", "Text_Wins" };

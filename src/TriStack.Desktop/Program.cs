@@ -45,6 +45,13 @@ internal static class Program
             return Bench.PlayBench.Run(options.Width is int pw && options.Height is int ph ? (pw, ph) : null, options.Verbose, options.Screenshot);
         }
 
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        if (options.Resume && !TryChooseResume(options, dataDir, out string resumeError))
+        {
+            Console.Error.WriteLine("tristack: " + resumeError);
+            return 2;
+        }
+
         var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
         if (!SceneManager.IsRegistered(scene))
         {
@@ -66,7 +73,7 @@ internal static class Program
         {
             FirstScene = scene,
             Seed = options.Seed,
-            DataDir = DataFolder.Resolve(options.DataDir),
+            DataDir = dataDir,
             Verbose = options.Verbose,
             Language = options.Language,
         };
@@ -142,6 +149,36 @@ internal static class Program
         StoredSettings.ChooseForThisRun(options.Style, options.Background);
         StoredSettings.Load();
         MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
+        LevelInProgress.ResumeRequested = options.Resume;
+    }
+
+    /// <summary>
+    /// --resume: the level the data folder keeps becomes the level to play. False with a line
+    /// to print when nothing is kept or --level names another level. A kept file that cannot
+    /// be read leaves the level as it is: the play screen sets the file aside and starts anew.
+    /// </summary>
+    private static bool TryChooseResume(LaunchOptions options, string dataDir, out string error)
+    {
+        error = "";
+        if (!LevelInProgress.FileExists(dataDir))
+        {
+            error = "--resume: no level was left unfinished";
+            return false;
+        }
+
+        if (LevelInProgress.PeekLevel(dataDir) is not int kept)
+        {
+            return true;
+        }
+
+        if (options.LevelIndex is int named && named != kept)
+        {
+            error = "--resume goes on with level " + (kept + 1) + ", but --level names level " + (named + 1);
+            return false;
+        }
+
+        options.ResumeLevel(kept + 1);
+        return true;
     }
 
     /// <summary>The one place the advertising provider is chosen.</summary>

@@ -33,6 +33,21 @@ public sealed class BoardStep
 
     public void Clear() => Length = 0;
 
+    /// <summary>A copy that later reuse of this step does not change.</summary>
+    public BoardStep Copy()
+    {
+        var copy = new BoardStep(Length / NumbersPerCell)
+        {
+            CardAmount = CardAmount,
+            Score = Score,
+            Streak = Streak,
+            StreakTime = StreakTime,
+        };
+        Array.Copy(Cells, copy.Cells, Length);
+        copy.Length = Length;
+        return copy;
+    }
+
     public void AddCell(int at, int mark, int cube, int face)
     {
         if (Length + NumbersPerCell > Cells.Length)

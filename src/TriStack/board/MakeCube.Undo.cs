@@ -17,10 +17,15 @@ public sealed partial class MakeCube
     /// <summary>Counts the board's changes of play (removals, deals, undos); the kept level is written after each.</summary>
     public int ChangeCount { get; private set; }
 
-    /// <summary>A step can be taken back now: there is one, and no flight, deal, check, slide setup or end is running.</summary>
-    public bool CanUndo =>
-        undoHistory.Count > 0 && StartReadyFlag && BusyTime <= 0 && RepTime <= 0
-        && MaskCanbeSelectTime <= 0 && FinalDelayTime <= 0 && !FinalFlag;
+    /// <summary>Steps the player has taken (removals, reshuffles, undos) on this board.</summary>
+    public int PlayerSteps { get; private set; }
+
+    /// <summary>No entry flight, deal, check after a removal, busy time or end is running: the board stands as a step left it.</summary>
+    public bool Settled =>
+        StartReadyFlag && BusyTime <= 0 && RepTime <= 0 && MaskCanbeSelectTime <= 0 && FinalDelayTime <= 0 && !FinalFlag;
+
+    /// <summary>A step can be taken back now: there is one, and the board has settled.</summary>
+    public bool CanUndo => undoHistory.Count > 0 && Settled;
 
     /// <summary>The board as it stands: every marked or occupied cell, the cubes left, the score and the streak.</summary>
     public BoardStep CaptureStep() => CaptureStep(new BoardStep(CardDefAmount * 2));
@@ -65,6 +70,7 @@ public sealed partial class MakeCube
 
     private void PushStep()
     {
+        PlayerSteps++;
         var step = spareSteps.Count > 0 ? spareSteps.Pop() : new BoardStep(CardDefAmount * 2);
         undoHistory.Add(CaptureStep(step));
     }
@@ -78,6 +84,7 @@ public sealed partial class MakeCube
         }
         var step = undoHistory[^1];
         undoHistory.RemoveAt(undoHistory.Count - 1);
+        PlayerSteps++;
         RestoreStep(step);
         spareSteps.Push(step);
         Debug.Log("Undo, " + undoHistory.Count + " steps left");

@@ -45,6 +45,8 @@ public sealed partial class QuickShowProc : Component
     public GameObject? MyLevelFrameSObj;
     public GameObject? MyLevelFrameLObj;
     public GameObject? MyLevelFrameDObj;
+    /// <summary>The "CONTINUE" badge of the level left unfinished.</summary>
+    public GameObject? MyContinueObj;
     public int RecordScore;
     public int RecordCount;
     public int Level1;
@@ -80,6 +82,7 @@ public sealed partial class QuickShowProc : Component
         MyLevelFrameSObj = panel?.Find("FrameS")?.GameObject;
         MyLevelFrameLObj = panel?.Find("FrameL")?.GameObject;
         MyLevelFrameDObj = panel?.Find("FrameD")?.GameObject;
+        MyContinueObj = panel?.Find("Continue")?.GameObject;
         MyLevelTextObj = panel?.Find("Name")?.GameObject.GetComponent<UiText>();
         MyLevelValObj = panel?.Find("Value")?.GameObject.GetComponent<UiText>();
         MyLevelHead0Obj = panel?.Find("Head0")?.GameObject;
@@ -160,6 +163,8 @@ public sealed partial class QuickShowProc : Component
     private void ShowState(int n)
     {
         int r = MenuScript.RecordRunMax;
+        bool kept = App.LevelInProgress.Current?.Level == n;
+        MyContinueObj?.SetActive(kept);
         string level = Level1.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string score = RecordScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetLabel(MyLevelTextObj, level);
@@ -175,8 +180,9 @@ public sealed partial class QuickShowProc : Component
         }
         else
         {
+            // The level left unfinished can be picked up, so it does not look locked.
             SetLabel(MyLevelValObj, "");
-            ShowFrames(current: false, locked: true, cleared: false);
+            ShowFrames(current: kept, locked: !kept, cleared: false);
         }
     }
 

@@ -60,6 +60,7 @@ public sealed partial class PlayScript
                 RunStep = 1007;
                 break;
             case 10000:
+                LevelInProgress.End(SelLevel0);
                 StartScript.BannerViewReloadFlag = true;
                 GameOverType = 2;
                 CreateExpFinal();

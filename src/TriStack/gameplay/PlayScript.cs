@@ -79,6 +79,7 @@ public sealed partial class PlayScript : Component
         GameOverType = 0;
         CurrentScore = 0;
         RunStep = 1000;
+        ResumeIfAsked();
     }
 
     /// <summary>Lens and starting position of the main camera for the screen's aspect ratio.</summary>
@@ -153,6 +154,7 @@ public sealed partial class PlayScript : Component
         }
 
         RunSequenceStep();
+        KeepAfterStep();
 
         if (EnableTouchFlag && GameOverType == 0)
         {

@@ -95,7 +95,8 @@ public sealed partial class LevelRandScript : Component
         {
             case 1000:
                 ReadRecord(0);
-                SelPage = MenuScript.SelPageC;
+                // A level left unfinished is where the browser opens.
+                SelPage = LevelInProgress.Current is { } kept ? kept.Level / LCamPosMax : MenuScript.SelPageC;
                 RunStep = 4000;
                 break;
             case 4000:

@@ -292,6 +292,12 @@ public static class LevelBrowserScene
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);
 
+        // Over the frame's top edge of the level left unfinished; hidden until a preview shows that level.
+        GameObject badge = UiFactory.Image(view, "Continue", null, UiFactory.Center, frameCentre + new Vector2(0, LevelBrowserLayout.FrameSize.Y / 2 - 40), new Vector2(300, 70));
+        badge.GetComponent<UiImage>()!.Color = new Color(0.86f, 0.33f, 0.1f, 1);
+        UiFactory.Text(badge, "Text", "CONTINUE", UiFactory.Center, Vector2.Zero, new Vector2(300, 70), 42, Color.White);
+        badge.SetActive(false);
+
         float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
         var ink = Color.White;
         UiFactory.Text(view, "Name", "", UiFactory.Center, new Vector2(-125, labelY), new Vector2(160, 96), 76, ink);

@@ -7,35 +7,7 @@ namespace TriStack.Tests.Board;
 [Collection("Engine")]
 public sealed class UndoTests
 {
-    /// <summary>What a player and the board's rules see: every marked cell with its cube, face and free flag, every cube's state, the counts.</summary>
-    private static string Snapshot(BoardHarness h)
-    {
-        var b = h.Board;
-        var lines = new List<string>();
-        for (int z = 0; z < MakeCube.DefMaxZ; z++)
-        {
-            for (int y = 0; y <= MakeCube.DefMaxY; y++)
-            {
-                for (int x = 0; x <= MakeCube.DefMaxX; x++)
-                {
-                    var c = b.Cells[x, y, z];
-                    if (c.Loc != 0 || c.Idx >= 1)
-                    {
-                        lines.Add($"{x},{y},{z} {(char)c.Loc} {c.Idx} {(c.Idx >= 1 ? c.Type : 0)} free {c.EnChk}");
-                    }
-                }
-            }
-        }
-        for (int n = 1; n < b.childCubeObj.Length; n++)
-        {
-            if (b.childCubeObj[n] is { IsDestroyed: false } cube && cube.ActiveSelf)
-            {
-                lines.Add($"cube {n} {cube.Name} at {cube.Transform.Position}");
-            }
-        }
-        lines.Add($"score {PlayScript.CurrentScore} tiles {MakeCube.CardAmount} streak {b.RepeatSeledCount} {b.RepeatSeledTime:F4} hint {b.enPairHitX[0]},{b.enPairHitY[0]},{b.enPairHitZ[0]} triples {MakeCube.enPairAmounmt} free {b.EnSelCellsMax}");
-        return string.Join("\n", lines);
-    }
+    private static string Snapshot(BoardHarness h) => BoardSnapshot.Of(h.Board);
 
     private static void Settle(BoardHarness h) => h.StepUntil(() => !h.Busy, 20f);
 

@@ -149,43 +149,20 @@ public static class PlayerPrefs
     }
 
     /// <summary>
-    /// Renames a bad file to a name no other file or folder has (prefs.json.bad, else with the
-    /// date and time, else with a number too). When it cannot be moved the store stays in
-    /// memory for this run, so that no save replaces the file.
+    /// Sets a bad file aside (see <see cref="PrefsFile.MoveAside"/>). When it cannot be moved
+    /// the store stays in memory for this run, so that no save replaces the file.
     /// </summary>
     private static void SetAside(string path, string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string? problem = null;
-        for (var attempt = 0; attempt < 1000; attempt++)
+        if (PrefsFile.MoveAside(path, out var aside, out var problem))
         {
-            var aside = attempt == 0 ? path + ".bad" : attempt == 1 ? path + "." + stamp + ".bad" : path + "." + stamp + "-" + attempt + ".bad";
-            if (Taken(aside))
-            {
-                continue;
-            }
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                Debug.Log("Preferences file unreadable (" + reason + "), set aside as " + Path.GetFileName(aside) + "; starting empty");
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = e.Message;
-                if (!Taken(aside))
-                {
-                    break;
-                }
-            }
+            Debug.Log("Preferences file unreadable (" + reason + "), set aside as " + Path.GetFileName(aside) + "; starting empty");
+            return;
         }
         FilePath = null;
         Debug.LogError("Preferences file unreadable (" + reason + ") and cannot be set aside"
             + (problem is null ? "" : ": " + problem) + "; settings are kept in memory for this run");
     }
-
-    // A file, a folder or a link (even a broken one) of that name.
-    private static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
 
     private static void TryDelete(string file)
     {

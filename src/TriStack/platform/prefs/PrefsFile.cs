@@ -123,20 +123,72 @@ internal static partial class PrefsFile
         return buffer.ToArray();
     }
 
-    /// <summary>Writes atomically: temporary file, flush to disk, rename.</summary>
-    public static void WriteAtomic(string path, byte[] bytes)
+    /// <summary>
+    /// Writes atomically: temporary file, flush to disk, rename. <paramref name="step"/>, when
+    /// given, is told each point of the save as it is reached ("write", "rename", "renamed"),
+    /// so that a test can stop the save there as a crash would.
+    /// </summary>
+    public static void WriteAtomic(string path, byte[] bytes, Action<string>? step = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var temp = path + ".tmp";
+        step?.Invoke("write");
         using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             s.Write(bytes);
             s.Flush(flushToDisk: true);
         }
+        step?.Invoke("rename");
         File.Move(temp, path, overwrite: true);
+        step?.Invoke("renamed");
         FlushFolder(dir);
     }
+
+    /// <summary>
+    /// Renames a bad file to a name no other file or folder has: NAME.bad, else
+    /// NAME.YYYYMMDD-HHMMSS.bad with the local date and time, else with a number too, so no
+    /// copy set aside is ever replaced. False, with what went wrong, when it cannot be moved.
+    /// </summary>
+    public static bool MoveAside(string path, out string aside, out string? problem)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        problem = null;
+        aside = "";
+        for (var attempt = 0; attempt < 1000; attempt++)
+        {
+            aside = attempt == 0 ? path + ".bad" : attempt == 1 ? path + "." + stamp + ".bad" : path + "." + stamp + "-" + attempt + ".bad";
+            if (Taken(aside))
+            {
+                continue;
+            }
+            try
+            {
+                // A folder in the file's place is set aside like a file.
+                if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside, overwrite: false);
+                }
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                if (!Taken(aside))
+                {
+                    break;
+                }
+            }
+        }
+        return false;
+    }
+
+    // A file, a folder or a link (even a broken one) of that name.
+    private static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
 
     /// <summary>
     /// Whether <paramref name="path"/> is known to be something other than a regular file (a

@@ -27,6 +27,9 @@ public sealed class KeptLevel
 
     public int Reshuffles { get; init; }
 
+    /// <summary>Undos taken so far (they cost the third star).</summary>
+    public int Undos { get; init; }
+
     public ulong Random { get; init; }
 
     public required BoardStep Board { get; init; }
@@ -48,6 +51,7 @@ public sealed class KeptLevel
             w.WriteNumber("clock", Clock);
             w.WriteNumber("hints", Hints);
             w.WriteNumber("reshuffles", Reshuffles);
+            w.WriteNumber("undos", Undos);
             w.WriteString("random", Random.ToString(CultureInfo.InvariantCulture));
             w.WritePropertyName("board");
             WriteStep(w, Board);
@@ -128,6 +132,7 @@ public sealed class KeptLevel
                 Clock = Float(root, "clock"),
                 Hints = Int(root, "hints"),
                 Reshuffles = Int(root, "reshuffles"),
+                Undos = Int(root, "undos"),
                 Random = state,
                 Board = ReadStep(Get(root, "board", JsonValueKind.Object)),
                 History = history,

@@ -45,6 +45,8 @@ public sealed partial class PlayScript
         StepCount = -1;
         RunStep = 1007;
         ResumedFlag = true;
+        UndoUsedCount = kept.Undos;
+        playTimeCounted = kept.Clock;
         keptChange = board.ChangeCount;
     }
 
@@ -73,14 +75,20 @@ public sealed partial class PlayScript
         Clock = CurrentRunTime,
         Hints = HintCount,
         Reshuffles = ReshuffleCount,
+        Undos = UndoUsedCount,
         Random = b.RandomState,
         Board = b.CaptureStep(),
         History = b.UndoHistory.Select(s => s.Copy()).ToArray(),
     };
 
-    /// <summary>Leaving unfinished (Home, the window closed): the kept level takes the clock as it stands.</summary>
+    /// <summary>Leaving unfinished (Home, the window closed): the kept level takes the clock as it stands, and so does the total play time.</summary>
     private void KeepOnLeave()
     {
+        if (GameOverType == 0)
+        {
+            CountPlayTime();
+        }
+
         if (GameOverType == 0 && StartRunFlag && LevelInProgress.FilePath != null && LevelInProgress.Current is { } kept
             && kept.Level == SelLevel0 && (ResumedFlag || board?.PlayerSteps > 0))
         {

@@ -160,6 +160,7 @@ public sealed partial class PlayScript
         FinalScoreText = FindText(path + "/FinalScoreText");
         FinalBestText = FindText(path + "/FinalBestText");
         FinalTimeText = FindText(path + "/FinalTimeText");
+        FinalBestTimeText = FindText(path + "/FinalBestTimeText");
         FinalNewBestObj = GameObject.Find(path + "/FinalNewBest");
         FinalNewBestObj?.SetActive(false);
         for (int k = 0; k < FinalStarImage.Length; k++)
@@ -168,7 +169,7 @@ public sealed partial class PlayScript
         }
 
         Color c = HudTextColor(SelBackground);
-        foreach (UiText? t in new[] { FinalScoreText, FinalBestText, FinalTimeText })
+        foreach (UiText? t in new[] { FinalScoreText, FinalBestText, FinalTimeText, FinalBestTimeText })
         {
             if (t != null)
             {
@@ -180,19 +181,13 @@ public sealed partial class PlayScript
         FinalPanelObj?.SetActive(false);
     }
 
-    /// <summary>
-    /// Stars of a clear, by the rule the help states: one for the clear, two when no Reshuffle
-    /// was used, three when neither Hint nor Reshuffle was.
-    /// </summary>
-    public static int StarsFor(int hintsUsed, int reshufflesUsed) => reshufflesUsed > 0 ? 1 : hintsUsed > 0 ? 2 : 3;
-
     /// <summary>What the final panel says beside score and best: the clear time, a new best, the stars.</summary>
     private void ShowFinalResult(int bestBefore)
     {
         SetText(FinalTimeText, FinalTimeFormatted);
         bool newBest = CurrentScore >= 5 && CurrentScore > bestBefore;
         FinalNewBestObj?.SetActive(newBest);
-        int stars = StarsFor(5 - HintCount, 3 - ReshuffleCount);
+        int stars = ShowBestTime();
         for (int k = 0; k < FinalStarImage.Length; k++)
         {
             if (FinalStarImage[k] is { } star)

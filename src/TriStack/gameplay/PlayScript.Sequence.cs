@@ -61,6 +61,7 @@ public sealed partial class PlayScript
                 break;
             case 10000:
                 LevelInProgress.End(SelLevel0);
+                CountPlayTime();
                 StartScript.BannerViewReloadFlag = true;
                 GameOverType = 2;
                 CreateExpFinal();

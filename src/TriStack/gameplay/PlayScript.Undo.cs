@@ -19,7 +19,14 @@ public sealed partial class PlayScript
         Debug.Log("OnButtonUndo");
         if (StartRunFlag && GameOverType == 0 && ReadyRunFlag && !PauseFlag && KeyBusyTime <= 0)
         {
+            board ??= CubeManager?.GetComponent<MakeCube>();
+            int before = board?.UndoHistory.Count ?? 0;
             CubeManager?.SendMessage(nameof(MakeCube.SetUndo), 0);
+            if (board != null && board.UndoHistory.Count < before)
+            {
+                UndoUsedCount++;
+            }
+
             KeyBusyTime = 0.75f;
         }
     }

@@ -221,6 +221,9 @@ public static class MainGameScene
             UiFactory.Image(panel, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, topLeft + new Vector2(290 + k * 160, k == 1 ? -62 : -86), new Vector2(size, size));
         }
 
+        // Below the picture: the level's shortest clear, and whether this one set it.
+        UiFactory.Text(panel, "FinalBestTimeText", "", UiFactory.Center, new Vector2(0, picture.Y - 380 - 38), new Vector2(900, 64), 50, Ink);
+
         float[] xs = withNext ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
         float y = picture.Y - 380 - 190;
         UiFactory.Button(panel, "Pbf_Home", null, UiFactory.Center, new Vector2(xs[0], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonHome));

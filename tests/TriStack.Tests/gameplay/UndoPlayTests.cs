@@ -62,6 +62,7 @@ public sealed class UndoPlayTests
 
         Assert.Equal((cards, 0), (MakeCube.CardAmount, PlayScript.CurrentScore));
         Assert.Empty(h.Board.UndoHistory);
+        Assert.Equal(1, h.Play.UndoUsedCount);
     }
 
     [Fact]
@@ -73,6 +74,7 @@ public sealed class UndoPlayTests
 
         h.Tap(Key.Z);
         Assert.Equal(cards, MakeCube.CardAmount);
+        Assert.Equal(0, h.Play.UndoUsedCount);
 
         h.Play.PauseLevel();
         h.Play.OnButtonUndo();

@@ -224,8 +224,8 @@ internal sealed class MenuPictures
         new HelpText("Hint", new[] { "Shows three free cubes", "that match." }, f.LatinBold),
         new HelpText("Reshuffle", new[] { "Deals the pictures again", "when you are stuck." }, f.LatinBold),
         new HelpText("Rotate and zoom", new[] { "Drag to turn the stack,", "pinch or scroll to zoom." }, f.LatinBold),
-        new HelpText("Keyboard", new[] { "Arrow keys move the ring,", "Enter or Space picks the cube;", "H hint, R reshuffle, Esc pause." }, f.LatinBold),
-        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint or Reshuffle." }, f.LatinBold),
+        new HelpText("Keyboard", new[] { "Arrow keys move the ring,", "Enter or Space picks the cube;", "H hint, R reshuffle, U undo, Esc pause." }, f.LatinBold),
+        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint, Reshuffle or Undo." }, f.LatinBold),
         new HelpText("Tap anywhere to close", Array.Empty<string>(), f.LatinBold),
     };
 
@@ -237,8 +237,8 @@ internal sealed class MenuPictures
         new HelpText("提示", new[] { "显示三个可以", "消除的方块。" }, f.HanSans),
         new HelpText("洗牌", new[] { "无路可走时，", "重新排列图案。" }, f.HanSans),
         new HelpText("旋转和缩放", new[] { "拖动旋转方块堆，", "双指或滚轮缩放。" }, f.HanSans),
-        new HelpText("键盘", new[] { "方向键移动光圈，", "回车或空格选中方块；", "H 提示，R 洗牌，Esc 暂停。" }, f.HanSans),
-        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示也不洗牌得三星。" }, f.HanSans),
+        new HelpText("键盘", new[] { "方向键移动光圈，", "回车或空格选中方块；", "H 提示，R 洗牌，U 撤销，Esc 暂停。" }, f.HanSans),
+        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示、洗牌或撤销得三星。" }, f.HanSans),
         new HelpText("点击任意处关闭", Array.Empty<string>(), f.HanSans),
     };
 

@@ -150,6 +150,11 @@ internal static class Program
         StoredSettings.Load();
         MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
         LevelInProgress.ResumeRequested = options.Resume;
+        if (options.Resume)
+        {
+            // Read now, so that a file that cannot be used is set aside (with its line) at the start.
+            _ = LevelInProgress.Current;
+        }
     }
 
     /// <summary>

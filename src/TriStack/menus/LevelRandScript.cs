@@ -115,8 +115,12 @@ public sealed partial class LevelRandScript : Component
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            // The back key closes the legend first; otherwise it goes back to the menu at once.
-            if (LegendObject is { ActiveSelf: true })
+            // The back key closes the legend or the statistics first; otherwise it goes back to the menu at once.
+            if (StatsObject is { ActiveSelf: true })
+            {
+                StatsObject.SetActive(false);
+            }
+            else if (LegendObject is { ActiveSelf: true })
             {
                 LegendObject.SetActive(false);
             }
@@ -187,5 +191,7 @@ public sealed partial class LevelRandScript : Component
         RunStep = 0;
         RecordScore = new int[RecordLength];
         RecordCount = new int[RecordLength];
+        RecordStars = new int[RecordLength];
+        RecordTime = new float[RecordLength];
     }
 }

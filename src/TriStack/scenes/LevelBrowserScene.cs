@@ -36,6 +36,7 @@ public static class LevelBrowserScene
     public const string LegendList = LegendWindow + "/List";
     public const string LegendScrollbar = Legend + "/Panel/Scrollbar";
     public const string LegendClose = Legend + "/Panel/Pb_Close";
+    public const string LegendStats = Legend + "/Panel/Pb_Stats";
 
     /// <summary>Height of one legend row: seven rows are the window's height plus the scrollbar's 380 units.</summary>
     public const float LegendRowHeight = (LegendWindowHeight + ScrollbarControl.Travel) / 7;
@@ -177,6 +178,7 @@ public static class LevelBrowserScene
         browser.TitleLabel = layout.Title.GetComponent<UiText>();
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
         browser.LegendObject = BuildLegend(canvasObj, browser);
+        browser.StatsObject = StatsPanelBuilder.Build(canvasObj, browser);
     }
 
     /// <summary>
@@ -203,8 +205,8 @@ public static class LevelBrowserScene
         listRect.Pivot = UiFactory.Top;
         (string Picture, string Text)[] rows =
         {
-            ("Menu/preview_current", "Gold: the next level to clear.\nTap it to play."),
-            ("Menu/preview_cleared", "Green: cleared, with your\nbest score below it."),
+            ("Menu/preview_current", "Gold: open, not cleared yet\n(the next level, or one skipped)."),
+            ("Menu/preview_cleared", "Green: cleared at least once,\nwith your best score and stars."),
             ("Menu/preview_locked", "Grey: locked until the\nlevels before it are cleared."),
             ("Menu/browse_random", "Any level at random,\nlocked ones too."),
             ("Menu/browse_right", "One page forward; the\nleft arrow goes one back."),
@@ -235,7 +237,10 @@ public static class LevelBrowserScene
         scroller.Scrollbar = scrollbar;
         scroller.Handle = handle.GetComponent<UiRect>();
 
-        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(0, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(300, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Themes/pause_button", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
+        stats.GetComponent<UiImage>()!.Color = new Color(0.16f, 0.2f, 0.42f, 1);
+        UiFactory.Text(stats, "Text", "STATISTICS", UiFactory.Center, Vector2.Zero, new Vector2(480, 146), 58, Color.White);
         legend.SetActive(false);
         return legend;
     }
@@ -297,6 +302,14 @@ public static class LevelBrowserScene
         badge.GetComponent<UiImage>()!.Color = new Color(0.86f, 0.33f, 0.1f, 1);
         UiFactory.Text(badge, "Text", "CONTINUE", UiFactory.Center, Vector2.Zero, new Vector2(300, 70), 42, Color.White);
         badge.SetActive(false);
+
+        // The best stars of a cleared level, over the frame's bottom edge; hidden otherwise.
+        GameObject stars = UiFactory.Element(view, "Stars", UiFactory.Center, frameCentre + new Vector2(0, -LevelBrowserLayout.FrameSize.Y / 2 + 34), new Vector2(210, 70));
+        for (int k = 0; k < 3; k++)
+        {
+            UiFactory.Image(stars, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, new Vector2((k - 1) * 70, 0), new Vector2(66, 66));
+        }
+        stars.SetActive(false);
 
         float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
         var ink = Color.White;

@@ -274,7 +274,7 @@ public sealed class LevelInProgressTests
         Assert.False(File.Exists(game) || Directory.Exists(game));
         WaitForPlay(fresh, anew);
         Assert.Equal(MakeCube.CardDefAmount, MakeCube.CardAmount);
-        Engine.Shutdown();
+        // The store writes its file after any frame that changed it: nothing did.
         Assert.Equal(prefs, File.ReadAllBytes(dir.File("prefs.json")));
     }
 }

@@ -1,10 +1,10 @@
+using TriStack.Diagnostics;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Bench;
 
@@ -26,9 +26,8 @@ internal static class BoardBench
     {
         StaticReset.All();
         MakeCube.LayoutTableOverride = layouts;
-        BoardScene.Register();
         MenuScript.SelStyle = 0;
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = BoardScene.Name, Seed = seed });
+        Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = BoardScene.Name, Seed = seed, Scenes = BoardScene.Register });
         Engine.Step();
         return GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
     }

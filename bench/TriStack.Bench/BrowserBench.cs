@@ -16,8 +16,7 @@ internal static class BrowserBench
     public static void Run()
     {
         StaticReset.All();
-        SceneCatalog.RegisterAll();
-        Engine.Boot(new HeadlessBackend(1080, 1920), new EngineOptions { FirstScene = LevelBrowserScene.Name, Seed = 1 });
+        Engine.Boot(new HeadlessBackend(1080, 1920), new EngineOptions { FirstScene = LevelBrowserScene.Name, Seed = 1, Scenes = SceneCatalog.RegisterAll });
         for (int i = 0; i < 5; i++)
         {
             Engine.Step();

@@ -23,6 +23,9 @@ internal sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public int? Width { get; private set; }
     public int? Height { get; private set; }
+
+    /// <summary>The window or screen size from --size, or null.</summary>
+    public (int Width, int Height)? Size => Width is int w && Height is int h ? (w, h) : null;
     public bool Verbose { get; private set; }
     public bool Help { get; private set; }
     public string? Screenshot { get; private set; }

@@ -1,14 +1,21 @@
-using TriStack.App;
-using TriStack.Gameplay;
-using TriStack.Menus;
-using TriStack.Platform;
-using TriStack.Platform.Ads;
-using TriStack.Scenes;
+using TriStack.Diagnostics;
+using TriStack.WindowBench;
 
 namespace TriStack.Desktop;
 
 internal static class Program
 {
+    /// <summary>The commands, in order: the first the command line asks for runs; the last, the game, always asks.</summary>
+    private static readonly (Func<LaunchOptions, bool> Asked, Func<LaunchOptions, int> Run)[] Commands =
+    {
+        (o => o.Help, ShowHelp),
+        (o => o.CheckLevels, CheckLevels),
+        (o => o.BenchCubes is not null, o => CubeBench.Run(o.BenchCubes!.Value, o.Size, o.Verbose, o.Screenshot)),
+        (o => o.BenchBrowser, o => BrowserBench.Run(o.Size, o.Verbose)),
+        (o => o.BenchPlay, o => PlayBench.Run(o.Size, o.Verbose, o.Screenshot)),
+        (_ => true, GameRun.Run),
+    };
+
     private static int Main(string[] args)
     {
         StartupTrace.MainEntered();
@@ -17,181 +24,24 @@ internal static class Program
             Console.Error.WriteLine("tristack: " + error + " (tristack --help lists the flags)");
             return 2;
         }
-        if (options.Help)
-        {
-            Console.WriteLine(LaunchOptions.Usage);
-            return 0;
-        }
-        SceneCatalog.RegisterAll();
-        if (options.CheckLevels)
-        {
-            var failed = TriStack.Board.LevelCheck.Run(
-                options.Levels ?? Enumerable.Range(1, 180).ToArray(),
-                options.Styles ?? new[] { 0, 1, 2, 3 },
-                options.Seeds ?? new[] { 1, 2, 3 },
-                Console.Out);
-            return failed == 0 ? 0 : 1;
-        }
-        if (options.BenchCubes is int cubes)
-        {
-            return Bench.CubeBench.Run(cubes, options.Width is int bw && options.Height is int bh ? (bw, bh) : null, options.Verbose, options.Screenshot);
-        }
-        if (options.BenchBrowser)
-        {
-            return Bench.BrowserBench.Run(options.Width is int sw && options.Height is int sh ? (sw, sh) : null, options.Verbose);
-        }
-        if (options.BenchPlay)
-        {
-            return Bench.PlayBench.Run(options.Width is int pw && options.Height is int ph ? (pw, ph) : null, options.Verbose, options.Screenshot);
-        }
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
-        if (options.Resume && !TryChooseResume(options, dataDir, out string resumeError))
-        {
-            Console.Error.WriteLine("tristack: " + resumeError);
-            return 2;
-        }
-
-        var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
-        if (!SceneManager.IsRegistered(scene))
-        {
-            Console.Error.WriteLine("tristack: unknown scene " + scene + "; scenes: " + SceneCatalog.Describe(SceneManager.Names));
-            return 2;
-        }
-        AutoPlayer.Active = options.Autoplay;
-        WindowProbe.Active = options.Probe;
-        AutoPlayer.DefaultTimeLimit = options.Seconds ?? 1800;
-        string? adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adError);
-        if (adChoice is null)
-        {
-            Console.Error.WriteLine(adError);
-            return 2;
-        }
-
-        Ads.Provider = CreateAdProvider(adChoice);
-        var boot = new EngineOptions
-        {
-            FirstScene = scene,
-            Seed = options.Seed,
-            DataDir = dataDir,
-            Verbose = options.Verbose,
-            Language = options.Language,
-        };
-        IBackend backend;
-        int? frames = options.Frames;
-        if (options.Headless)
-        {
-            backend = new HeadlessBackend(options.Width ?? 1080, options.Height ?? 1920);
-            BootFirstScene(backend, boot, options);
-        }
-        else
-        {
-            var size = options.Width is int w && options.Height is int h ? (w, h) : ((int, int)?)null;
-            RaylibBackend? window = RaylibBackend.TryPrepare(size, options.Verbose, options.Screenshot);
-            if (window is null)
-            {
-                Console.Error.WriteLine(RaylibBackend.Failure);
-                return 1;
-            }
-
-            // The first scene is built, and its pictures start decoding, on a worker thread while
-            // the window opens on this one; the engine is this thread's again once the build is done.
-            Task firstScene = Task.Run(() =>
-            {
-                window.BeforeBoot();
-                long start = System.Diagnostics.Stopwatch.GetTimestamp();
-                BootFirstScene(window, boot, options);
-                StartupTrace.AddAside("first scene", start);
-                window.AfterBoot();
-                if (scene == MainGameScene.Name)
-                {
-                    // The play screen's first frame puts the chosen theme on: its pictures decode now.
-                    MainGameScene.LoadShownThemePictures();
-                }
-            });
-            if (!window.TryOpenWindow(uncapped: false, options.Verbose))
-            {
-                Console.Error.WriteLine(RaylibBackend.Failure);
-                return 1;
-            }
-
-            long waited = System.Diagnostics.Stopwatch.GetTimestamp();
-            firstScene.GetAwaiter().GetResult();
-            StartupTrace.Add("waiting for the first scene", waited);
-            backend = window;
-        }
-
-        if (options.Probe)
-        {
-            ScreenProbe.Begin();
-        }
-        // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
-        Engine.Run(frames, options.Autoplay ? null : options.Seconds);
-        Engine.Shutdown();
-        return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
+        return Commands.First(c => c.Asked(options)).Run(options);
     }
 
-    /// <summary>Boots the engine into the first scene, with the choices of the command line.</summary>
-    private static void BootFirstScene(IBackend backend, EngineOptions boot, LaunchOptions options)
+    private static int ShowHelp(LaunchOptions options)
     {
-        Engine.Boot(backend, boot);
-        // A run that names another scene gets the start scene's component all the same.
-        MainScene.EnsureStart();
-        ApplyPlayChoices(options);
+        Console.WriteLine(LaunchOptions.Usage);
+        return 0;
     }
 
-    /// <summary>
-    /// The stored settings, then what the command line asks for on top of them: the level, and
-    /// a style and background for this run that the menu shows the first time it opens.
-    /// </summary>
-    private static void ApplyPlayChoices(LaunchOptions options)
+    /// <summary>Plays the chosen levels, styles and seeds headless; 1 when one of them did not finish.</summary>
+    private static int CheckLevels(LaunchOptions options)
     {
-        StoredSettings.ChooseForThisRun(options.Style, options.Background);
-        StoredSettings.Load();
-        MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
-        LevelInProgress.ResumeRequested = options.Resume;
-        if (options.Resume)
-        {
-            // Read now, so that a file that cannot be used is set aside (with its line) at the start.
-            _ = LevelInProgress.Current;
-        }
+        int failed = LevelCheck.Run(
+            options.Levels ?? Enumerable.Range(1, 180).ToArray(),
+            options.Styles ?? new[] { 0, 1, 2, 3 },
+            options.Seeds ?? new[] { 1, 2, 3 },
+            Console.Out);
+        return failed == 0 ? 0 : 1;
     }
-
-    /// <summary>
-    /// --resume: the level the data folder keeps becomes the level to play. False with a line
-    /// to print when nothing is kept or --level names another level. A kept file that cannot
-    /// be read leaves the level as it is: the play screen sets the file aside and starts anew.
-    /// </summary>
-    private static bool TryChooseResume(LaunchOptions options, string dataDir, out string error)
-    {
-        error = "";
-        if (!LevelInProgress.FileExists(dataDir))
-        {
-            error = "--resume: no level was left unfinished";
-            return false;
-        }
-
-        if (LevelInProgress.PeekLevel(dataDir) is not int kept)
-        {
-            return true;
-        }
-
-        if (options.LevelIndex is int named && named != kept)
-        {
-            error = "--resume goes on with level " + (kept + 1) + ", but --level names level " + (named + 1);
-            return false;
-        }
-
-        options.ResumeLevel(kept + 1);
-        return true;
-    }
-
-    /// <summary>The one place the advertising provider is chosen.</summary>
-    private static IAdProvider CreateAdProvider(string choice) => choice switch
-    {
-        "off" => new NullAdProvider(),
-        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build),
-        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build),
-        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build),
-    };
 }

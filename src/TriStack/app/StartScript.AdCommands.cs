@@ -84,38 +84,16 @@ public sealed partial class StartScript
     }
 
     // The first set flag in priority order, cleared; the others wait for later idle frames.
-    private static int TakeCommandFlag()
-    {
-        if (Take(ref InterstitialShowFlag))
-        {
-            return 2000;
-        }
-        if (Take(ref InterstitialReloadFlag))
-        {
-            return 2100;
-        }
-        if (Take(ref InterstitialCloseFlag))
-        {
-            return 2200;
-        }
-        if (Take(ref BannerViewReloadFlag))
-        {
-            return 3100;
-        }
-        if (Take(ref BannerViewCloseFlag))
-        {
-            return 3200;
-        }
-        if (Take(ref RewarShowFlag))
-        {
-            return 5000;
-        }
-        if (Take(ref RewarReloadFlag))
-        {
-            return 5100;
-        }
-        return Take(ref RewarCloseFlag) ? 5200 : 0;
-    }
+    private static int TakeCommandFlag() =>
+        Take(ref InterstitialShowFlag) ? 2000
+        : Take(ref InterstitialReloadFlag) ? 2100
+        : Take(ref InterstitialCloseFlag) ? 2200
+        : Take(ref BannerViewReloadFlag) ? 3100
+        : Take(ref BannerViewCloseFlag) ? 3200
+        : Take(ref RewarShowFlag) ? 5000
+        : Take(ref RewarReloadFlag) ? 5100
+        : Take(ref RewarCloseFlag) ? 5200
+        : 0;
 
     private static bool Take(ref bool flag)
     {

@@ -1,5 +1,5 @@
+using TriStack.App;
 using TriStack.Platform;
-using TriStack.Scenes;
 
 namespace TriStack.Gameplay;
 

@@ -19,7 +19,7 @@ public sealed partial class PlayScript
     public GameObject? PausePanelObj;
 
     /// <summary>Runs that play or watch themselves (demo player, probe, benchmarks) never pause when the window loses focus.</summary>
-    public static bool PauseOnFocusLoss => !AutoPlayer.Active && !WindowProbe.Active;
+    public static bool PauseOnFocusLoss => !Engine.Options.Unattended;
 
     /// <summary>The level can be paused: it has not been cleared.</summary>
     public bool CanPause => GameOverType == 0 && !MakeCube.FinalFlag;

@@ -1,5 +1,4 @@
 using TriStack.Catalogue;
-using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 
@@ -59,7 +58,6 @@ public static class ChooserScenes
         view.Followers = new[] { AddNumberCamera() };
         LevelScript script = new GameObject("LevelScript").AddComponent<LevelScript>();
         script.NumberLayer = NumberLayer;
-        AddProbe();
         var slots = new Camera?[9];
         var centres = new Vector2[9];
         for (int i = 0; i < 9; i++)
@@ -79,15 +77,6 @@ public static class ChooserScenes
         AddLight();
         AddMainCamera(new Vector2(-2.45f, -3.65f), new Vector2(2.45f, 5.0f));
         new GameObject("LevelChallengeScript").AddComponent<LevelChallengeScript>();
-        AddProbe();
-    }
-
-    private static void AddProbe()
-    {
-        if (WindowProbe.Active)
-        {
-            new GameObject("ChooserProbe").AddComponent<ChooserProbe>();
-        }
     }
 
     private static void AddLight()

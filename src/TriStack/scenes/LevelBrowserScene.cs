@@ -97,10 +97,6 @@ public static class LevelBrowserScene
         var control = new GameObject(Controller);
         LevelRandScript browser = control.AddComponent<LevelRandScript>();
         BuildCanvas(browser);
-        if (WindowProbe.Active)
-        {
-            new GameObject("BrowserProbe").AddComponent<BrowserProbe>();
-        }
     }
 
     private static void BuildBackdrop()

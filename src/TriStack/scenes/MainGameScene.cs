@@ -86,16 +86,6 @@ public static class MainGameScene
         play.audio_Good = Resources.LoadClip("Sounds/Good");
 
         BuildCanvas(play);
-
-        if (AutoPlayer.Active)
-        {
-            new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
-        }
-
-        if (WindowProbe.Active)
-        {
-            new GameObject("WindowProbe").AddComponent<WindowProbe>();
-        }
     }
 
     private static void BuildBackground()

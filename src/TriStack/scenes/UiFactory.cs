@@ -1,3 +1,4 @@
+using TriStack.App;
 using TriStack.Platform;
 
 namespace TriStack.Scenes;

@@ -1,6 +1,7 @@
 using TriStack.App;
 using TriStack.Platform;
 using TriStack.Platform.Ads;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.App;
 
@@ -12,7 +13,7 @@ public sealed class AdCommandStepTests
     private static ScriptedInterstitial LoadedInterstitial(AdFixture f)
     {
         StartScript.InterstitialReloadFlag = true;
-        AdFixture.StepUntil(() => f.Sdk.Interstitials.Count == 1);
+        TestEngine.StepUntil(() => f.Sdk.Interstitials.Count == 1);
         var ad = f.Sdk.Interstitials[0];
         ad.RaiseLoaded();
         Engine.Step();
@@ -50,7 +51,7 @@ public sealed class AdCommandStepTests
         Engine.Step();
         Assert.Equal(3101, f.Script.StepCount);
         Assert.False(StartScript.BannerViewReloadFlag);
-        AdFixture.StepUntil(() => f.Script.StepCount == 0);
+        TestEngine.StepUntil(() => f.Script.StepCount == 0);
         Assert.Single(f.Sdk.Banners);
         Assert.True(StartScript.BannerViewCloseFlag);
 
@@ -78,16 +79,16 @@ public sealed class AdCommandStepTests
         Assert.Equal(2101, f.Script.StepCount);
 
         // 0.1 s of frames: not before five more frames, by the seventh.
-        AdFixture.Steps(5);
+        TestEngine.Steps(5);
         Assert.Single(f.Sdk.Interstitials);
-        AdFixture.Steps(2);
+        TestEngine.Steps(2);
         Assert.Equal(2, f.Sdk.Interstitials.Count);
         Assert.Equal(1, f.Sdk.Interstitials[1].Loads);
         Assert.Equal(StartScript.AD_INTER_ID, f.Sdk.Interstitials[1].UnitId);
         Assert.Empty(f.Sdk.Banners);
         Assert.True(StartScript.BannerViewReloadFlag);
 
-        var framesToBanner = AdFixture.StepUntil(() => f.Sdk.Banners.Count == 1);
+        var framesToBanner = TestEngine.StepUntil(() => f.Sdk.Banners.Count == 1);
         Assert.InRange(framesToBanner, 6, 8);
         var banner = f.Sdk.Banners[0];
         Assert.Equal(AdPosition.Bottom, banner.Position);
@@ -97,11 +98,26 @@ public sealed class AdCommandStepTests
     }
 
     [Fact]
+    public void ABannerReloadDestroysTheShownBannerBeforeMakingTheNext()
+    {
+        var f = new AdFixture();
+        StartScript.BannerViewReloadFlag = true;
+        TestEngine.StepUntil(() => f.Sdk.Banners.Count == 1);
+        var first = f.Sdk.Banners[0];
+        first.RaiseLoaded();
+
+        StartScript.BannerViewReloadFlag = true;
+        TestEngine.StepUntil(() => f.Sdk.Banners.Count == 2);
+        Assert.True(first.Destroyed);
+        Assert.False(f.Sdk.Banners[1].Destroyed);
+    }
+
+    [Fact]
     public void ShowWithoutAFinishedLoadDoesNothingAndConsumesTheFlag()
     {
         var f = new AdFixture();
         StartScript.InterstitialReloadFlag = true;
-        AdFixture.StepUntil(() => f.Sdk.Interstitials.Count == 1);
+        TestEngine.StepUntil(() => f.Sdk.Interstitials.Count == 1);
         StartScript.InterstitialShowFlag = true;
         Engine.Step();
         Assert.False(StartScript.InterstitialShowFlag);
@@ -119,7 +135,7 @@ public sealed class AdCommandStepTests
         StartScript.BannerViewReloadFlag = true;
         Engine.Step();
         StartScript.BannerViewReloadFlag = true;
-        AdFixture.Steps(40);
+        TestEngine.Steps(40);
         Assert.Single(f.Sdk.Banners);
         Assert.Equal(0, f.Script.StepCount);
     }
@@ -140,7 +156,7 @@ public sealed class AdCommandStepTests
         var lines = AdFixture.Lines().Count;
         StartScript.InterstitialCloseFlag = true;
         StartScript.BannerViewCloseFlag = true;
-        AdFixture.Steps(2);
+        TestEngine.Steps(2);
         Assert.Equal(new[] { ReloadLine }, AdFixture.Lines().Skip(lines));
         Assert.Equal(0, f.Script.StepCount);
     }
@@ -183,7 +199,7 @@ public sealed class AdCommandStepTests
         var f = new AdFixture();
         f.Script.StepCount = 1234;
         StartScript.InterstitialShowFlag = true;
-        AdFixture.Steps(3);
+        TestEngine.Steps(3);
         Assert.Equal(1234, f.Script.StepCount);
         Assert.True(StartScript.InterstitialShowFlag);
     }
@@ -195,7 +211,7 @@ public sealed class AdCommandStepTests
         var holder = new object();
         Time.HoldGameTime(holder, true);
         StartScript.BannerViewReloadFlag = true;
-        AdFixture.Steps(10);
+        TestEngine.Steps(10);
         Assert.Equal(0f, Time.DeltaTime);
         Assert.Single(f.Sdk.Banners);
         Time.HoldGameTime(holder, false);
@@ -213,7 +229,7 @@ public sealed class AdCommandStepTests
         var sdk = new ScriptedAdProvider();
         Ads.Provider = sdk;
         new GameObject("StartScript").AddComponent<StartScript>().StartTime = -1;
-        AdFixture.Steps(20);
+        TestEngine.Steps(20);
         Assert.False(StartScript.InterstitialShowFlag);
         Assert.Single(sdk.Banners);
     }

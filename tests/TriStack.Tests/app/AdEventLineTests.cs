@@ -76,7 +76,8 @@ public sealed class AdEventLineTests
                 "banner failed" => () => b.RaiseLoadFailed("no fill"),
                 "banner opening" => b.RaiseOpening,
                 "banner closed" => b.RaiseClosed,
-                _ => () => b.RaisePaid(Value),
+                "banner paid" => () => b.RaisePaid(Value),
+                _ => throw new ArgumentException("unknown event: " + ev),
             };
         }
         if (ev.StartsWith("interstitial", StringComparison.Ordinal))
@@ -91,7 +92,8 @@ public sealed class AdEventLineTests
                 "interstitial closed" => i.RaiseClosed,
                 "interstitial impression" => i.RaiseImpression,
                 "interstitial show failed" => i.RaiseShowFailed,
-                _ => () => i.RaisePaid(Value),
+                "interstitial paid" => () => i.RaisePaid(Value),
+                _ => throw new ArgumentException("unknown event: " + ev),
             };
         }
         if (ev.StartsWith("rewarded interstitial", StringComparison.Ordinal))
@@ -105,7 +107,8 @@ public sealed class AdEventLineTests
                 "rewarded interstitial presented" => ri.RaisePresented,
                 "rewarded interstitial impression" => ri.RaiseImpression,
                 "rewarded interstitial paid" => () => ri.RaisePaid(Value),
-                _ => () => ri.RaiseReward(2.5),
+                "rewarded interstitial reward" => () => ri.RaiseReward(2.5),
+                _ => throw new ArgumentException("unknown event: " + ev),
             };
         }
         if (ev.StartsWith("rewarded", StringComparison.Ordinal))
@@ -121,7 +124,8 @@ public sealed class AdEventLineTests
                 "rewarded closed" => r.RaiseClosed,
                 "rewarded earned" => () => r.RaiseEarned(2.5),
                 "rewarded impression" => r.RaiseImpression,
-                _ => () => r.RaisePaid(Value),
+                "rewarded paid" => () => r.RaisePaid(Value),
+                _ => throw new ArgumentException("unknown event: " + ev),
             };
         }
         Assert.Equal("app open", kind);
@@ -131,7 +135,8 @@ public sealed class AdEventLineTests
         {
             "app open presented" => a.RaisePresented,
             "app open impression" => a.RaiseImpression,
-            _ => () => a.RaisePaid(Value),
+            "app open paid" => () => a.RaisePaid(Value),
+            _ => throw new ArgumentException("unknown event: " + ev),
         };
     }
 

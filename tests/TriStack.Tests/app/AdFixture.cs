@@ -28,29 +28,13 @@ public sealed class AdFixture
 
     public StartScript Script { get; }
 
-    public static void Steps(int frames) => TestEngine.Steps(frames);
-
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="limit"/> frames; the frames it took.</summary>
-    public static int StepUntil(Func<bool> done, int limit = 600)
-    {
-        for (var i = 1; i <= limit; i++)
-        {
-            Engine.Step();
-            if (done())
-            {
-                return i;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("The condition did not hold within " + limit + " frames.");
-    }
-
     /// <summary>Log lines written after the fixture was set up, in order.</summary>
     public static List<string> Lines() => Debug.Lines.ToList();
 
     /// <summary>The app-open ad the first request (0.1 s after the first frame) loads, in the handle.</summary>
     public ScriptedAppOpen LoadFirstAppOpen()
     {
-        StepUntil(() => Sdk.AppOpenLoads.Count == 1);
+        TestEngine.StepUntil(() => Sdk.AppOpenLoads.Count == 1);
         var ad = Sdk.FinishAppOpenLoad(0)!;
         Engine.Step();
         return ad;

@@ -51,7 +51,7 @@ public sealed class AdFlowTests
     public void TheInterstitialAfterPlayCoversTheBrowserAndItsClosingClickPressesNothingBeneath()
     {
         SceneCatalog.RegisterAll();
-        Boot(SceneCatalog.FirstScene, 540, 960);
+        Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene }, 540, 960);
         var ads = UseHouseAds();
         StepUntilScene(MenuScene.Name);
         StepUntilDone(() => ads.Screen.Banner is not null && ads.Made.Any(a => a.Format == AdFormat.Interstitial && a.State == HouseAdState.Loaded));

@@ -1,6 +1,7 @@
 using TriStack.App;
 using TriStack.Platform;
 using TriStack.Platform.Ads;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.App;
 
@@ -40,11 +41,11 @@ public sealed class AppOpenAdTests
     {
         var f = Fixture();
         Assert.Empty(f.Sdk.AppOpenLoads);
-        var frames = AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 1);
+        var frames = TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 1);
         Assert.InRange(frames, 4, 6);
         Assert.Equal((StartScript.AD_OPEN_ID, AdOrientation.Portrait), (f.Sdk.AppOpenLoads[0].UnitId, f.Sdk.AppOpenLoads[0].Orientation));
         Assert.Equal("Requesting App Open ad.", AdFixture.Lines()[^1]);
-        AdFixture.Steps(120);
+        TestEngine.Steps(120);
         Assert.Single(f.Sdk.AppOpenLoads);
     }
 
@@ -54,7 +55,7 @@ public sealed class AppOpenAdTests
         var f = Fixture();
         var now = new DateTime(2026, 3, 1, 12, 0, 0);
         Application.Clock = () => now;
-        AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 1);
+        TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 1);
         var ad = f.Sdk.FinishAppOpenLoad(0);
         Assert.NotEqual(Environment.CurrentManagedThreadId, f.Sdk.DeliveryThreads[^1]);
         Assert.Null(f.Script.appOpenAd);
@@ -88,7 +89,7 @@ public sealed class AppOpenAdTests
         Foreground();
         Assert.Equal(1, ad.Shows);
 
-        var frames = AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
+        var frames = TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
         Assert.InRange(frames, 58, 62);
     }
 
@@ -96,7 +97,7 @@ public sealed class AppOpenAdTests
     public void AForegroundWithoutAnAdStillArmsTheOneSecondTimer()
     {
         var f = Fixture();
-        AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 1);
+        TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 1);
         f.Sdk.FinishAppOpenLoad(0, new AdError(3, "no fill"));
         Engine.Step();
         Assert.Equal("App Open ad failed to load with error: " + new AdError(3, "no fill"), AdFixture.Lines()[^1]);
@@ -104,7 +105,7 @@ public sealed class AppOpenAdTests
 
         MinimiseAndRestore();
         Assert.Equal(1f, f.Script.ReqOpenAdTime, 0.02f);
-        AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
+        TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public sealed class AppOpenAdTests
         MinimiseAndRestore();
         Assert.Equal(0, ad.Shows);
         Assert.False(f.Script.isShowingAppOpenAd);
-        AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
+        TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
 
         // Just inside the four hours it would have been shown.
         now = f.Script.appOpenExpireTime.AddSeconds(-1);
@@ -132,7 +133,7 @@ public sealed class AppOpenAdTests
         var f = Fixture();
         var shown = f.LoadFirstAppOpen();
         MinimiseAndRestore();
-        AdFixture.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
+        TestEngine.StepUntil(() => f.Sdk.AppOpenLoads.Count == 2);
 
         // The newer ad arrives while the first is on screen and replaces the handle.
         var newer = f.Sdk.FinishAppOpenLoad(1)!;
@@ -164,7 +165,7 @@ public sealed class AppOpenAdTests
         Assert.True(ad.Destroyed);
         Assert.Null(f.Script.appOpenAd);
         // Only the foreground's own one-second request follows.
-        AdFixture.Steps(120);
+        TestEngine.Steps(120);
         Assert.Equal(2, f.Sdk.AppOpenLoads.Count);
     }
 
@@ -175,7 +176,7 @@ public sealed class AppOpenAdTests
         Assert.True(f.Script.ReqOpenAdTime > 0);
         Background();
         var clock = Time.Elapsed;
-        AdFixture.Steps(30);
+        TestEngine.Steps(30);
         Assert.Equal(clock, Time.Elapsed);
         Assert.Equal(0f, Time.DeltaTime);
         Assert.True(Time.RealDeltaTime > 0f);

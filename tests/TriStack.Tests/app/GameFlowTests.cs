@@ -19,7 +19,7 @@ public sealed class GameFlowTests
     private static void Start(string? dataDir = null)
     {
         SceneCatalog.RegisterAll();
-        Boot(SceneCatalog.FirstScene, 540, 960, dataDir);
+        Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene, DataDir = dataDir }, 540, 960);
         StepUntilScene(MenuScene.Name);
         Steps(1);
     }
@@ -76,7 +76,7 @@ public sealed class GameFlowTests
 
         Tap(LevelBrowserScene.View(1));
         StepUntilScene(MainGameScene.Name);
-        Assert.True(StepUntil(() => PlayScript.ReadyRunFlag, 900));
+        StepUntil(() => PlayScript.ReadyRunFlag, 900);
         GameObject cube = Engine.Objects.First(o => !o.IsDestroyed && o.Name.StartsWith("MJ:", StringComparison.Ordinal));
         Assert.StartsWith("Cells/FruitC/", cube.GetComponent<MeshRenderer>()!.Materials[0]!.MainTexture!.Path, StringComparison.Ordinal);
 
@@ -84,7 +84,7 @@ public sealed class GameFlowTests
         PlayScript.CurrentScore = 120;
         MakeCube.FinalFlag = true;
         PlayScript play = GameObject.Find("PlayControl")!.GetComponent<PlayScript>()!;
-        Assert.True(StepUntil(() => play.FinalPanelObj!.ActiveSelf, 120));
+        StepUntil(() => play.FinalPanelObj!.ActiveSelf, 120);
         Tap("MenuPanel/Canvas/FinalPanel/Pbf_Home");
         StepUntilScene(LevelBrowserScene.Name);
         Steps(3);

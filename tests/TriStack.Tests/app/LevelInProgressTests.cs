@@ -19,9 +19,7 @@ public sealed class LevelInProgressTests
     /// <summary>A fresh process on a data folder, in the play scene of <see cref="Level"/>; resuming when asked.</summary>
     private static (PlayScript Play, MakeCube Board) Boot(string dir, int seed, bool resume)
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = MainGameScene.Name, Seed = seed, RethrowErrors = true, DataDir = dir });
+        TestEngine.Boot(new EngineOptions { FirstScene = MainGameScene.Name, Seed = seed, DataDir = dir });
         MenuScript.SelLevelC = Level;
         MenuScript.SelSound = false;
         LevelInProgress.ResumeRequested = resume;
@@ -31,10 +29,7 @@ public sealed class LevelInProgressTests
         return (play, board);
     }
 
-    private static void StepUntil(Func<bool> done, string what)
-    {
-        Assert.True(TestEngine.StepUntil(done, 3000), what);
-    }
+    private static void StepUntil(Func<bool> done, string what) => TestEngine.StepUntil(done, 3000, what);
 
     private static void WaitForPlay(PlayScript play, MakeCube board) =>
         StepUntil(() => play.EnableTouchFlag && board.Settled, "play never began");
@@ -186,7 +181,7 @@ public sealed class LevelInProgressTests
         Engine.Shutdown();
 
         // A new process: the menu's Play opens the browser on the stored page 0.
-        TestEngine.Boot(LevelBrowserScene.Name, dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { FirstScene = LevelBrowserScene.Name, DataDir = dir.Path });
         TestEngine.Steps(3);
         Assert.Equal(0, MenuScript.RecordRunMax);
         Assert.Equal(Level / LevelRandScript.PreviewsPerPage, GameObject.Find(LevelBrowserScene.Controller)!.GetComponent<LevelRandScript>()!.SelPage);

@@ -13,7 +13,7 @@ public sealed class StartScriptTests
     private static void BootMain(string? language = null)
     {
         SceneCatalog.RegisterAll();
-        Boot(MainScene.Name, language: language);
+        Boot(new EngineOptions { FirstScene = MainScene.Name, Language = language });
     }
 
     private static int StartComponents() => Engine.Objects.Count(o => !o.IsDestroyed && o.GetComponent<StartScript>() is not null);
@@ -80,7 +80,7 @@ public sealed class StartScriptTests
     public void ARunStartedInAnotherSceneHasTheOneStartComponentDoingItsAdvertisingWorkWithoutOpeningTheMenu(string scene)
     {
         SceneCatalog.RegisterAll();
-        Boot(scene, language: "ChineseSimplified");
+        Boot(new EngineOptions { FirstScene = scene, Language = "ChineseSimplified" });
         var sdk = new ScriptedAdProvider();
         Ads.Provider = sdk;
         StartScript start = MainScene.EnsureStart();

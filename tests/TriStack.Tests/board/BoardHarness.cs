@@ -1,7 +1,8 @@
+using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
-using TriStack.Scenes;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
 
@@ -22,15 +23,15 @@ internal sealed class BoardHarness
     /// <summary>Boots the scene and runs its first frame; <paramref name="layouts"/> replace the level table.</summary>
     public static BoardHarness Boot(int seed = 1, int style = 0, params string[] layouts)
     {
-        Engine.ResetForTests();
-        BoardScene.Register();
-        if (layouts.Length > 0)
+        TestEngine.Boot(new EngineOptions { FirstScene = BoardScene.Name, Seed = seed, Scenes = BoardScene.Register }, beforeBoot: () =>
         {
-            MakeCube.LayoutTableOverride = layouts;
-        }
-        TriStack.Menus.MenuScript.SelStyle = style;
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { FirstScene = BoardScene.Name, Seed = seed, RethrowErrors = true });
-        Engine.Step();
+            if (layouts.Length > 0)
+            {
+                MakeCube.LayoutTableOverride = layouts;
+            }
+            TriStack.Menus.MenuScript.SelStyle = style;
+        });
+        TestEngine.Steps(1);
         var board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
         PlayScript.HintCount = 5;
         PlayScript.ReshuffleCount = 3;
@@ -42,8 +43,8 @@ internal sealed class BoardHarness
     {
         var h = Boot(seed, style, layout);
         h.Send("Start0", 0);
-        h.StepUntil(() => PlayScript.ReadyRunFlag, 20f);
-        h.StepUntil(() => !h.Busy && h.Board.PathScripts.All(f => f is null || f.StartFlag == 0 || f.pathCreator is null), 20f);
+        TestEngine.StepUntil(() => PlayScript.ReadyRunFlag, 1200);
+        TestEngine.StepUntil(() => !h.Busy && h.Board.PathScripts.All(f => f is null || f.StartFlag == 0 || f.pathCreator is null), 1200);
         return h;
     }
 
@@ -51,32 +52,17 @@ internal sealed class BoardHarness
 
     public void Send(string message, object argument) => Scripts.SendMessage(message, argument);
 
-    public void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Step();
-        }
-    }
+    public void Steps(int frames) => TestEngine.Steps(frames);
 
-    public void StepSeconds(float seconds) => Steps((int)MathF.Ceiling(seconds / Dt));
-
-    /// <summary>Steps until the condition holds; fails the test after <paramref name="limit"/> seconds.</summary>
-    public void StepUntil(Func<bool> condition, float limit)
-    {
-        int frames = (int)(limit / Dt);
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            Engine.Step();
-        }
-        Assert.True(condition(), "condition not reached within " + limit + " s");
-    }
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds) => TestEngine.Steps((int)MathF.Ceiling(seconds / Dt));
 
     public cCells Cell((int X, int Y, int Z) c) => Board.Cells[c.X, c.Y, c.Z];
 
     public GameObject CubeAt((int X, int Y, int Z) c) => Board.childCubeObj[Cell(c).Idx]!;
 
-    public void Tap((int X, int Y, int Z) c) => Send("SeledObject", CubeAt(c).Name);
+    /// <summary>Sends the board the pick of the cube at a cell, as the play screen does for a tap on it.</summary>
+    public void SendSeledObject((int X, int Y, int Z) c) => Send("SeledObject", CubeAt(c).Name);
 
     /// <summary>Free cells in free-list order.</summary>
     public List<(int X, int Y, int Z)> FreeCells()
@@ -111,12 +97,12 @@ internal sealed class BoardHarness
         return order.Select(t => groups[t]).ToList();
     }
 
-    /// <summary>Taps three free cubes of one face (the first face with three).</summary>
-    public void TapTriple()
+    /// <summary>Sends the picks of three free cubes of one face (the first face with three).</summary>
+    public void SendSeledTriple()
     {
         var group = FreeByFace().First(g => g.Count >= 3);
-        Tap(group[0]);
-        Tap(group[1]);
-        Tap(group[2]);
+        SendSeledObject(group[0]);
+        SendSeledObject(group[1]);
+        SendSeledObject(group[2]);
     }
 }

@@ -51,7 +51,7 @@ public sealed class ContactShadowTests
         Assert.Equal(pairs, Engine.Objects.Count(o => o.Name == "CubeShadow" && o.ActiveInHierarchy));
 
         var triple = new List<GameObject>();
-        Assert.True(new TriStack.Gameplay.TriplePicker().ChooseTriple(h.Board, new HashSet<GameObject>(), triple));
+        Assert.True(new TriStack.Diagnostics.TriplePicker().ChooseTriple(h.Board, new HashSet<GameObject>(), triple));
         foreach (GameObject cube in triple)
         {
             h.Board.SeledObject(cube.Name);
@@ -73,10 +73,10 @@ public sealed class ContactShadowTests
         shadows = h.Board.GetComponent<ContactShadows>()!;
         Assert.True(shadows.Count > 0);
         h.Play.OnButtonReshuffle();
-        Assert.True(PlayHarness.StepUntil(() => h.Board.MoveTime > 0, 120));
+        TestEngine.StepUntil(() => h.Board.MoveTime > 0, 120);
         PlayFixture.Steps(1);
         Assert.Equal(0, shadows.Count);
-        Assert.True(PlayHarness.StepUntil(() => h.Board.MoveTime <= 0, 300));
+        TestEngine.StepUntil(() => h.Board.MoveTime <= 0, 300);
         PlayFixture.Steps(1);
         Assert.Equal(OverlappingPairs(h.Board), shadows.Count);
     }

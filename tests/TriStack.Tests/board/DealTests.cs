@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
 
@@ -52,7 +53,7 @@ public sealed class DealTests
         Assert.Equal(1.5f + b.RunPathTime, MakeCube.RepTime, 3);
         Assert.True(b.RandomRunedFlag, "the entry flight still follows");
 
-        h.StepUntil(() => b.DealLoopCount == 2, 10f);
+        TestEngine.StepUntil(() => b.DealLoopCount == 2, 600);
         Assert.True(PlayScript.ReadyRunFlag, "a level start's retry waits for the entry flight");
         Assert.Equal(2, b.FailedDealLoopCount);
         Assert.Equal(MakeCube.DealRetryDelay, MakeCube.RepTime, 3);
@@ -69,7 +70,7 @@ public sealed class DealTests
         var h = BoardHarness.Boot(layouts: TestLayouts.Tower18);
         var b = h.Board;
         h.Send("Start0", 0);
-        h.StepUntil(() => b.DealLoopCount == 3, 20f);
+        TestEngine.StepUntil(() => b.DealLoopCount == 3, 1200);
         h.StepSeconds(0.5f);
         Assert.True(MakeCube.RepTime > 0, "a retry is waiting");
 
@@ -109,7 +110,7 @@ public sealed class DealTests
 
         foreach (var c in triple)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
         h.Steps(1);
 
@@ -129,7 +130,7 @@ public sealed class DealTests
     {
         var h = BoardHarness.Ready(TestLayouts.Flat18);
         var b = h.Board;
-        h.Tap(h.FreeCells()[0]);
+        h.SendSeledObject(h.FreeCells()[0]);
         h.Send("SetHint", 0);
         float hint = MakeCube.ShowHintTime;
 
@@ -199,7 +200,7 @@ public sealed class DealTests
 
         foreach (var c in bottom)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
         h.Steps(1);
 
@@ -241,7 +242,7 @@ public sealed class DealTests
 
         foreach (var c in bottom)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
         h.Steps(1);
 
@@ -299,10 +300,10 @@ public sealed class DealTests
         }
 
         Assert.Equal(1, MakeCube.enPairAmounmt);
-        h.StepUntil(() => PlayScript.ReadyRunFlag && !h.Busy, 20f);
+        TestEngine.StepUntil(() => PlayScript.ReadyRunFlag && !h.Busy, 1200);
         foreach (var c in cells)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
 
         Assert.Equal(0, MakeCube.CardAmount);

@@ -231,7 +231,7 @@ public sealed class FreeRuleTests
     {
         var h = BoardHarness.Ready(TestLayouts.Flat18);
         var b = h.Board;
-        h.Tap(h.FreeCells()[0]);
+        h.SendSeledObject(h.FreeCells()[0]);
         b.RepeatSeledCount = 2;
         var root = GameObject.Find("MjMast")!;
 
@@ -269,7 +269,7 @@ public sealed class FreeRuleTests
         h.StepSeconds(0.1f);
         h.Send("SetHint", 0);
         h.StepSeconds(0.4f);
-        h.Tap(h.FreeCells()[0]);
+        h.SendSeledObject(h.FreeCells()[0]);
         Assert.Equal(0.3f, MakeCube.ShowHintTime);
         h.StepSeconds(0.25f);
         Assert.NotNull(b.childCubeHint[0]);

@@ -1,4 +1,4 @@
-using TriStack.Board;
+using TriStack.Diagnostics;
 
 namespace TriStack.Tests.Board;
 

@@ -1,3 +1,4 @@
+using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 

@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
 
@@ -72,7 +73,7 @@ public sealed class PathTests
         string FaceOf(int n) => b.childCubeObj[n]!.GetComponent<MeshRenderer>()!.Materials[0]!.MainTexture!.Path;
         Assert.All(Enumerable.Range(1, 18), n => Assert.Contains("/Materials/", FaceOf(n), StringComparison.Ordinal));
 
-        h.StepUntil(() => b.StartReadyFlag, 10f);
+        TestEngine.StepUntil(() => b.StartReadyFlag, 600);
         int dark = 0;
         for (int n = 1; n <= 18; n++)
         {
@@ -131,17 +132,11 @@ public sealed class PathTests
         Engine.Step();
         Assert.Equal(3f * BoardHarness.Dt, f.Transform.Position.X, 4); // set at 0 on the first frame, then one step
 
-        for (int i = 0; i < 30; i++)
-        {
-            Engine.Step();
-        }
+        TestEngine.Steps(30);
         Assert.InRange(f.Transform.Position.X, 1.4f, 1.6f);
         Assert.False(path.IsDestroyed);
 
-        for (int i = 0; i < 31; i++)
-        {
-            Engine.Step();
-        }
+        TestEngine.Steps(31);
         Assert.True(path.IsDestroyed);
         Assert.Null(f.pathCreator);
         Assert.Equal(3f, f.Transform.Position.X, 3);
@@ -161,13 +156,13 @@ public sealed class PathTests
         Engine.Step();
         Assert.Equal(3f - 3f * BoardHarness.Dt, f.Transform.Position.X, 4);
 
-        BoardHarnessSteps(59);
+        TestEngine.Steps(59);
         Assert.Equal(3, f.StartFlag);
         Assert.True(Vector3.Distance(Vector3.Zero, f.Transform.Position) < 1e-3f, "the travel ends at the path's start");
 
-        BoardHarnessSteps(70);
+        TestEngine.Steps(70);
         Assert.Equal(3, f.StartFlag);
-        BoardHarnessSteps(6);
+        TestEngine.Steps(6);
         Assert.Equal(0, f.StartFlag);
         Assert.Equal(home, f.Transform.Position);
         Assert.True(path.IsDestroyed);
@@ -183,7 +178,7 @@ public sealed class PathTests
             f.MinifyFlag = true;
             f.Speed = 1f;
         });
-        BoardHarnessSteps(5);
+        TestEngine.Steps(5);
         Assert.Equal(2, f.StartFlag);
         Assert.InRange(f.Transform.LocalScale.X, 0f, 0.05f); // from nothing when the travel started
 
@@ -207,11 +202,11 @@ public sealed class PathTests
             f.EnlargeFlag = true;
             f.Speed = 0.1f;
         });
-        BoardHarnessSteps(5);
+        TestEngine.Steps(5);
         Assert.Equal(2, f.StartFlag);
         float start = f.Transform.LocalScale.X;
 
-        BoardHarnessSteps(60);
+        TestEngine.Steps(60);
         Assert.Equal(start + 0.55f, f.Transform.LocalScale.X, 3);
         Assert.Equal(f.Transform.LocalScale.X, f.Transform.LocalScale.Z);
     }
@@ -225,7 +220,7 @@ public sealed class PathTests
             f.EnlargeFlag = true;
             f.Speed = 0.1f;
         });
-        BoardHarnessSteps(5);
+        TestEngine.Steps(5);
         f.Transform.LocalScale = new Vector3(0.999f, 2f, 2f);
 
         Engine.Step();
@@ -242,7 +237,7 @@ public sealed class PathTests
             f.EnlargeFlag = false;
             f.MinifyFlag = false;
         });
-        BoardHarnessSteps(120);
+        TestEngine.Steps(120);
 
         Assert.Equal(0f, f.distanceTravelled);
         Assert.Equal(Vector3.Zero, f.Transform.Position);
@@ -311,15 +306,7 @@ public sealed class PathTests
     {
         var (f, _) = Follower(f => f.pathCreator = null);
         var start = f.Transform.Position;
-        BoardHarnessSteps(30);
+        TestEngine.Steps(30);
         Assert.Equal((start, 1), (f.Transform.Position, f.StartFlag));
-    }
-
-    private static void BoardHarnessSteps(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Step();
-        }
     }
 }

@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
 
@@ -46,35 +47,35 @@ public sealed class SelectionTests
         var a = groups[0];
         var other = groups[1];
 
-        h.Tap(a[0]);
+        h.SendSeledObject(a[0]);
         Assert.Equal(1, MakeCube.SeledCount);
         Assert.True(b.childCubeMask0!.ActiveSelf);
         Assert.Equal(h.CubeAt(a[0]).Transform.Position, b.childCubeMask0.Transform.Position);
 
-        h.Tap(a[0]);
+        h.SendSeledObject(a[0]);
         Assert.Equal(1, MakeCube.SeledCount);
 
-        h.Tap(a[1]);
+        h.SendSeledObject(a[1]);
         Assert.Equal(2, MakeCube.SeledCount);
         Assert.True(b.childCubeMask1!.ActiveSelf);
 
-        h.Tap(a[1]);
-        h.Tap(a[0]);
+        h.SendSeledObject(a[1]);
+        h.SendSeledObject(a[0]);
         Assert.Equal(2, MakeCube.SeledCount);
 
         b.RepeatSeledCount = 2;
-        h.Tap(other[0]);
+        h.SendSeledObject(other[0]);
         Assert.Equal(1, MakeCube.SeledCount);
         Assert.Equal(h.CubeAt(other[0]).Name, b.SeledName[0]);
         Assert.Equal(0, b.RepeatSeledCount);
         Assert.False(b.childCubeMask1.ActiveSelf);
 
-        h.Tap(a[2]);
+        h.SendSeledObject(a[2]);
         Assert.Equal(1, MakeCube.SeledCount);
         Assert.Equal(h.CubeAt(a[2]).Name, b.SeledName[0]);
 
-        h.Tap(a[3]);
-        h.Tap(a[4]);
+        h.SendSeledObject(a[3]);
+        h.SendSeledObject(a[4]);
         Assert.Equal(0, MakeCube.SeledCount);
         Assert.Equal(15, MakeCube.CardAmount);
         Assert.Equal(10, PlayScript.CurrentScore);
@@ -88,12 +89,12 @@ public sealed class SelectionTests
         var cell = h.FreeCells()[0];
 
         MakeCube.BusyTime = 0.2f;
-        h.Tap(cell);
+        h.SendSeledObject(cell);
         Assert.Equal(0, MakeCube.SeledCount);
         MakeCube.BusyTime = 0;
 
         h.Cell(cell).EnChk = 0;
-        h.Tap(cell);
+        h.SendSeledObject(cell);
         Assert.Equal(0, MakeCube.SeledCount);
         h.Cell(cell).EnChk = 1;
 
@@ -102,7 +103,7 @@ public sealed class SelectionTests
         h.Send("SeledObject", "MJ:99:1:1:0");
         Assert.Equal(0, MakeCube.SeledCount);
 
-        h.Tap(cell);
+        h.SendSeledObject(cell);
         Assert.Equal(1, MakeCube.SeledCount);
     }
 
@@ -117,7 +118,7 @@ public sealed class SelectionTests
 
         foreach (var c in triple)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
 
         Assert.Equal((10, 15), (PlayScript.CurrentScore, MakeCube.CardAmount));
@@ -155,14 +156,14 @@ public sealed class SelectionTests
         var bonuses = new List<int>();
         for (int t = 0; t < 4; t++)
         {
-            h.StepUntil(() => !h.Busy, 3f);
-            h.TapTriple();
+            TestEngine.StepUntil(() => !h.Busy, 180);
+            h.SendSeledTriple();
             bonuses.Add(PlayScript.BonusIdx);
             Assert.Equal(t + 1, b.RepeatSeledCount);
         }
         Assert.Equal(new[] { 0, 0, 0, 1 }, bonuses);
         h.Steps(2);
-        h.TapTriple();
+        h.SendSeledTriple();
         Assert.Equal(2, PlayScript.BonusIdx);
     }
 
@@ -170,7 +171,7 @@ public sealed class SelectionTests
     public void TheFlyingCopiesOfARemovedTripleTakeNoTaps()
     {
         var h = BoardHarness.Ready(TestLayouts.Flat18);
-        h.TapTriple();
+        h.SendSeledTriple();
         h.Steps(2);
         Assert.Equal(3, Engine.Objects.Count(o => o.Name == "Remove" && o.ActiveInHierarchy));
         Assert.DoesNotContain(BoxCollider.All, c => c.IsActiveAndEnabled && c.GameObject.Name == "Remove");
@@ -182,28 +183,28 @@ public sealed class SelectionTests
         var h = BoardHarness.Ready(TestLayouts.Flat18);
         var b = h.Board;
 
-        h.TapTriple();
+        h.SendSeledTriple();
         h.Steps(2);
         var groups = h.FreeByFace();
-        h.Tap(groups[0][0]);
-        h.Tap(groups[1][0]);
+        h.SendSeledObject(groups[0][0]);
+        h.SendSeledObject(groups[1][0]);
         Assert.Equal(0, b.RepeatSeledCount);
         h.Send("SetHint", 0);
-        h.StepUntil(() => !h.Busy, 3f);
-        h.TapTriple();
+        TestEngine.StepUntil(() => !h.Busy, 180);
+        h.SendSeledTriple();
         Assert.Equal(1, b.RepeatSeledCount);
 
         h.StepSeconds(2.4f);
-        h.TapTriple();
+        h.SendSeledTriple();
         Assert.Equal(2, b.RepeatSeledCount);
 
         h.StepSeconds(2.6f);
         Assert.Equal(0, b.RepeatSeledCount);
-        h.TapTriple();
+        h.SendSeledTriple();
         Assert.Equal(1, b.RepeatSeledCount);
 
         h.Steps(2);
-        h.TapTriple();
+        h.SendSeledTriple();
         Assert.Equal(2, b.RepeatSeledCount);
         h.Send("SetHint", 0);
         Assert.Equal(0, b.RepeatSeledCount);
@@ -215,7 +216,7 @@ public sealed class SelectionTests
         var h = BoardHarness.Ready(TestLayouts.Three);
         var b = h.Board;
 
-        h.TapTriple();
+        h.SendSeledTriple();
 
         Assert.Equal(0, MakeCube.CardAmount);
         Assert.Equal((2.0f, 0.5f, 0), (MakeCube.BusyTime, b.FinalDelayTime, MakeCube.enPairAmounmt));

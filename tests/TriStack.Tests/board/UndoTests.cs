@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Board;
 
@@ -9,7 +10,7 @@ public sealed class UndoTests
 {
     private static string Snapshot(BoardHarness h) => BoardSnapshot.Of(h.Board);
 
-    private static void Settle(BoardHarness h) => h.StepUntil(() => !h.Busy, 20f);
+    private static void Settle(BoardHarness h) => TestEngine.StepUntil(() => !h.Busy, 1200);
 
     [Theory]
     [InlineData(1, 4)]
@@ -21,7 +22,7 @@ public sealed class UndoTests
         for (int i = 0; i < k; i++)
         {
             before.Add(Snapshot(h));
-            h.TapTriple();
+            h.SendSeledTriple();
             Settle(h);
         }
         before.Add(Snapshot(h));
@@ -56,7 +57,7 @@ public sealed class UndoTests
             var h = BoardHarness.Ready(ThreeAndTwoStacks, seed);
             string before = Snapshot(h);
             int deals = h.Board.AutoDealCount;
-            h.TapTriple();
+            h.SendSeledTriple();
             Settle(h);
             if (h.Board.AutoDealCount == deals)
             {
@@ -79,7 +80,7 @@ public sealed class UndoTests
         var h = BoardHarness.Ready(TestLayouts.Flat60);
         for (int i = 0; i < 3; i++)
         {
-            h.TapTriple();
+            h.SendSeledTriple();
             Settle(h);
         }
         int score = PlayScript.CurrentScore;
@@ -87,7 +88,7 @@ public sealed class UndoTests
         PlayScript.BonusIdx = 0;
         foreach (var c in triple)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
         (int Score, int Bonus, int Streak) first = (PlayScript.CurrentScore, PlayScript.BonusIdx, h.Board.RepeatSeledCount);
         Settle(h);
@@ -96,7 +97,7 @@ public sealed class UndoTests
         Assert.Equal(score, PlayScript.CurrentScore);
         foreach (var c in triple)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
 
         Assert.Equal(first, (PlayScript.CurrentScore, PlayScript.BonusIdx, h.Board.RepeatSeledCount));
@@ -107,7 +108,7 @@ public sealed class UndoTests
     public void UndoIsRefusedWhileTheBoardIsBusyAndDropsTheSelectionAndTheHint()
     {
         var h = BoardHarness.Ready(TestLayouts.Flat18);
-        h.TapTriple();
+        h.SendSeledTriple();
         Assert.True(h.Board.MaskCanbeSelectTime > 0);
         string afterRemoval = Snapshot(h);
         h.Send("SetUndo", 0);
@@ -122,7 +123,7 @@ public sealed class UndoTests
 
         h.Send("SetHint", 0);
         Settle(h);
-        h.Tap(h.FreeCells()[0]);
+        h.SendSeledObject(h.FreeCells()[0]);
         Assert.Equal(1, MakeCube.SeledCount);
         h.Send("SetUndo", 0);
 
@@ -143,7 +144,7 @@ public sealed class UndoTests
         var faces = cubes.Select(c => c.GetComponent<MeshRenderer>()!.SharedMaterials[0]).ToArray();
         foreach (var c in triple)
         {
-            h.Tap(c);
+            h.SendSeledObject(c);
         }
         Assert.All(cubes, c => Assert.False(c.ActiveSelf));
         Assert.All(names, n => Assert.Null(GameObject.Find(n)));

@@ -1,6 +1,5 @@
 using TriStack.Catalogue;
 using TriStack.Platform;
-using TriStack.Scenes;
 using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Catalogue;
@@ -13,9 +12,7 @@ public sealed class MenuAniProcTests
     // One animation round a target, its first frame run.
     private static MenuAniProc Boot(string[]? table = null)
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { Seed = 1, RethrowErrors = true });
+        TestEngine.Boot();
         var target = new GameObject("Target");
         target.Transform.Position = Target;
         var camera = new GameObject("L1 Camera");

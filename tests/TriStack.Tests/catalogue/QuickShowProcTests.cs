@@ -204,7 +204,8 @@ public sealed class QuickShowProcTests
         {
             "tall" => new string('-', 30) + "x/z",
             "many" => string.Concat(Enumerable.Repeat(new string('x', 40) + "-", 13)) + "/z",
-            _ => new string('/', 12) + "x/z",
+            "deep" => new string('/', 12) + "x/z",
+            _ => throw new ArgumentException("unknown kind: " + kind),
         };
         p.ShowLevel(20, layout);
 

@@ -63,7 +63,7 @@ public sealed class KeyPlayTests
     {
         PlayHarness h = PlayHarness.Ready(level: 0);
         Assert.True(h.ClearByKeys());
-        Assert.True(PlayHarness.StepUntil(() => h.Play.FinalPanelObj!.ActiveSelf, 120));
+        TestEngine.StepUntil(() => h.Play.FinalPanelObj!.ActiveSelf, 120);
         Assert.Equal(0, MakeCube.CardAmount);
     }
 
@@ -78,7 +78,7 @@ public sealed class KeyPlayTests
         MakeCube.BusyTime = 0.5f;
         h.Tap(Key.Space, 1);
         Assert.Equal(0, MakeCube.SeledCount);
-        PlayHarness.StepUntil(() => h.Idle, 60);
+        TestEngine.StepUntil(() => h.Idle, 60);
 
         h.Tap(Key.Space);
         Assert.Equal(1, MakeCube.SeledCount);

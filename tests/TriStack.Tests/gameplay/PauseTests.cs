@@ -1,3 +1,4 @@
+using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
@@ -135,18 +136,10 @@ public sealed class PauseTests
     [Fact]
     public void NoPauseOnceTheLevelIsClearedNorOnFocusLossWhenTheDemoPlays()
     {
-        PlayHarness h = PlayHarness.Ready();
-        AutoPlayer.Active = true;
-        try
-        {
-            h.Backend.SetFocused(false);
-            Steps(2);
-            Assert.False(h.Play.PauseFlag);
-        }
-        finally
-        {
-            AutoPlayer.Active = false;
-        }
+        PlayHarness h = PlayHarness.Ready(addOns: [new AutoPlayAddOn()]);
+        h.Backend.SetFocused(false);
+        Steps(2);
+        Assert.False(h.Play.PauseFlag);
 
         h.Backend.SetFocused(true);
         Steps(1);

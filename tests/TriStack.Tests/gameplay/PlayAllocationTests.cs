@@ -1,7 +1,9 @@
+using TriStack.Diagnostics;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Gameplay;
 
@@ -59,7 +61,7 @@ public sealed class PlayAllocationTests
     /// <summary>Walks the highlight to each cube of a free triple with Right and picks it with Enter, then steps until its copies have gone.</summary>
     private static void RemoveTripleByKeys(PlayHarness h, UiText[] texts, List<(long, long)>? frames)
     {
-        Assert.True(PlayHarness.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0 && h.Play.KeyCursorCube != null, 600));
+        TestEngine.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0 && h.Play.KeyCursorCube != null, 600);
         var order = h.Play.KeyOrder.Order.ToList();
         int face = order.GroupBy(e => h.FaceOf(e.Cube)).First(g => g.Count() >= 3).Key;
         int cards = MakeCube.CardAmount;
@@ -93,7 +95,7 @@ public sealed class PlayAllocationTests
     /// <summary>Asks for a hint, taps a free triple with the pointer, then steps until its copies have gone (7 s).</summary>
     private static void RemoveTriple(PlayHarness h, TriplePicker picker, Camera camera, Pointer pointer, UiText[] texts, List<(long, long)>? frames)
     {
-        Assert.True(PlayHarness.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0, 600));
+        TestEngine.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0 && h.Board.MoveTime <= 0, 600);
         // A hint first: its markers show, and go at the first pick.
         int hints = PlayScript.HintCount;
         h.Backend.Key(TriStack.Platform.Key.H);

@@ -3,6 +3,7 @@ using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
 using TriStack.Scenes;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Gameplay;
 
@@ -49,29 +50,22 @@ public sealed class PlayFixture
         CameraMessages = GameObject.Find("Main Camera")!.AddComponent<CameraRecorder>();
     }
 
-    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null)
+    public static PlayFixture Boot(int width = 1080, int height = 1920, bool realBoard = false, int level = 0, int background = 0, string[]? layouts = null, ISceneAddOn[]? addOns = null)
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        if (layouts != null)
+        HeadlessBackend backend = TestEngine.Boot(new EngineOptions { FirstScene = MainGameScene.Name, AddOns = addOns ?? [] }, width, height, beforeBoot: () =>
         {
-            MakeCube.LayoutTableOverride = layouts;
-        }
-        MenuScript.SelLevelC = level;
-        MenuScript.SelBackground = background;
-        MenuScript.SelSound = true;
-        var backend = new HeadlessBackend(width, height);
-        Engine.Boot(backend, new EngineOptions { FirstScene = MainGameScene.Name, Seed = 1, RethrowErrors = true });
+            if (layouts != null)
+            {
+                MakeCube.LayoutTableOverride = layouts;
+            }
+            MenuScript.SelLevelC = level;
+            MenuScript.SelBackground = background;
+            MenuScript.SelSound = true;
+        });
         return new PlayFixture(backend, realBoard);
     }
 
-    public static void Steps(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.Step();
-        }
-    }
+    public static void Steps(int frames) => TestEngine.Steps(frames);
 
     /// <summary>Steps until the controller has begun play (the board reported ready).</summary>
     public void StartPlay()

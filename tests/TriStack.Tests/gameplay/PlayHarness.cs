@@ -1,6 +1,7 @@
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 
 namespace TriStack.Tests.Gameplay;
 
@@ -19,30 +20,15 @@ public sealed class PlayHarness
     }
 
     /// <summary>Boots a level (0-based index) and steps until play has begun and the board is idle.</summary>
-    public static PlayHarness Ready(int level = 0)
+    public static PlayHarness Ready(int level = 0, ISceneAddOn[]? addOns = null)
     {
-        var h = new PlayHarness(PlayFixture.Boot(realBoard: true, level: level));
-        Assert.True(StepUntil(() => h.Play.EnableTouchFlag && h.Idle, 1200), "play did not begin");
+        var h = new PlayHarness(PlayFixture.Boot(realBoard: true, level: level, addOns: addOns));
+        TestEngine.StepUntil(() => h.Play.EnableTouchFlag && h.Idle, 1200);
         return h;
     }
 
     /// <summary>No timer of the board refuses a pick.</summary>
     public bool Idle => MakeCube.BusyTime <= 0 && MakeCube.RepTime <= 0;
-
-    public static bool StepUntil(Func<bool> done, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done())
-            {
-                return true;
-            }
-
-            Engine.Step();
-        }
-
-        return done();
-    }
 
     /// <summary>Taps a key and steps past it (a pick rests the next one for 0.05 s).</summary>
     public void Tap(Key key, int frames = 4)
@@ -84,10 +70,7 @@ public sealed class PlayHarness
         Tap(Key.Right);
         for (int t = 0; t < maxTriples; t++)
         {
-            if (!StepUntil(() => Play.GameOverType != 0 || (Idle && MakeCube.SeledCount == 0 && Play.KeyCursorCube != null), 600))
-            {
-                return false;
-            }
+            TestEngine.StepUntil(() => Play.GameOverType != 0 || (Idle && MakeCube.SeledCount == 0 && Play.KeyCursorCube != null), 600);
 
             if (Play.GameOverType != 0)
             {

@@ -2,6 +2,7 @@ using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
 
 namespace TriStack.Tests.Gameplay;
@@ -33,12 +34,14 @@ public sealed class PlayReloadTests
                 case "Next":
                     controller.OnButtonNext();
                     break;
-                default:
+                case "Home":
                     controller.OnButtonHome();
                     Steps(30);
                     MenuScript.SelLevelC = 0;
                     SceneManager.LoadScene("MainGame");
                     break;
+                default:
+                    throw new ArgumentException("unknown way: " + way);
             }
 
             Steps(2);
@@ -52,12 +55,7 @@ public sealed class PlayReloadTests
     private static MakeCube WaitForReadyBoard()
     {
         MakeCube board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
-        for (int i = 0; i < 20 * 60 && !PlayScript.ReadyRunFlag; i++)
-        {
-            Engine.Step();
-        }
-
-        Assert.True(PlayScript.ReadyRunFlag, "the board never became ready");
+        TestEngine.StepUntil(() => PlayScript.ReadyRunFlag, 20 * 60);
         Steps(120);
         int built = 0, shown = 0;
         foreach (GameObject? cube in board.childCubeObj)

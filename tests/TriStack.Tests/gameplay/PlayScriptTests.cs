@@ -3,6 +3,7 @@ using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
+using TriStack.Scenes;
 using TriStack.Tests.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
 
@@ -123,6 +124,27 @@ public sealed class PlayScriptTests
     }
 
     [Fact]
+    public void TheControllerRemovesAPopupAfterOneAndAHalfSecondsEvenOneThatWouldStay()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        // The real popup's rise also removes it; this one has none.
+        Resources.RegisterPrefab("BonusScore/BonusAdd100", () =>
+        {
+            var still = new GameObject("BonusAdd100");
+            still.AddComponent<UiRect>();
+            return still;
+        });
+        PlayScript.BonusIdx = 1;
+        Steps(1);
+        GameObject popup = FindPopup(100);
+        Steps(89);
+        Assert.False(popup.IsDestroyed);
+        Steps(2);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Fact]
     public void HintIsSentOncePerLockOutAndNeverWhileOneShowsOrNoneIsLeft()
     {
         PlayFixture f = Boot();
@@ -141,6 +163,16 @@ public sealed class PlayScriptTests
         PlayScript.HintCount = 0;
         f.Play.OnButtonHint();
         Assert.Single(f.Board.Got, "SetHint 0");
+    }
+
+    [Fact]
+    public void TheLastHintLeftIsSentToo()
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        PlayScript.HintCount = 1;
+        f.Play.OnButtonHint();
+        Assert.Single(f.Board!.Got, "SetHint 0");
     }
 
     [Fact]
@@ -281,6 +313,20 @@ public sealed class PlayScriptTests
     }
 
     [Theory]
+    [InlineData(250, 7, "250", "7")]
+    [InlineData(5, 1, "5", "1")]
+    [InlineData(4, 3, "", "")]
+    public void TheFirstFrameShowsTheLevelsBestAndWins(int best, int wins, string bestShown, string winsShown)
+    {
+        Boot(level: 6);
+        PlayerPrefs.SetInt("RecordScore_6", best);
+        PlayerPrefs.SetInt("RecordCount_6", wins);
+        Steps(1);
+        Assert.Equal(bestShown, Text(Hud + "/Text_Best"));
+        Assert.Equal(winsShown, Text(Hud + "/Text_Wins"));
+    }
+
+    [Theory]
     [InlineData(5, "MainGame", 6)]
     [InlineData(179, "LevelRandom", 0)]
     public void NextLoadsTheNextLevelOrLeavesAfterTheLast(int level, string scene, int nextLevel)
@@ -292,6 +338,35 @@ public sealed class PlayScriptTests
         Assert.Equal(scene, SceneManager.ActiveSceneName);
         Assert.Equal(nextLevel, MenuScript.SelLevelC);
         Assert.True(StartScript.InterstitialShowFlag);
+    }
+
+    [Theory]
+    [InlineData("Again", 0f, 5)]
+    [InlineData("Next", 0f, 6)]
+    [InlineData("Again", 0.2f, 5)]
+    [InlineData("Next", 0.2f, 5)]
+    public void AgainAndNextLoadTheLevelAfreshAndDoNothingWhileBusy(string button, float busy, int level)
+    {
+        PlayFixture f = Boot(level: 5);
+        Steps(40);
+        f.Play.KeyBusyTime = busy;
+        if (button == "Again")
+        {
+            f.Play.OnButtonAgain();
+        }
+        else
+        {
+            f.Play.OnButtonNext();
+        }
+
+        Steps(1);
+        bool acted = busy <= 0;
+        // A scene load replaces every object: the controller pressed is gone and a new one runs.
+        Assert.Equal(acted, f.Play.GameObject.IsDestroyed);
+        Assert.Equal(MainGameScene.Name, SceneManager.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("PlayControl"));
+        Assert.Equal(level, MenuScript.SelLevelC);
+        Assert.Equal(acted, StartScript.InterstitialShowFlag);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class UndoPlayTests
             h.Board.SeledObject(cube.Name);
         }
 
-        Assert.True(PlayHarness.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0, 600));
+        TestEngine.StepUntil(() => h.Idle && h.Board.MaskCanbeSelectTime <= 0, 600);
         Steps(50);
     }
 
@@ -96,9 +96,9 @@ public sealed class UndoPlayTests
 
         Steps(50);
         h.Play.OnButtonAgain();
-        Assert.True(PlayHarness.StepUntil(() => GameObject.Find("Scripts")?.GetComponent<MakeCube>() is { } b && b != h.Board, 10));
+        TestEngine.StepUntil(() => GameObject.Find("Scripts")?.GetComponent<MakeCube>() is { } b && b != h.Board, 10);
         MakeCube board = GameObject.Find("Scripts")!.GetComponent<MakeCube>()!;
-        Assert.True(PlayHarness.StepUntil(() => PlayScript.ReadyRunFlag && MakeCube.BusyTime <= 0, 1200));
+        TestEngine.StepUntil(() => PlayScript.ReadyRunFlag && MakeCube.BusyTime <= 0, 1200);
         Assert.Empty(board.UndoHistory);
     }
 

@@ -1,3 +1,4 @@
+using TriStack.Diagnostics;
 using TriStack.Gameplay;
 using TriStack.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
@@ -12,10 +13,9 @@ public sealed class WindowProbeTests
     {
         TextWriter console = Console.Out;
         var output = new StringWriter();
-        WindowProbe.Active = true;
         try
         {
-            PlayFixture f = Boot(1920, 1080, realBoard: true, level: 0);
+            PlayFixture f = Boot(1920, 1080, realBoard: true, level: 0, addOns: [new ProbeAddOn()]);
             Console.SetOut(output);
             Steps(500);
             Assert.Contains("probe triple ", output.ToString());
@@ -27,7 +27,6 @@ public sealed class WindowProbeTests
         finally
         {
             Console.SetOut(console);
-            WindowProbe.Active = false;
         }
 
         string line = output.ToString().Split('\n').Last(l => l.StartsWith("probe triple ", StringComparison.Ordinal));
@@ -48,12 +47,11 @@ public sealed class WindowProbeTests
     {
         TextWriter console = Console.Out;
         var output = new StringWriter();
-        WindowProbe.Active = true;
         PlayFixture f;
         string? line;
         try
         {
-            f = Boot(540, 960, realBoard: true, level: 0);
+            f = Boot(540, 960, realBoard: true, level: 0, addOns: [new ProbeAddOn()]);
             Console.SetOut(output);
             Steps(500);
             Assert.Contains("probe triple ", output.ToString());
@@ -67,7 +65,6 @@ public sealed class WindowProbeTests
         finally
         {
             Console.SetOut(console);
-            WindowProbe.Active = false;
         }
 
         Assert.Equal(2, PlayScript.ReshuffleCount);

@@ -62,13 +62,5 @@ public sealed class BrowserFixture
     }
 
     /// <summary>Presses and releases the pointer over an interface element's centre, one frame apart.</summary>
-    public void Tap(string path)
-    {
-        Rect r = GameObject.Find(path)!.GetComponent<UiRect>()!.GetScreenRect();
-        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        Backend.PressAt(centre);
-        Engine.Step();
-        Backend.Release(0);
-        Engine.Step();
-    }
+    public void Tap(string path) => TestEngine.Tap(path);
 }

@@ -16,19 +16,13 @@ internal sealed class ChooserFixture
 
     /// <summary>
     /// Boots <paramref name="scene"/>: <paramref name="statics"/> runs before the scene is
-    /// built, <paramref name="prefs"/> before its first frame. "Menu" is stood in by an empty
-    /// scene when the game has none yet.
+    /// built, <paramref name="prefs"/> before its first frame.
     /// </summary>
     public static ChooserFixture Boot(string scene, int width = 1080, int height = 1920, Action? statics = null, Action? prefs = null)
     {
-        HeadlessBackend backend = TestEngine.Boot(scene, width, height, beforeBoot: () =>
+        HeadlessBackend backend = TestEngine.Boot(new EngineOptions { FirstScene = scene }, width, height, beforeBoot: () =>
         {
             SceneCatalog.RegisterAll();
-            if (!SceneManager.IsRegistered("Menu"))
-            {
-                SceneManager.Register("Menu", () => { });
-            }
-
             statics?.Invoke();
         });
         prefs?.Invoke();
@@ -47,18 +41,15 @@ internal sealed class ChooserFixture
     /// <summary>A press and release within one frame at a screen point, then one more frame for a scene change.</summary>
     public void QuickTapScreen(Vector2 screen)
     {
-        Backend.PressAt(screen);
-        Backend.Release();
-        Steps(2);
+        TestEngine.TapAt(screen, 0);
+        Steps(1);
     }
 
-    /// <summary>A press held for a few frames, then the release.</summary>
+    /// <summary>A press held for a few frames, then the release and one more frame.</summary>
     public void HeldTapScreen(Vector2 screen)
     {
-        Backend.PressAt(screen);
-        Steps(3);
-        Backend.Release();
-        Steps(2);
+        TestEngine.TapAt(screen, 3);
+        Steps(1);
     }
 
     public void QuickTap(Vector2 world) => QuickTapScreen(ScreenOf(world));

@@ -10,9 +10,7 @@ public sealed class ChooserPrefabsTests
 {
     private static void Boot()
     {
-        Engine.ResetForTests();
-        SceneCatalog.RegisterAll();
-        Engine.Boot(new HeadlessBackend(), new EngineOptions { Seed = 1, RethrowErrors = true });
+        TestEngine.Boot();
     }
 
     public static TheoryData<string> Pictures()

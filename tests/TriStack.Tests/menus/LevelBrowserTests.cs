@@ -17,6 +17,8 @@ public sealed class LevelBrowserTests
     [InlineData(3, "right", 4)]
     [InlineData(2, "ff", 0)]
     [InlineData(7, "ff", 3)]
+    [InlineData(3, "ff", 0)]
+    [InlineData(4, "ff", 0)]
     [InlineData(41, "fw", 44)]
     [InlineData(40, "fw", 44)]
     [InlineData(39, "fw", 43)]
@@ -63,6 +65,49 @@ public sealed class LevelBrowserTests
         TestEngine.Steps(8);
         Press(f.Browser, "right");
         Assert.Equal(7, f.Browser.SelPage);
+    }
+
+    [Theory]
+    [InlineData(0, "right", "Levels 5-8", "Page 2 of 45")]
+    [InlineData(0, "", "Levels 1-4", "Page 1 of 45")]
+    [InlineData(44, "", "Levels 177-180", "Page 45 of 45")]
+    [InlineData(0, "left", "Levels 177-180", "Page 45 of 45")]
+    [InlineData(1, "right", "Levels 9-12", "Page 3 of 45")]
+    public void ThePageLabelsNameTheLevelsAndThePageShown(int start, string button, string title, string page)
+    {
+        BrowserFixture f = Boot(page: start);
+        if (button != "")
+        {
+            TestEngine.Steps(2);
+            Press(f.Browser, button);
+            TestEngine.Steps(2);
+        }
+
+        Assert.Equal(title, GameObject.Find(LevelBrowserScene.Title)!.GetComponent<UiText>()!.Text);
+        Assert.Equal(page, GameObject.Find(LevelBrowserScene.PageText)!.GetComponent<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(LevelBrowserScene.Home, 0f, "5 Menu hidden")]
+    [InlineData(LevelBrowserScene.Home, 0.2f, "5 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.Left, 0f, "4 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.Left, 0.2f, "5 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.FourBack, 0f, "1 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.FourBack, 0.2f, "5 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.FourForward, 0f, "9 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.FourForward, 0.2f, "5 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.Random, 0f, "5 MainGame hidden")]
+    [InlineData(LevelBrowserScene.Random, 0.2f, "5 LevelRandomPortrait hidden")]
+    [InlineData(LevelBrowserScene.LegendButton, 0f, "5 LevelRandomPortrait shown")]
+    [InlineData(LevelBrowserScene.LegendButton, 0.2f, "5 LevelRandomPortrait hidden")]
+    public void AButtonTappedWhileTheBrowserIsBusyDoesNothing(string button, float busy, string after)
+    {
+        BrowserFixture f = Boot(page: 5);
+        f.Browser.BusyTime = busy;
+        f.Tap(button);
+        TestEngine.Steps(1);
+        string legend = GameObject.Find(LevelBrowserScene.Legend) is { ActiveSelf: true } ? "shown" : "hidden";
+        Assert.Equal(after, f.Browser.SelPage + " " + SceneManager.ActiveSceneName + " " + legend);
     }
 
     [Fact]
@@ -122,11 +167,6 @@ public sealed class LevelBrowserTests
     public void HomeAndEscapeGoBackToTheMenu()
     {
         BrowserFixture f = Boot();
-        if (!SceneManager.IsRegistered(LevelRandScript.MenuScene))
-        {
-            SceneManager.Register(LevelRandScript.MenuScene, () => new GameObject("MenuStandIn"));
-        }
-
         Assert.True(StartScript.BannerViewCloseFlag);
         f.Browser.OnButton_home();
         Assert.Equal(9900, LevelRandScript.RunStep);

@@ -12,7 +12,7 @@ public static class MenuFixture
     public static MenuScript BootMenu(int width = 1080, int height = 1920, Action? store = null, string? language = null, string? dataDir = null)
     {
         SceneCatalog.RegisterAll();
-        TestEngine.Boot(MenuScene.Name, width, height, dataDir, language);
+        TestEngine.Boot(new EngineOptions { FirstScene = MenuScene.Name, DataDir = dataDir, Language = language }, width, height);
         store?.Invoke();
         TestEngine.Steps(1);
         return GameObject.Find("MenuControl")!.GetComponent<MenuScript>()!;

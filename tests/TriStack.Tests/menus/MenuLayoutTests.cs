@@ -88,7 +88,7 @@ public sealed class MenuLayoutTests
     public void TheStartScreensTitleFitsTheWindow(int width, int height)
     {
         SceneCatalog.RegisterAll();
-        Boot(MainScene.Name, 1080, 1920);
+        Boot(new EngineOptions { FirstScene = MainScene.Name }, 1080, 1920);
         Backend.SetSize(width, height);
         Steps(2);
         Assert.Equal(MainScene.Name, SceneManager.ActiveSceneName);

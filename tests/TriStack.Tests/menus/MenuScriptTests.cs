@@ -105,6 +105,8 @@ public sealed class MenuScriptTests
                     Backend.Close();
                     Engine.Shutdown();
                     break;
+                default:
+                    throw new ArgumentException("unknown step: " + step);
             }
         }
 
@@ -147,7 +149,8 @@ public sealed class MenuScriptTests
         {
             "style" => MenuScene.StyleGroup,
             "background" => MenuScene.BackgroundGroup,
-            _ => MenuScene.HelpDialog,
+            "help" => MenuScene.HelpDialog,
+            _ => throw new ArgumentException("unknown page: " + open),
         };
         Tap(open switch { "style" => MenuScene.PageStyle, "background" => MenuScene.PageBackground, _ => MenuScene.Help });
         StepSeconds(0.6f);
@@ -278,6 +281,49 @@ public sealed class MenuScriptTests
     }
 
     [Fact]
+    public void ABackgroundChoiceMovesItsMarkerAndThePageReturnsThreeAndAHalfSecondsAfterTheLast()
+    {
+        MenuScript menu = BootMenu();
+        Tap(MenuScene.PageBackground);
+        StepSeconds(0.6f);
+        Tap(MenuScene.BackgroundGroup + MenuScene.BackgroundButtons[1]);
+        Assert.Equal((1, 1), (MenuScript.SelBackground, MarkedBackground()));
+        StepSeconds(2f);
+        Tap(MenuScene.BackgroundGroup + MenuScene.BackgroundButtons[3]);
+        Assert.Equal((3, 3), (MenuScript.SelBackground, MarkedBackground()));
+
+        StepSeconds(3.3f);
+        Assert.True(Shown(MenuScene.BackgroundGroup));
+        Assert.Equal(MenuScript._PageBack, menu.MainPage);
+
+        StepSeconds(0.3f);
+        Assert.False(Shown(MenuScene.BackgroundGroup));
+        Assert.Equal(MenuScript._PageMain, menu.MainPage);
+    }
+
+    [Theory]
+    [InlineData(MenuScene.Help, 0f, "help on")]
+    [InlineData(MenuScene.Help, 0.2f, "main on")]
+    [InlineData(MenuScene.SoundOn, 0f, "main off")]
+    [InlineData(MenuScene.SoundOn, 0.2f, "main on")]
+    [InlineData(MenuScene.PageStyle, 0f, "style on")]
+    [InlineData(MenuScene.PageStyle, 0.2f, "main on")]
+    [InlineData(MenuScene.PageBackground, 0f, "background on")]
+    [InlineData(MenuScene.PageBackground, 0.2f, "main on")]
+    public void AButtonTappedWhileTheMenuIsBusyDoesNothing(string button, float busy, string after)
+    {
+        MenuScript menu = BootMenu();
+        menu.BusyTime = busy;
+        menu.KeyBusyTime = busy;
+        Tap(button);
+        string page = Shown(MenuScene.HelpDialog) ? "help"
+            : Shown(MenuScene.StyleGroup) ? "style"
+            : Shown(MenuScene.BackgroundGroup) ? "background"
+            : "main";
+        Assert.Equal(after, page + " " + (MenuScript.SelSound ? "on" : "off"));
+    }
+
+    [Fact]
     public void PlayIsIgnoredForHalfASecondAfterSound()
     {
         BootMenu();
@@ -347,7 +393,7 @@ public sealed class MenuScriptTests
     public void TitleAndHelpAreChineseOnlyOnChineseSystems(string language, string title, string help)
     {
         SceneCatalog.RegisterAll();
-        Boot(MainScene.Name, language: language);
+        Boot(new EngineOptions { FirstScene = MainScene.Name, Language = language });
         StepUntilScene(MenuScene.Name);
         Steps(1);
         Assert.Equal(title, GameObject.Find(MenuScene.Title)!.GetComponent<UiImage>()!.Texture!.Path);

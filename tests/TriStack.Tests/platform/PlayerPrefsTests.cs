@@ -11,7 +11,7 @@ public sealed class PlayerPrefsTests
     public void ValuesSurviveARestartAndMissingKeysReadZero()
     {
         using var dir = new TempFolder();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(0, PlayerPrefs.GetInt("RecordRunMax"));
         Assert.Equal(0f, PlayerPrefs.GetFloat("RecordTime0_0"));
         PlayerPrefs.SetInt("RecordRunMax", 51);
@@ -22,7 +22,7 @@ public sealed class PlayerPrefsTests
         Engine.Step();
         Assert.True(File.Exists(dir.File("prefs.json")));
 
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(51, PlayerPrefs.GetInt("RecordRunMax"));
         Assert.Equal(-2, PlayerPrefs.GetInt("SelPageC"));
         Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Big"));
@@ -35,10 +35,10 @@ public sealed class PlayerPrefsTests
     public void ShutdownSavesChangesMadeAfterTheLastFrame()
     {
         using var dir = new TempFolder();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         PlayerPrefs.SetInt("SelSound", 1);
         Engine.Shutdown();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(1, PlayerPrefs.GetInt("SelSound"));
     }
 
@@ -60,7 +60,7 @@ public sealed class PlayerPrefsTests
             data = Path.Combine(data, "deeper");
         }
 
-        TestEngine.Boot(dataDir: data);
+        TestEngine.Boot(new EngineOptions { DataDir = data });
         PlayerPrefs.SetInt("SelStyle", 2);
         Engine.Step();
         Engine.Step();
@@ -85,14 +85,14 @@ public sealed class PlayerPrefsTests
     public void TornWriteLeavesTheOldFileAndTheStrayTemporaryIsIgnored()
     {
         using var dir = new TempFolder();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         PlayerPrefs.SetInt("RecordScore_0", 120);
         PlayerPrefs.Save();
         // A crash in the middle of the next save leaves half a temporary file beside the real one.
         var full = Encoding.UTF8.GetBytes("{\"ints\": {\"RecordScore_0\": 999, \"RecordCount_0\": 4}}");
         File.WriteAllBytes(dir.File("prefs.json.tmp"), full[..(full.Length / 2)]);
 
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(120, PlayerPrefs.GetInt("RecordScore_0"));
         Assert.False(File.Exists(dir.File("prefs.json.tmp")));
         Assert.DoesNotContain(Debug.Lines, l => l.Contains("unreadable", StringComparison.Ordinal));
@@ -112,7 +112,7 @@ public sealed class PlayerPrefsTests
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("prefs.json"), content);
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(0, PlayerPrefs.Count);
         Assert.False(File.Exists(dir.File("prefs.json")));
         Assert.Equal(content, File.ReadAllText(dir.File("prefs.json.bad")));
@@ -121,7 +121,7 @@ public sealed class PlayerPrefsTests
         // The game goes on and saves a good file in its place.
         PlayerPrefs.SetInt("SelStyle", 2);
         Engine.Step();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
     }
 
@@ -138,14 +138,14 @@ public sealed class PlayerPrefsTests
         using var dir = new TempFolder();
         byte[] bytes = Encoding.Latin1.GetBytes(content);
         File.WriteAllBytes(dir.File("prefs.json"), bytes);
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(0, PlayerPrefs.Count);
         Assert.Equal(bytes, File.ReadAllBytes(dir.File("prefs.json.bad")));
         Assert.Contains(Debug.Lines, l => l.StartsWith("Preferences file unreadable", StringComparison.Ordinal));
 
         PlayerPrefs.SetInt("SelStyle", 3);
         Engine.Step();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(3, PlayerPrefs.GetInt("SelStyle"));
     }
 
@@ -157,7 +157,7 @@ public sealed class PlayerPrefsTests
         foreach (string content in contents)
         {
             File.WriteAllText(dir.File("prefs.json"), content);
-            TestEngine.Boot(dataDir: dir.Path);
+            TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         }
 
         var kept = Directory.GetFiles(dir.Path, "prefs.json*.bad").Select(File.ReadAllText).Order().ToArray();
@@ -170,7 +170,7 @@ public sealed class PlayerPrefsTests
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("prefs.json.bad"));
         File.WriteAllText(dir.File("prefs.json"), "not json");
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         PlayerPrefs.SetInt("SelStyle", 1);
         Engine.Shutdown();
 
@@ -192,14 +192,14 @@ public sealed class PlayerPrefsTests
         using var dir = new TempFolder();
         Assert.Equal(0, mkfifo(dir.File("prefs.json"), Convert.ToUInt32("644", 8)));
         // Opening a pipe for reading waits for a writer: this boot would never return.
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(0, PlayerPrefs.Count);
         Assert.False(File.Exists(dir.File("prefs.json")));
         Assert.Contains(Debug.Lines, l => l.StartsWith("Preferences file unreadable (not a regular file)", StringComparison.Ordinal));
 
         PlayerPrefs.SetInt("SelStyle", 2);
         Engine.Step();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
     }
 
@@ -217,9 +217,9 @@ public sealed class PlayerPrefsTests
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("prefs.json"), "first bad");
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         File.WriteAllText(dir.File("prefs.json"), "second bad");
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal("first bad", File.ReadAllText(dir.File("prefs.json.bad")));
         Assert.Equal(2, Directory.GetFiles(dir.Path, "prefs.json*.bad").Length);
     }
@@ -228,7 +228,7 @@ public sealed class PlayerPrefsTests
     public void ThousandsOfKeysInAFileOfMegabytesLoad()
     {
         using var dir = new TempFolder();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         var padding = new string('k', 200);
         for (var i = 0; i < 20000; i++)
         {
@@ -237,7 +237,7 @@ public sealed class PlayerPrefsTests
         }
         PlayerPrefs.Save();
         Assert.True(new FileInfo(dir.File("prefs.json")).Length > 4_000_000);
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(40000, PlayerPrefs.Count);
         Assert.Equal(19999, PlayerPrefs.GetInt("RecordScore_19999" + padding));
         Assert.Equal(4999.75f, PlayerPrefs.GetFloat("RecordTime_19999"));
@@ -249,7 +249,7 @@ public sealed class PlayerPrefsTests
         using var dir = new TempFolder();
         byte[] text = Encoding.UTF8.GetBytes("{\"ints\": {\"RecordRunMax\": 30, \"SelStyle\": 2}, \"floats\": {}}");
         File.WriteAllBytes(dir.File("prefs.json"), [0xEF, 0xBB, 0xBF, .. text]);
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(30, PlayerPrefs.GetInt("RecordRunMax"));
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
         Assert.False(File.Exists(dir.File("prefs.json.bad")));
@@ -259,12 +259,12 @@ public sealed class PlayerPrefsTests
     public void KeysWithQuotesAndNonFiniteFloatsRoundTrip()
     {
         using var dir = new TempFolder();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         PlayerPrefs.SetInt("a \"quoted\"\nkey \u4e2d", 1);
         PlayerPrefs.SetFloat("nan", float.NaN);
         PlayerPrefs.SetFloat("inf", float.PositiveInfinity);
         PlayerPrefs.Save();
-        TestEngine.Boot(dataDir: dir.Path);
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
         Assert.Equal(1, PlayerPrefs.GetInt("a \"quoted\"\nkey \u4e2d"));
         Assert.True(float.IsNaN(PlayerPrefs.GetFloat("nan")));
         Assert.Equal(float.PositiveInfinity, PlayerPrefs.GetFloat("inf"));

@@ -21,8 +21,7 @@ public sealed class SceneTests
     [Fact]
     public void LoadHappensAtTheFrameEndAndKeepsOnlyTheSurvivors()
     {
-        RegisterScenes();
-        TestEngine.Boot("First");
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" }, beforeBoot: RegisterScenes);
         Assert.Equal("First", SceneManager.ActiveSceneName);
         var scenery = GameObject.Find("Scenery")!;
         SceneManager.LoadScene("Second");
@@ -39,8 +38,7 @@ public sealed class SceneTests
     [Fact]
     public void SurvivorKeepsRunningAcrossLoads()
     {
-        RegisterScenes();
-        TestEngine.Boot("First");
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" }, beforeBoot: RegisterScenes);
         var p = GameObject.Find("Keeper")!.AddComponent<Probe>();
         p.Label = "keeper";
         Engine.Step();
@@ -54,8 +52,7 @@ public sealed class SceneTests
     [Fact]
     public void ReloadingASceneBuildsItAfresh()
     {
-        RegisterScenes();
-        TestEngine.Boot("Second");
+        TestEngine.Boot(new EngineOptions { FirstScene = "Second" }, beforeBoot: RegisterScenes);
         var before = GameObject.Find("SecondThing");
         SceneManager.LoadScene("Second");
         Engine.Step();
@@ -68,8 +65,7 @@ public sealed class SceneTests
     [Fact]
     public void UnknownSceneIsLoggedAndNothingChanges()
     {
-        RegisterScenes();
-        TestEngine.Boot("Second");
+        TestEngine.Boot(new EngineOptions { FirstScene = "Second" }, beforeBoot: RegisterScenes);
         SceneManager.LoadScene("Nowhere");
         Engine.Step();
         Assert.Equal("Second", SceneManager.ActiveSceneName);

@@ -1,4 +1,8 @@
+using System.Runtime.CompilerServices;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
+using TriStack.Scenes;
+using Xunit.Sdk;
 
 namespace TriStack.Tests.Platform;
 
@@ -12,14 +16,27 @@ public static class TestEngine
     /// <summary>The backend of the last boot.</summary>
     public static HeadlessBackend Backend { get; private set; } = new();
 
-    /// <summary>Boots <paramref name="scene"/>; <paramref name="beforeBoot"/> runs after the reset, before the first scene is built.</summary>
-    public static HeadlessBackend Boot(string? scene = null, int width = 1080, int height = 1920, string? dataDir = null, string? language = null, Action? beforeBoot = null)
+    /// <summary>
+    /// Resets the runtime and boots it with <paramref name="options"/> on a headless backend of
+    /// the given size: seed 1 and the game's scenes unless the options give others, errors
+    /// always rethrown.
+    /// <paramref name="beforeBoot"/> runs after the reset, before the first scene is built.
+    /// </summary>
+    public static HeadlessBackend Boot(EngineOptions? options = null, int width = 1080, int height = 1920, Action? beforeBoot = null)
     {
         Engine.ResetForTests();
         beforeBoot?.Invoke();
         var backend = new HeadlessBackend(width, height);
         Backend = backend;
-        Engine.Boot(backend, new EngineOptions { FirstScene = scene, Seed = 1, RethrowErrors = true, DataDir = dataDir, Language = language });
+        options ??= new EngineOptions();
+        options.Seed ??= 1;
+        options.RethrowErrors = true;
+        options.Scenes ??= SceneCatalog.RegisterAll;
+        if (options.InputLayers.Count == 0)
+        {
+            options.InputLayers = [Ads.Layer];
+        }
+        Engine.Boot(backend, options);
         return backend;
     }
 
@@ -34,23 +51,37 @@ public static class TestEngine
     /// <summary>Steps frames of game time until <paramref name="seconds"/> have passed (rounded to whole frames).</summary>
     public static void StepSeconds(float seconds) => Steps((int)MathF.Round(seconds / Backend.StepSeconds));
 
-    /// <summary>Steps until the condition holds, at most <paramref name="maxFrames"/> frames; false when it never did.</summary>
-    public static bool StepUntil(Func<bool> condition, int maxFrames = 1200)
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/> frames,
+    /// and returns the frames it took (0 when it held already); fails the test, naming the
+    /// condition, when it never did.
+    /// </summary>
+    public static int StepUntil(Func<bool> condition, int maxFrames = 1200, [CallerArgumentExpression(nameof(condition))] string conditionText = "")
+    {
+        int frames = FramesUntil(condition, maxFrames);
+        if (frames < 0)
+        {
+            throw new XunitException(conditionText + " did not hold within " + maxFrames + " frames");
+        }
+        return frames;
+    }
+
+    /// <summary>Steps until the named scene is the active one; fails the test when it never comes.</summary>
+    public static void StepUntilScene(string scene, int maxFrames = 1200) =>
+        Assert.True(FramesUntil(() => SceneManager.ActiveSceneName == scene, maxFrames) >= 0, "scene " + scene + " never opened; at " + SceneManager.ActiveSceneName);
+
+    private static int FramesUntil(Func<bool> condition, int maxFrames)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition())
             {
-                return true;
+                return i;
             }
             Engine.Step();
         }
-        return condition();
+        return condition() ? maxFrames : -1;
     }
-
-    /// <summary>Steps until the named scene is the active one; fails the test when it never comes.</summary>
-    public static void StepUntilScene(string scene, int maxFrames = 1200) =>
-        Assert.True(StepUntil(() => SceneManager.ActiveSceneName == scene, maxFrames), "scene " + scene + " never opened; at " + SceneManager.ActiveSceneName);
 
     /// <summary>The centre of an active interface element in screen pixels.</summary>
     public static Vector2 CentreOf(string path)

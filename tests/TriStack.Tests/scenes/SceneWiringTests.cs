@@ -26,7 +26,7 @@ public sealed class SceneWiringTests
     public void EveryButtonReachesAPublicHandlerThatTakesItsArgument(string scene)
     {
         SceneCatalog.RegisterAll();
-        TestEngine.Boot(scene);
+        TestEngine.Boot(new EngineOptions { FirstScene = scene });
         var problems = new List<string>();
         foreach (GameObject obj in Engine.Objects.ToList())
         {
@@ -38,9 +38,9 @@ public sealed class SceneWiringTests
                 }
 
                 Assert.True(button.Target is not null, obj.Name + ": a handler name without a target");
-                MethodInfo? method = button.Target!.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
-                    .FirstOrDefault(m => m.Name == button.MethodName && Takes(m, button.Argument));
-                if (method is null)
+                // The runtime's own choice of receiver; an argument it drops is a fault here too.
+                MethodInfo? method = MessageCache.Receiving(button.Target!.GetType(), button.MethodName, button.Argument);
+                if (method is null || (button.Argument is not null && method.GetParameters().Length == 0))
                 {
                     problems.Add(obj.Name + " → " + button.Target.GetType().Name + "." + button.MethodName + "(" + (button.Argument?.GetType().Name ?? "") + ")");
                 }
@@ -48,16 +48,5 @@ public sealed class SceneWiringTests
         }
 
         Assert.Empty(problems);
-    }
-
-    private static bool Takes(MethodInfo method, object? argument)
-    {
-        ParameterInfo[] p = method.GetParameters();
-        if (argument is null)
-        {
-            return p.Length == 0;
-        }
-
-        return p.Length == 1 && (p[0].ParameterType.IsInstanceOfType(argument) || (argument is int && p[0].ParameterType == typeof(float)));
     }
 }

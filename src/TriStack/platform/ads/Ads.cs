@@ -9,8 +9,10 @@ public static class Ads
     static Ads()
     {
         StaticReset.Register(Reset);
-        Input.AddLayer(new CurrentScreen());
     }
+
+    /// <summary>The input layer of the ad screen: the screen of whichever provider is installed at the time.</summary>
+    public static IInputLayer Layer { get; } = new CurrentScreen();
 
     /// <summary>The provider the game's scripts call.</summary>
     public static IAdProvider Provider { get; set; } = new NullAdProvider();
@@ -23,7 +25,6 @@ public static class Ads
 
     private static void Reset() => Provider = new NullAdProvider();
 
-    // The input layer is the screen of whichever provider is installed at the time.
     private sealed class CurrentScreen : IInputLayer
     {
         public void TakeInput(InputState input) => Provider.Screen.TakeInput(input);

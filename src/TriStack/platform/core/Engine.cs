@@ -43,6 +43,7 @@ public static partial class Engine
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Debug.Verbose = options.Verbose;
         Input.State.Reset();
+        Input.SetLayers(options.InputLayers);
         Application.ResetForBoot();
         if (options.Language is not null)
         {
@@ -60,6 +61,7 @@ public static partial class Engine
         }
         Screen.Width = backend.ScreenWidth;
         Screen.Height = backend.ScreenHeight;
+        options.Scenes?.Invoke();
         if (options.FirstScene is not null)
         {
             SceneManager.LoadNow(options.FirstScene);
@@ -156,6 +158,7 @@ public static partial class Engine
         Input.State.Reset();
         Input.MultiTouchEnabled = true;
         Input.Driver = null;
+        Input.SetLayers(Array.Empty<IInputLayer>());
         Debug.CloseFile();
         Debug.ClearLines();
         Debug.Verbose = false;
@@ -165,6 +168,9 @@ public static partial class Engine
         MainThreadDispatcher.Clear();
         Screen.Width = 1080;
         Screen.Height = 1920;
+        SceneManager.ClearRegistry();
+        FontMetrics.Current = new FixedRatioFontMetrics();
+        MessageCache.RestoreMode();
         StaticReset.All();
     }
 

@@ -29,4 +29,22 @@ public sealed class EngineOptions
     /// and carrying on. Tests turn this on so faults surface.
     /// </summary>
     public bool RethrowErrors { get; set; }
+
+    /// <summary>
+    /// Registers the game's scenes at boot, beside any registered since the last reset (which
+    /// empties the registry); null registers none.
+    /// </summary>
+    public Action? Scenes { get; set; }
+
+    /// <summary>
+    /// What is drawn over the game and takes each frame's input before it (the ad screen), in
+    /// this order.
+    /// </summary>
+    public IReadOnlyList<IInputLayer> InputLayers { get; set; } = Array.Empty<IInputLayer>();
+
+    /// <summary>What the run attaches to each scene it builds, in this order, after the scene's own objects.</summary>
+    public IReadOnlyList<ISceneAddOn> AddOns { get; set; } = Array.Empty<ISceneAddOn>();
+
+    /// <summary>An add-on plays or watches the game, so it goes on when the window loses focus.</summary>
+    public bool Unattended => AddOns.Any(a => a.Unattended);
 }

@@ -17,6 +17,7 @@ internal static class MessageCache
     private sealed class Receiver
     {
         public Action<Component>? NoArgument;
+        public MethodInfo? NoArgumentMethod;
         public OneArgument[] WithArgument = Array.Empty<OneArgument>();
 
         /// <summary>The method a float argument goes to when that method takes exactly a float; else null.</summary>
@@ -34,6 +35,15 @@ internal static class MessageCache
     private static readonly Dictionary<(Type, string), Receiver?> Cache = new();
 
     private static bool compiled = RuntimeFeature.IsDynamicCodeCompiled;
+
+    /// <summary>Back to the mode this process supports (the reset), keeping the receivers when it is already so.</summary>
+    internal static void RestoreMode()
+    {
+        if (compiled != RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            Compiled = RuntimeFeature.IsDynamicCodeCompiled;
+        }
+    }
 
     /// <summary>Whether receivers are compiled expressions (else method invokers); setting it forgets the receivers made so far.</summary>
     internal static bool Compiled
@@ -82,10 +92,54 @@ internal static class MessageCache
         {
             return false;
         }
+        var choice = Choose(receiver, argument, out var passed);
+        if (choice == NoMethod)
+        {
+            return false;
+        }
+        if (choice == WithoutArgument)
+        {
+            receiver.NoArgument!(target);
+        }
+        else
+        {
+            receiver.WithArgument[choice].Call(target, passed);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The method <see cref="Invoke(Component, string, object?)"/> runs on a <paramref name="type"/>
+    /// for this argument, or null when none fits; one without parameters when the argument is dropped.
+    /// </summary>
+    public static MethodInfo? Receiving([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method, object? argument)
+    {
+        var receiver = Lookup(type, method);
+        if (receiver is null)
+        {
+            return null;
+        }
+        var choice = Choose(receiver, argument, out _);
+        return choice switch
+        {
+            NoMethod => null,
+            WithoutArgument => receiver.NoArgumentMethod,
+            _ => receiver.WithArgument[choice].Method,
+        };
+    }
+
+    private const int NoMethod = -2;
+    private const int WithoutArgument = -1;
+
+    // The message rule: a method without parameters for no argument; else the first that takes
+    // the argument as it is, then the first it widens to; else the argument is dropped for a
+    // method without parameters. The index of the chosen candidate, or one of the two codes above.
+    private static int Choose(Receiver receiver, object? argument, out object? passed)
+    {
+        passed = argument;
         if (argument is null && receiver.NoArgument is not null)
         {
-            receiver.NoArgument(target);
-            return true;
+            return WithoutArgument;
         }
         var candidates = receiver.WithArgument;
         for (var i = 0; i < candidates.Length; i++)
@@ -94,28 +148,25 @@ internal static class MessageCache
             if (argument is null ? !c.ParameterType.IsValueType || Nullable.GetUnderlyingType(c.ParameterType) is not null
                                  : c.ParameterType.IsInstanceOfType(argument))
             {
-                c.Call(target, argument);
-                return true;
+                return i;
             }
         }
         if (argument is not null)
         {
             for (var i = 0; i < candidates.Length; i++)
             {
-                var c = candidates[i];
-                if (TryConvert(argument, c.ParameterType, out var converted))
+                if (TryConvert(argument, candidates[i].ParameterType, out var converted))
                 {
-                    c.Call(target, converted);
-                    return true;
+                    passed = converted;
+                    return i;
                 }
             }
             if (receiver.NoArgument is not null)
             {
-                receiver.NoArgument(target);
-                return true;
+                return WithoutArgument;
             }
         }
-        return false;
+        return NoMethod;
     }
 
     /// <summary>
@@ -186,7 +237,11 @@ internal static class MessageCache
             if (ps.Length == 0)
             {
                 r ??= new Receiver();
-                r.NoArgument ??= CompileNoArgument(type, m);
+                if (r.NoArgument is null)
+                {
+                    r.NoArgument = CompileNoArgument(type, m);
+                    r.NoArgumentMethod = m;
+                }
             }
             else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef)
             {

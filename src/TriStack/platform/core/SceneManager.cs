@@ -52,6 +52,10 @@ public static class SceneManager
         Time.SceneLoaded();
         ActiveSceneName = name;
         build();
+        foreach (ISceneAddOn addOn in Engine.Options.AddOns)
+        {
+            addOn.Attach(name);
+        }
     }
 
     internal static void RunPendingLoad()
@@ -66,5 +70,12 @@ public static class SceneManager
     {
         pending = null;
         ActiveSceneName = "";
+    }
+
+    /// <summary>Forgets every registered scene (the reset; each boot registers them again).</summary>
+    internal static void ClearRegistry()
+    {
+        Builders.Clear();
+        Order.Clear();
     }
 }

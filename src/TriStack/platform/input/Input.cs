@@ -15,16 +15,13 @@ public static class Input
     private static readonly List<IInputLayer> Layers = new();
 
     /// <summary>
-    /// Adds a layer that takes its input each frame after the driver and before the game, in the
-    /// order added; adding one twice keeps it once. Layers stay for the process (boots and test
-    /// resets keep them): a layer registers itself when its service is first used.
+    /// The layers that take their input each frame after the driver and before the game, in this
+    /// order (the boot's <see cref="EngineOptions.InputLayers"/>).
     /// </summary>
-    public static void AddLayer(IInputLayer layer)
+    internal static void SetLayers(IReadOnlyList<IInputLayer> layers)
     {
-        if (!Layers.Contains(layer))
-        {
-            Layers.Add(layer);
-        }
+        Layers.Clear();
+        Layers.AddRange(layers);
     }
 
     /// <summary>Lets each layer take this frame's input, in the order they were added.</summary>

@@ -4,14 +4,16 @@ using TriStack.Platform;
 namespace TriStack.Gameplay;
 
 /// <summary>
-/// Undo (its button, U and Ctrl+Z) asks the board to take the last step back; the HUD's
-/// moves-left line counts the triples the free cubes hold now.
+/// Undo (its button, U and Ctrl+Z) asks the board to take the last step back, and its button
+/// looks used up while there is nothing to take back; the HUD's moves-left line counts the
+/// triples the free cubes hold now.
 /// </summary>
 public sealed partial class PlayScript
 {
     public UiText? Text_Moves;
 
     private int movesShown = -1;
+    private UiImage? undoButtonImage;
 
     /// <summary>Takes back the last removal or reshuffle; refused before play, after the clear and while paused (the board adds its own gates).</summary>
     public void OnButtonUndo()
@@ -40,10 +42,12 @@ public sealed partial class PlayScript
         }
     }
 
-    /// <summary>"Moves left: N" once play has begun, remade only when N changes.</summary>
+    /// <summary>"Moves left: N" once play has begun, remade only when N changes; the Undo button's look.</summary>
     private void ShowMovesLeft()
     {
         board ??= CubeManager?.GetComponent<MakeCube>();
+        undoButtonImage ??= GameObject.Find(Hud + "/Pbm_Undo")?.GetComponent<UiImage>();
+        ShowAllowance(undoButtonImage, board?.UndoHistory.Count ?? 0);
         if (!StartRunFlag || board == null)
         {
             movesShown = -1;

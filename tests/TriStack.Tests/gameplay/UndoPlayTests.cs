@@ -103,18 +103,22 @@ public sealed class UndoPlayTests
     }
 
     [Fact]
-    public void TheMovesLeftLineFollowsRemovalsAndUndos()
+    public void TheMovesLeftLineAndTheUndoButtonFollowRemovalsAndUndos()
     {
         PlayHarness h = PlayHarness.Ready();
         Steps(1);
+        UiImage undo = GameObject.Find(Hud + "/Pbm_Undo")!.GetComponent<UiImage>()!;
+        Assert.Equal(PlayScript.UsedUpTint, undo.Color);
         int moves = h.FreeCubes().GroupBy(h.FaceOf).Sum(g => g.Count() / 3);
         Assert.Equal("Moves left: " + moves, Text(Hud + "/Text_Moves"));
 
         RemoveATriple(h);
         int after = h.FreeCubes().GroupBy(h.FaceOf).Sum(g => g.Count() / 3);
         Assert.Equal("Moves left: " + after, Text(Hud + "/Text_Moves"));
+        Assert.Equal(Color.White, undo.Color);
 
         h.Tap(Key.U);
         Assert.Equal("Moves left: " + moves, Text(Hud + "/Text_Moves"));
+        Assert.Equal(PlayScript.UsedUpTint, undo.Color);
     }
 }

@@ -184,15 +184,7 @@ public static class LevelBrowserScene
     /// </summary>
     private static GameObject BuildLegend(GameObject canvas, LevelRandScript browser)
     {
-        GameObject legend = UiFactory.Stretch(canvas, "Legend");
-        UiImage shade = legend.AddComponent<UiImage>();
-        shade.Color = new Color(0.02f, 0.03f, 0.1f, 0.6f);
-        UiButton closer = legend.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_legendClose));
-        closer.PressedColor = Color.White;
-
-        GameObject panel = UiFactory.Image(legend, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
-        // A button bound to nothing: a tap on the panel neither closes it nor reaches what is under it.
-        panel.AddComponent<UiButton>().PressedColor = Color.White;
+        GameObject legend = UiFactory.Dialog(canvas, "Legend", browser, nameof(LevelRandScript.OnButton_legendClose), new Vector2(1000, 1200), out GameObject panel);
         UiFactory.Text(panel, "Heading", "THE LEVELS", UiFactory.Center, new Vector2(0, 500), new Vector2(800, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
 
         GameObject window = UiFactory.Element(panel, "Window", UiFactory.Center, new Vector2(-30, 40), new Vector2(820, LegendWindowHeight));

@@ -19,15 +19,7 @@ public static class StatsPanelBuilder
 
     public static GameObject Build(GameObject canvas, LevelRandScript browser)
     {
-        GameObject stats = UiFactory.Stretch(canvas, "Stats");
-        UiImage shade = stats.AddComponent<UiImage>();
-        shade.Color = new Color(0.02f, 0.03f, 0.1f, 0.6f);
-        UiButton closer = stats.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_statsClose));
-        closer.PressedColor = Color.White;
-
-        GameObject panel = UiFactory.Image(stats, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1000));
-        // Bound to nothing: a tap on the panel neither closes it nor reaches what is under it.
-        panel.AddComponent<UiButton>().PressedColor = Color.White;
+        GameObject stats = UiFactory.Dialog(canvas, "Stats", browser, nameof(LevelRandScript.OnButton_statsClose), new Vector2(1000, 1000), out GameObject panel);
         var ink = new Color(0.12f, 0.14f, 0.24f, 1);
         UiFactory.Text(panel, "Heading", "STATISTICS", UiFactory.Center, new Vector2(0, 400), new Vector2(800, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
         for (int i = 0; i < Lines.Length; i++)

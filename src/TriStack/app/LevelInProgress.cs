@@ -116,7 +116,16 @@ public static class LevelInProgress
         {
             SetAside("unknown level " + kept.Level);
         }
+        else if (!CountsInRange(kept))
+        {
+            SetAside("counts out of range");
+        }
     }
+
+    /// <summary>Hints, reshuffles, undos, clock, score and streak as a level can have them.</summary>
+    private static bool CountsInRange(KeptLevel k) =>
+        k.Hints is >= 0 and <= 5 && k.Reshuffles is >= 0 and <= 3 && k.Undos >= 0 && k.Clock is >= 0 and < 6000
+        && k.History.Append(k.Board).All(s => s.Score >= 0 && s.Streak >= 0 && s.StreakTime >= 0);
 
     /// <summary>The kept level cannot be played (<paramref name="reason"/>): its file is set aside and nothing is kept.</summary>
     public static void SetAside(string reason)

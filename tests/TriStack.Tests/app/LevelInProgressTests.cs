@@ -205,7 +205,7 @@ public sealed class LevelInProgressTests
     public static TheoryData<string> BadFiles => new()
     {
         "not JSON", "not UTF-8", "unknown level", "another cube count", "a face not in the style", "a cell not in the layout",
-        "a folder", "a pipe",
+        "more hints than a level has", "a folder", "a pipe",
     };
 
     [Theory]
@@ -250,6 +250,10 @@ public sealed class LevelInProgressTests
                 break;
             case "a cell not in the layout":
                 firstCube[0] = 60;
+                File.WriteAllText(game, json.ToJsonString());
+                break;
+            case "more hints than a level has":
+                json["hints"] = 9;
                 File.WriteAllText(game, json.ToJsonString());
                 break;
             case "a folder":

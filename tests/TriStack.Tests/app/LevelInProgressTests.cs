@@ -72,10 +72,11 @@ public sealed class LevelInProgressTests
         Assert.Equal(MakeCube.CardAmount, LevelInProgress.Current!.Board.CardAmount);
     }
 
-    /// <summary>Plays on to the clear; every board after a step and the final score.</summary>
+    /// <summary>A reshuffle (a deal from the board's generator), then play on to the clear; every board after a step and the final score.</summary>
     private static List<string> PlayToTheEnd(PlayScript play, MakeCube board)
     {
-        var seen = new List<string>();
+        Reshuffle(board);
+        var seen = new List<string> { BoardSnapshot.Of(board) };
         while (MakeCube.CardAmount > 0)
         {
             Pick(board);

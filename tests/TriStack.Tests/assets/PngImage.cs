@@ -21,6 +21,9 @@ internal sealed class PngImage
         Rgba = rgba;
     }
 
+    /// <summary>A picture made in a test, RGBA bytes row by row.</summary>
+    public static PngImage FromRgba(int width, int height, byte[] rgba) => new(width, height, rgba);
+
     public static PngImage Load(string file)
     {
         var bytes = File.ReadAllBytes(file);

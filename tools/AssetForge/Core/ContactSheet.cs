@@ -4,7 +4,8 @@ namespace AssetForge;
 
 /// <summary>
 /// Review pages, not shipped: every picture in a labelled cell on a checkered ground (so
-/// transparency shows), plus each face style at the 48-pixel size a player sees on a phone.
+/// transparency shows), plus each face style at the 48-pixel size a player sees on a phone,
+/// bare, selected and hinted, with full colour vision and under each dichromacy.
 /// </summary>
 internal static class ContactSheet
 {
@@ -25,8 +26,12 @@ internal static class ContactSheet
         }
         var faces = pictures.Where(p => p.Path.StartsWith("Cells/", StringComparison.Ordinal) && p.Path.Contains("/Materials/"))
             .GroupBy(p => p.Path.Split('/')[1]).ToList();
-        if (faces.Count > 0)
-            Save(Suffixed(file, "-small"), SmallFaces(faces));
+        if (faces.Count == 0)
+            return;
+        var small = SmallFaces(faces, pictures);
+        Save(Suffixed(file, "-small"), small);
+        foreach (var (name, matrix) in Vision.Dichromacies)
+            Save(Suffixed(file, "-small-" + name), Vision.Simulated(small, matrix));
     }
 
     private static string Suffixed(string file, string suffix) =>
@@ -63,30 +68,51 @@ internal static class ContactSheet
         });
     }
 
-    private static SKBitmap SmallFaces(List<IGrouping<string, (string Path, SKBitmap Picture)>> groups)
+    /// <summary>
+    /// Every face style at 48 × 60, each face three times: bare, under the selection marker
+    /// and under the hint marker of its style (the Food style has its own pair).
+    /// </summary>
+    private static SKBitmap SmallFaces(List<IGrouping<string, (string Path, SKBitmap Picture)>> groups,
+        IReadOnlyList<(string Path, SKBitmap Picture)> pictures)
     {
         const int w = 48, h = 60, perRow = 18;
-        int height = groups.Sum(g => ((g.Count() + perRow - 1) / perRow) * (h + 6) + 24);
+        SKBitmap? Overlay(string path) => pictures.FirstOrDefault(p => p.Path == path).Picture;
+        int rowsOf(int count) => (count + perRow - 1) / perRow;
+        int height = groups.Sum(g => rowsOf(g.Count()) * 3 * (h + 6) + 24 + 8);
         return Pic.Draw(perRow * (w + 6) + 6, height, c =>
         {
             c.Clear(Gfx.Hex("#6A7F6A"));
             using var font = new SKFont(SKTypeface.Default, 14);
             using var text = Gfx.FillPaint(SKColors.White);
+            var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
             float y = 0;
             foreach (var g in groups)
             {
-                c.DrawText(g.Key, 6, y + 17, SKTextAlign.Left, font, text);
+                bool food = g.Key == "FoodC";
+                var overlays = new[] { null, Overlay(food ? "MjBox/MjboxMask1" : "MjBox/MjboxMask"), Overlay(food ? "MjBox/MjboxHint1" : "MjBox/MjboxHint") };
+                c.DrawText(g.Key + "  (bare, selected, hinted)", 6, y + 17, SKTextAlign.Left, font, text);
                 y += 22;
-                int k = 0;
-                foreach (var (_, pic) in g)
+                int rows = rowsOf(g.Count());
+                for (int look = 0; look < overlays.Length; look++)
                 {
-                    using var image = SKImage.FromBitmap(pic);
-                    float x = 6 + k % perRow * (w + 6);
-                    float yy = y + k / perRow * (h + 6);
-                    c.DrawImage(image, new SKRect(x, yy, x + w, yy + h), new SKSamplingOptions(SKCubicResampler.Mitchell));
-                    k++;
+                    int k = 0;
+                    foreach (var (_, pic) in g)
+                    {
+                        var box = new SKRect(6 + k % perRow * (w + 6), y + k / perRow * (h + 6), 0, 0);
+                        box.Right = box.Left + w;
+                        box.Bottom = box.Top + h;
+                        using (var image = SKImage.FromBitmap(pic))
+                            c.DrawImage(image, box, sampling);
+                        if (overlays[look] is { } overlay)
+                        {
+                            using var marker = SKImage.FromBitmap(overlay);
+                            c.DrawImage(marker, box, sampling);
+                        }
+                        k++;
+                    }
+                    y += rows * (h + 6);
                 }
-                y += ((k + perRow - 1) / perRow) * (h + 6) + 2;
+                y += 10;
             }
         });
     }

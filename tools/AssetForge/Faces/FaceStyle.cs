@@ -22,15 +22,63 @@ internal abstract class FaceStyle
     protected virtual SKColor? Tint => null;
 
     /// <summary>Draws picture i (0-based) on a 256 × 320 canvas, without the face behind it.</summary>
-    public void DrawPicture(SKCanvas c, int i) => Pictures[i](c);
+    public void DrawPicture(SKCanvas c, int i) => Fitted(Pictures[i])(c);
 
     public void Build()
     {
         var pictures = Pictures;
         for (int k = 1; k <= pictures.Count; k++)
         {
-            var face = TileFace.Make(pictures[k - 1], Tint);
+            var face = TileFace.Make(Fitted(pictures[k - 1]), Tint);
             Forge.FacePair($"Cells/{Folder}/Materials/{Name(k)}", $"Cells/{Folder}/DarkMaterials/{Name(k)}", face);
         }
+    }
+
+    /// <summary>
+    /// Where a picture may reach on the face: it is scaled (keeping its proportions) and
+    /// centred to fill this box, so that every picture fills the face alike.
+    /// </summary>
+    public static readonly SKRect FitBox = new(22, 24, 234, 296);
+
+    /// <summary>The picture scaled and centred into <see cref="FitBox"/> by its drawn extent.</summary>
+    public static Action<SKCanvas> Fitted(Action<SKCanvas> picture)
+    {
+        var ink = InkBounds(picture);
+        if (ink.IsEmpty)
+            return picture;
+        float scale = Math.Min(FitBox.Width / ink.Width, FitBox.Height / ink.Height);
+        return c =>
+        {
+            c.Save();
+            c.Translate(FitBox.MidX, FitBox.MidY);
+            c.Scale(scale);
+            c.Translate(-ink.MidX, -ink.MidY);
+            picture(c);
+            c.Restore();
+        };
+    }
+
+    /// <summary>The box around a picture's visible pixels, drawn once on a larger scratch canvas.</summary>
+    private static SKRect InkBounds(Action<SKCanvas> picture)
+    {
+        const int margin = 64;
+        using var scratch = Pic.Draw(TileFace.Width + 2 * margin, TileFace.Height + 2 * margin, c =>
+        {
+            c.Translate(margin, margin);
+            picture(c);
+        });
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        var pixels = scratch.Pixels;
+        for (int y = 0; y < scratch.Height; y++)
+            for (int x = 0; x < scratch.Width; x++)
+            {
+                if (pixels[y * scratch.Width + x].Alpha < 40)
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x + 1);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y + 1);
+            }
+        return right < 0 ? SKRect.Empty : new SKRect(left - margin, top - margin, right - margin, bottom - margin);
     }
 }

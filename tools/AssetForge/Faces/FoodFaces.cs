@@ -61,6 +61,8 @@ internal sealed class FoodFaces : FaceStyle
         c.Shape(fish, Hex("#FF8A65"), Hex("#A3401F"));
         for (int k = 0; k < 5; k++)
             c.Stroke(Curve(60 + k * 34, 112 + k * 2, 70 + k * 34, 150, 58 + k * 36, 188), Hex("#FFE0D0"), 5);
+        // The black nori belt across fish and rice: a dark band no other food has.
+        c.Flat(Poly(104, 94, 152, 92, 158, 268, 98, 268), Hex("#1E2A1E"), Hex("#000000"), 3);
     }
 
     private static void Ramen(SKCanvas c)
@@ -243,21 +245,31 @@ internal sealed class FoodFaces : FaceStyle
             c.Shape(Rect(34, y - 20, 222, y + 14, 18), Hex("#E0A04A"), Hex("#7A4A10"), 4);
             c.Fill(Rect(40, y - 16, 216, y - 6, 6), Hex("#F6D08A"));
         }
+        // Dark syrup running down the stack's side: a hue-free stripe pattern of its own.
         var syrup = Blob(40, 136, 128, 118, 216, 136, 210, 170, 196, 168, 180, 196, 166, 166, 120, 170, 104, 204, 90, 168, 52, 166);
-        c.Shape(syrup, Hex("#A0522D"), Hex("#4A2000"), 3);
-        c.Shape(Rect(104, 110, 152, 134, 4), Hex("#FFF59D"), Hex("#9E8600"), 3);
+        c.Shape(syrup, Hex("#5A2A0A"), Hex("#2A1000"), 3);
+        c.Stroke(Line(196, 170, 196, 238), Hex("#5A2A0A"), 10);
+        c.Stroke(Line(92, 170, 92, 222), Hex("#5A2A0A"), 10);
+        c.Shape(Rect(100, 92, 156, 126, 5), Hex("#FFF59D"), Hex("#9E8600"), 3);
     }
 
     private static void Dumpling(SKCanvas c)
     {
-        var body = new SKPath();
-        body.MoveTo(24, 220); body.CubicTo(40, 100, 216, 100, 232, 220); body.QuadTo(128, 260, 24, 220); body.Close();
-        c.Shape(body, Hex("#F0D9A8"), Hex("#6A5430"), 6);
-        for (int k = 0; k < 6; k++)
-            c.Stroke(Curve(60 + k * 27, 150 - (k == 0 || k == 5 ? -12 : 0), 70 + k * 27, 134, 82 + k * 27, 150), Hex("#C9B48A"), 4);
-        c.Fill(Oval(128, 236, 96, 12), Hex("#C07A2E").WithAlpha(200));
-        c.Stroke(Line(178, 80, 236, 40), Hex("#212121"), 6);
-        c.Stroke(Line(168, 70, 226, 30), Hex("#212121"), 6);
+        // Three pleated dumplings side by side in a dark steamer basket.
+        var basket = new SKPath();
+        basket.MoveTo(18, 200); basket.LineTo(238, 200); basket.LineTo(220, 280); basket.LineTo(36, 280); basket.Close();
+        c.Shape(basket, Hex("#8D6E3F"), Hex("#3E2A10"), 5);
+        for (int k = 0; k < 4; k++)
+            c.Stroke(Line(30 + k * 4, 222 + k * 18, 226 - k * 4, 222 + k * 18), Hex("#4E3A1A"), 4);
+        foreach (var (x, y, s) in new[] { (70f, 170f, 1f), (186f, 170f, 1f), (128f, 140f, 1.1f) })
+        {
+            var body = new SKPath();
+            body.MoveTo(x - 56 * s, y + 34 * s); body.CubicTo(x - 50 * s, y - 52 * s, x + 50 * s, y - 52 * s, x + 56 * s, y + 34 * s);
+            body.QuadTo(x, y + 52 * s, x - 56 * s, y + 34 * s); body.Close();
+            c.Shape(body, Hex("#F6E7C8"), Hex("#6A5430"), 5);
+            for (int k = -2; k <= 2; k++)
+                c.Stroke(Curve(x + k * 16 * s, y - 28 * s, x + k * 20 * s, y - 6 * s, x + k * 22 * s, y + 10 * s), Hex("#B89C6A"), 4);
+        }
     }
 
     private static void Popsicle(SKCanvas c)
@@ -276,9 +288,11 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Cookie(SKCanvas c)
     {
-        var cookie = Blob(128, 62, 196, 80, 230, 150, 214, 226, 150, 270, 78, 262, 30, 204, 36, 118);
+        // A round cookie with a bite out of its upper right.
+        var round = Blob(128, 62, 196, 80, 230, 150, 214, 226, 150, 270, 78, 262, 30, 204, 36, 118);
+        var cookie = round.Op(Circle(222, 78, 58), SKPathOp.Difference)!;
         c.Shape(cookie, Hex("#D89B55"), Hex("#6A3E10"));
-        foreach (var (x, y) in new[] { (90f, 110f), (150f, 100f), (190f, 150f), (120f, 160f), (70f, 190f), (160f, 210f), (110f, 230f), (200f, 200f), (60f, 140f) })
+        foreach (var (x, y) in new[] { (90f, 110f), (130f, 130f), (190f, 180f), (120f, 180f), (70f, 190f), (160f, 222f), (110f, 236f), (60f, 140f) })
             c.Shape(Blob(x, y - 10, x + 11, y, x + 4, y + 10, x - 9, y + 6), Hex("#4E2A0E"), Hex("#2A1406"), 2);
     }
 
@@ -445,14 +459,18 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Macaron(SKCanvas c)
     {
-        var shell = Hex("#81C784");
-        c.Shape(Rect(34, 170, 222, 250, 40), shell, Hex("#1B5E20"));
-        c.Shape(Rect(44, 150, 212, 184, 12), Hex("#FFF8E1"), Hex("#8A7A5A"), 3);
-        c.Shape(Rect(34, 90, 222, 166, 40), Gfx.Lighter(shell, 0.1f), Hex("#1B5E20"));
-        var feet = new SKPath();
-        for (int k = 0; k < 9; k++) feet.AddCircle(50 + k * 20, 166, 7);
-        c.Fill(feet, Gfx.Darker(shell, 0.1f));
-        c.Gloss(90, 112, 28, 9, 110);
+        // A little tower: two macarons below, one on top, each shell with its frilly foot.
+        void One(float cx, float cy, float w)
+        {
+            var shell = Hex("#81C784");
+            c.Shape(Rect(cx - w, cy + 4, cx + w, cy + 40, 18), shell, Hex("#1B5E20"), 4);
+            c.Shape(Rect(cx - w + 6, cy - 8, cx + w - 6, cy + 8, 6), Hex("#FFF8E1"), Hex("#8A7A5A"), 3);
+            c.Shape(Rect(cx - w, cy - 44, cx + w, cy - 6, 18), Gfx.Lighter(shell, 0.1f), Hex("#1B5E20"), 4);
+            c.Gloss(cx - w * 0.4f, cy - 32, w * 0.3f, 5, 110);
+        }
+        One(78, 230, 56);
+        One(178, 230, 56);
+        One(128, 130, 62);
     }
 
     private static void Corn(SKCanvas c)
@@ -486,7 +504,11 @@ internal sealed class FoodFaces : FaceStyle
         c.Shape(Blob(92, 170, 128, 150, 166, 166, 170, 190, 128, 202, 94, 194), Hex("#D32F2F"), Hex("#7F0000"), 3);
         foreach (var (x, y) in new[] { (108f, 174f), (148f, 170f), (128f, 190f) })
             c.Shape(Circle(x, y, 15), Hex("#6D3B1E"), Hex("#2E160A"), 3);
-        c.Shape(Leaf(128, 154, 152, 130, 8), Hex("#43A047"), Hex("#1B5E20"), 2);
+        // A dark fork standing in the pasta.
+        c.Shape(Rect(150, 40, 162, 160, 4), Hex("#37474F"), Hex("#101010"), 3);
+        for (int k = 0; k < 4; k++)
+            c.Shape(Rect(136 + k * 11, 20, 142 + k * 11, 56, 2), Hex("#37474F"), Hex("#101010"), 2);
+        c.Shape(Rect(136, 50, 176, 62, 4), Hex("#37474F"), Hex("#101010"), 2);
     }
 
     private static void Popcorn(SKCanvas c)

@@ -189,19 +189,18 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Mango(SKCanvas c)
     {
-        var body = Blob(150, 54, 214, 110, 214, 210, 160, 276, 80, 270, 48, 200, 80, 150, 110, 90);
-        c.Save();
-        using (var p = FillPaint(SKColors.White))
-        {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(60, 250), new SKPoint(210, 70),
-                new[] { Hex("#FFB300"), Hex("#FF7043"), Hex("#E53935") }, SKShaderTileMode.Clamp);
-            c.DrawPath(body, p);
-        }
-        c.Stroke(body, Hex("#8A2E00"), 5);
-        c.Restore();
-        c.Gloss(110, 190, 14, 30);
-        StemAt(c, 150, 58, 160, 30);
-        LeafAt(c, 156, 42, 210, 40, 14);
+        // A mango cheek cut into cubes and turned out: a grid of flesh on the red-gold skin.
+        var skin = Blob(128, 40, 200, 70, 226, 170, 196, 262, 128, 292, 60, 262, 30, 170, 56, 70);
+        c.Shape(skin, Hex("#E53935"), Hex("#7A1500"));
+        for (int row = 0; row < 5; row++)
+            for (int col = 0; col < 4; col++)
+            {
+                float x = 66 + col * 42 + (row % 2) * 8 - 4, y = 76 + row * 42;
+                var cube = Rect(x, y, x + 36, y + 36, 8);
+                if (!skin.Bounds.Contains(x + 18, y + 18)) continue;
+                var inside = cube.Op(skin, SKPathOp.Intersect)!;
+                c.Shape(inside, Hex("#FFB300"), Hex("#8A4A00"), 3);
+            }
     }
 
     private static void Coconut(SKCanvas c)
@@ -230,14 +229,20 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Blueberries(SKCanvas c)
     {
-        foreach (var (x, y) in new[] { (84f, 120f), (170f, 116f), (128f, 180f), (68f, 226f), (186f, 226f), (128f, 256f) })
+        // A heap of berries in a white paper punnet.
+        foreach (var (x, y) in new[] { (78f, 132f), (128f, 112f), (178f, 132f), (100f, 160f), (156f, 160f) })
         {
-            c.Shape(Circle(x, y, 40), Hex("#3F51B5"), Hex("#1A237E"));
-            c.Fill(Star(x, y - 20, 12, 5, 5), Hex("#283593"));
-            c.Gloss(x - 14, y + 4, 6, 10, 80);
+            c.Shape(Circle(x, y, 34), Hex("#3F51B5"), Hex("#1A237E"));
+            c.Fill(Star(x, y - 14, 11, 5, 5), Hex("#1A237E"));
+            c.Gloss(x - 12, y + 6, 5, 9, 90);
         }
-        LeafAt(c, 128, 70, 190, 46, 16);
-        LeafAt(c, 128, 70, 70, 42, 16);
+        var punnet = new SKPath();
+        punnet.MoveTo(24, 168); punnet.LineTo(232, 168); punnet.LineTo(206, 290); punnet.LineTo(50, 290); punnet.Close();
+        c.Shape(punnet, Hex("#FFFFFF"), Hex("#6D6D6D"), 5);
+        for (int k = 1; k < 5; k++)
+            c.Stroke(Line(24 + k * 41.6f, 172, 50 + k * 31.2f, 286), Hex("#9E9E9E"), 4);
+        c.Stroke(Line(34, 214, 222, 214), Hex("#9E9E9E"), 4);
+        c.Stroke(Line(42, 252, 214, 252), Hex("#9E9E9E"), 4);
     }
 
     private static void Pomegranate(SKCanvas c)
@@ -251,15 +256,20 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void LimeSlice(SKCanvas c)
     {
-        c.Shape(Circle(128, 166, 104), Hex("#558B2F"), Hex("#1B3A0B"));
-        c.Fill(Circle(128, 166, 92), Hex("#F1F8E9"));
-        for (int k = 0; k < 10; k++)
+        // A whole lime behind, and a round slice of it in front at the lower left.
+        var body = Blob(60, 120, 100, 64, 168, 50, 226, 72, 250, 130, 220, 184, 160, 200, 96, 188);
+        c.Shape(body, Hex("#7CB342"), Hex("#1B3A0B"));
+        c.Gloss(130, 86, 30, 10);
+        LeafAt(c, 200, 64, 236, 20, 16);
+        c.Shape(Circle(96, 214, 80), Hex("#558B2F"), Hex("#1B3A0B"));
+        c.Fill(Circle(96, 214, 68), Hex("#F1F8E9"));
+        for (int k = 0; k < 8; k++)
         {
             var seg = new SKPath();
-            float a0 = (k * 36 + 3) * MathF.PI / 180, a1 = ((k + 1) * 36 - 3) * MathF.PI / 180;
-            seg.MoveTo(128 + MathF.Cos((a0 + a1) / 2) * 10, 166 + MathF.Sin((a0 + a1) / 2) * 10);
-            seg.LineTo(128 + MathF.Cos(a0) * 84, 166 + MathF.Sin(a0) * 84);
-            seg.ArcTo(new SKRect(44, 82, 212, 250), k * 36 + 3, 30, false);
+            float a0 = (k * 45 + 4) * MathF.PI / 180, a1 = ((k + 1) * 45 - 4) * MathF.PI / 180;
+            seg.MoveTo(96 + MathF.Cos((a0 + a1) / 2) * 8, 214 + MathF.Sin((a0 + a1) / 2) * 8);
+            seg.LineTo(96 + MathF.Cos(a0) * 62, 214 + MathF.Sin(a0) * 62);
+            seg.ArcTo(new SKRect(34, 152, 158, 276), k * 45 + 4, 37, false);
             seg.Close();
             c.Shape(seg, Hex("#9CCC65"), width: 0);
         }
@@ -267,21 +277,28 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Cantaloupe(SKCanvas c)
     {
-        var body = Circle(128, 170, 100);
+        // A netted melon with a wedge cut out, showing the orange flesh and the seed hollow.
+        var whole = Circle(128, 170, 104);
+        var wedge = Poly(128, 170, 250, 90, 250, 250);
+        var body = whole.Op(wedge, SKPathOp.Difference)!;
         c.Shape(body, Hex("#C5B358"), Hex("#5C5220"));
         c.Save();
         c.ClipPath(body);
         var rng = new Lcg(4);
         for (int k = 0; k < 60; k++)
         {
-            float x = 28 + rng.Next(200), y = 70 + rng.Next(200);
+            float x = 24 + rng.Next(208), y = 66 + rng.Next(208);
             c.Stroke(Line(x, y, x + rng.Range(-24, 24), y + rng.Range(-24, 24)), Hex("#F3E9C6"), 3);
         }
-        for (int k = -2; k <= 2; k++)
-            c.Stroke(Curve(128 + k * 40, 70, 128 + k * 56, 170, 128 + k * 40, 270), Hex("#7D8F3A"), 5);
         c.Restore();
         c.Stroke(body, Hex("#5C5220"), 5);
-        StemAt(c, 128, 72, 128, 50);
+        var cut = whole.Op(Poly(128, 170, 250, 90, 250, 250), SKPathOp.Intersect)!;
+        c.Save();
+        c.Translate(22, 0);
+        c.Shape(cut, Hex("#FFB74D"), Hex("#8A4A00"), 5);
+        c.Fill(Oval(170, 170, 18, 40), Hex("#FFE0B2"));
+        c.Restore();
+        StemAt(c, 128, 68, 128, 46);
     }
 
     private static void Papaya(SKCanvas c)
@@ -299,11 +316,18 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void DragonFruit(SKCanvas c)
     {
-        var body = Oval(128, 176, 90, 104);
+        // Cut in half: a pink rind with green scales round white flesh full of black seeds.
+        foreach (var (x0, y0, x1, y1) in new[] { (60f, 110f, 24f, 78f), (196f, 110f, 232f, 78f), (46f, 200f, 16f, 196f), (210f, 200f, 240f, 196f), (128f, 70f, 128f, 26f) })
+            c.Shape(Leaf(x0, y0, x1, y1, 12), Hex("#9CCC65"), Hex("#33691E"), 3);
+        var body = Oval(128, 176, 92, 108);
         c.Shape(body, Hex("#E91E63"), Hex("#6A0030"));
-        foreach (var (x0, y0, x1, y1) in new[] { (80f, 120f, 40f, 90f), (176f, 120f, 216f, 90f), (70f, 200f, 30f, 190f), (186f, 200f, 226f, 190f), (110f, 84f, 96f, 40f), (146f, 84f, 160f, 40f), (100f, 260f, 76f, 290f), (156f, 260f, 180f, 290f), (128f, 150f, 128f, 110f) })
-            c.Shape(Leaf(x0, y0, x1, y1, 11), Hex("#9CCC65"), Hex("#33691E"), 3);
-        c.Gloss(96, 150, 12, 22);
+        c.Fill(Oval(128, 178, 74, 90), Hex("#FAFAFA"));
+        var rng = new Lcg(21);
+        for (int k = 0; k < 60; k++)
+        {
+            float a = rng.Next(MathF.PI * 2), r = MathF.Sqrt(rng.Next(1f)) * 0.9f;
+            c.Fill(Circle(128 + MathF.Cos(a) * r * 70, 178 + MathF.Sin(a) * r * 86, 3.2f), Hex("#111111"));
+        }
     }
 
     private static void Starfruit(SKCanvas c)
@@ -321,26 +345,33 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Persimmon(SKCanvas c)
     {
-        var body = Blob(128, 100, 200, 110, 226, 190, 180, 260, 128, 268, 76, 260, 30, 190, 56, 110);
+        // Squat and wide, under a big four-leaf calyx.
+        var body = Blob(128, 120, 210, 124, 238, 200, 196, 262, 128, 270, 60, 262, 18, 200, 46, 124);
         c.Shape(body, Hex("#F4511E"), Hex("#7A2000"));
         for (int k = 0; k < 4; k++)
         {
             c.Save();
-            c.RotateDegrees(k * 90 + 45, 128, 104);
-            c.Shape(Leaf(128, 104, 128, 52, 16), Hex("#558B2F"), Hex("#1B3A0B"), 3);
+            c.RotateDegrees(k * 90 + 45, 128, 118);
+            c.Shape(Leaf(128, 118, 128, 50, 22), Hex("#33691E"), Hex("#0F2A05"), 4);
             c.Restore();
         }
-        c.Shape(Rect(122, 74, 134, 104, 4), Stem, width: 2);
-        c.Gloss(90, 160, 14, 24);
+        c.Shape(Rect(120, 82, 136, 118, 4), Stem, width: 2);
+        c.Gloss(80, 190, 16, 22);
     }
 
     private static void Fig(SKCanvas c)
     {
-        var body = Blob(128, 60, 150, 100, 206, 180, 190, 256, 128, 282, 66, 256, 50, 180, 106, 100);
+        // A fig cut open: purple skin round a pale rim and a red, seed-dotted heart.
+        var body = Blob(128, 44, 150, 96, 212, 180, 194, 262, 128, 290, 62, 262, 44, 180, 106, 96);
         c.Shape(body, Hex("#6A1B9A"), Hex("#2A0040"));
-        c.Shape(Rect(118, 36, 138, 70, 6), Hex("#7CB342"), Hex("#33691E"), 3);
-        c.Gloss(94, 190, 10, 26, 80);
-        c.Stroke(Curve(128, 90, 150, 180, 140, 270), Hex("#8E24AA"), 3);
+        var rim = Blob(128, 70, 146, 112, 192, 184, 178, 250, 128, 272, 78, 250, 64, 184, 110, 112);
+        c.Fill(rim, Hex("#F5E6C8"));
+        var flesh = Blob(128, 100, 142, 130, 172, 190, 162, 238, 128, 252, 94, 238, 84, 190, 114, 130);
+        c.Shape(flesh, Hex("#C2185B"), width: 0);
+        var rng = new Lcg(12);
+        for (int k = 0; k < 22; k++)
+            c.Fill(Oval(104 + rng.Next(48), 150 + rng.Next(86), 3, 5), Hex("#FFF3C4"));
+        c.Shape(Rect(118, 24, 138, 56, 6), Hex("#7CB342"), Hex("#33691E"), 3);
     }
 
     private static void Raspberry(SKCanvas c)
@@ -412,17 +443,22 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void GreenAppleBitten(SKCanvas c)
     {
+        // Bitten twice, so the pale flesh and the core show on both sides.
         var body = Blob(128, 96, 176, 78, 216, 130, 200, 226, 158, 270, 128, 258, 98, 270, 56, 226, 40, 130, 80, 78);
-        var bite = Circle(226, 176, 42);
-        var bitten = body.Op(bite, SKPathOp.Difference)!;
+        var bites = Circle(236, 176, 50);
+        bites.AddCircle(20, 190, 50);
+        var bitten = body.Op(bites, SKPathOp.Difference)!;
         c.Shape(bitten, Hex("#9CCC65"), Hex("#33691E"));
         c.Save();
         c.ClipPath(body);
-        c.Fill(Circle(226, 176, 46).Op(Circle(226, 176, 42), SKPathOp.Difference)!, Hex("#FFF9C4"));
+        c.Fill(Circle(236, 176, 56).Op(Circle(236, 176, 50), SKPathOp.Difference)!, Hex("#FFF9C4"));
+        c.Fill(Circle(20, 190, 56).Op(Circle(20, 190, 50), SKPathOp.Difference)!, Hex("#FFF9C4"));
         c.Restore();
+        c.Fill(Oval(128, 180, 40, 70), Hex("#FFF9C4"));
+        c.Fill(Oval(120, 176, 6, 10), Hex("#4E2A0E"));
+        c.Fill(Oval(136, 192, 6, 10), Hex("#4E2A0E"));
         StemAt(c, 128, 96, 120, 56);
         LeafAt(c, 124, 66, 72, 48);
-        c.Gloss(88, 144, 12, 24);
     }
 
     private static void Plum(SKCanvas c)

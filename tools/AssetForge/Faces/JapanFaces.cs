@@ -70,21 +70,28 @@ internal sealed class JapanFaces : FaceStyle
 
     private static void Lantern(SKCanvas c)
     {
-        c.Stroke(Line(128, 30, 128, 60), Hex("#333333"), 4);
-        var body = Oval(128, 162, 84, 98);
-        c.Shape(body, Hex("#E8452C"), Hex("#8A1A0C"));
-        for (int k = 1; k < 7; k++)
+        // A tall white paper lantern with dark ribs and a black crest: light where the round
+        // red motifs are dark, so it holds apart from them for every eye.
+        c.Stroke(Line(128, 22, 128, 50), Hex("#333333"), 5);
+        var body = Oval(128, 160, 64, 108);
+        c.Shape(body, Hex("#FFF3D6"), Hex("#3A2A1A"), 6);
+        c.Save();
+        c.ClipPath(body);
+        for (int k = 1; k < 9; k++)
         {
-            float y = 64 + k * 28;
-            float half = 84 * MathF.Sqrt(Math.Max(0, 1 - MathF.Pow((y - 162) / 98f, 2)));
-            c.Stroke(Line(128 - half + 4, y, 128 + half - 4, y), Hex("#A82A17"), 3);
+            float y = 52 + k * 24;
+            if (y > 118 && y < 202) continue;
+            c.Stroke(Line(40, y, 216, y), Hex("#7A4A2A"), 5);
         }
-        c.Shape(Rect(84, 56, 172, 80, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
-        c.Shape(Rect(84, 244, 172, 268, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
-        c.Shape(Circle(128, 162, 30), Hex("#FFE08A"), Hex("#B3301C"), 4);
-        c.Stroke(Line(128, 268, 128, 296), Hex("#F2C94C"), 6);
+        c.Restore();
+        c.Stroke(body, Hex("#3A2A1A"), 6);
+        c.Fill(Circle(128, 160, 36), Hex("#1A1A1A"));
+        c.Fill(Circle(128, 160, 22), Hex("#FFF3D6"));
+        c.Fill(Circle(128, 160, 11), Hex("#D7261E"));
+        c.Shape(Rect(92, 44, 164, 66, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
+        c.Shape(Rect(92, 254, 164, 276, 4), Hex("#2A2A2A"), Hex("#000000"), 3);
+        c.Stroke(Line(128, 276, 128, 300), Hex("#F2C94C"), 6);
     }
-
     private static void Koi(SKCanvas c)
     {
         var orange = Hex("#FF7A1A");
@@ -94,6 +101,10 @@ internal sealed class JapanFaces : FaceStyle
         c.Shape(body, Hex("#FFFFFF"), Hex("#9A3C00"));
         c.Shape(Blob(122, 58, 160, 92, 150, 124, 112, 110, 102, 80), orange, width: 0);
         c.Shape(Blob(112, 150, 150, 160, 144, 204, 104, 214, 96, 180), orange, width: 0);
+        // Black patches, as on a showa koi: a pattern that does not need the orange.
+        c.Fill(Blob(140, 108, 166, 118, 160, 146, 138, 140), Hex("#141414"));
+        c.Fill(Blob(98, 210, 122, 224, 104, 250, 86, 240), Hex("#141414"));
+        c.Fill(Blob(128, 178, 146, 186, 138, 204, 122, 198), Hex("#141414"));
         c.Shape(Leaf(150, 120, 206, 140, 12), orange, Hex("#9A3C00"), 3);
         c.Shape(Leaf(100, 126, 50, 150, 12), orange, Hex("#9A3C00"), 3);
         c.Stroke(body, Hex("#9A3C00"), 5);
@@ -264,12 +275,12 @@ internal sealed class JapanFaces : FaceStyle
         // Collar: white lapels crossing left over right.
         c.Shape(Poly(92, 46, 112, 46, 140, 150, 128, 160), Hex("#FFFFFF"), Hex("#9E9E9E"), 3);
         c.Shape(Poly(164, 46, 144, 46, 116, 150, 128, 160), Hex("#FFFFFF"), Hex("#9E9E9E"), 3);
-        // The obi sash and its cord.
-        c.Shape(Rect(70, 150, 186, 196, 4), Hex("#FFC107"), Hex("#8A5A00"), 4);
-        c.Stroke(Line(72, 174, 184, 174), Hex("#E53935"), 5);
-        c.Shape(Oval(128, 174, 12, 9), Hex("#E53935"), Hex("#7F0000"), 2);
         c.Stroke(Line(20, 160, 72, 160), edge, 4);
         c.Stroke(Line(184, 160, 236, 160), edge, 4);
+        // A broad black obi with a white cord: a dark band across the robe.
+        c.Shape(Rect(66, 150, 190, 196, 4), Hex("#1A1A1A"), Hex("#000000"), 3);
+        c.Stroke(Line(70, 173, 186, 173), Hex("#FFFFFF"), 5);
+        c.Shape(Oval(128, 173, 12, 9), Hex("#FFFFFF"), Hex("#9E9E9E"), 2);
     }
 
     private static void Umbrella(SKCanvas c)
@@ -282,6 +293,20 @@ internal sealed class JapanFaces : FaceStyle
             canopy.QuadTo(18 + k * 36.7f + 18, 136, 18 + k * 36.7f, 150);
         canopy.Close();
         c.Shape(canopy, Hex("#12A39A"), Hex("#06524D"));
+        // Every other panel pale: the paper umbrella's stripes read without its colour.
+        c.Save();
+        c.ClipPath(canopy);
+        for (int k = 0; k < 6; k += 2)
+        {
+            var panel = new SKPath();
+            panel.MoveTo(128, 42);
+            panel.QuadTo(18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150);
+            panel.LineTo(18 + (k + 1) * 36.7f, 150);
+            panel.QuadTo(18 + (k + 1) * 36.7f + (k - 2) * 6, 90, 128, 42);
+            panel.Close();
+            c.Fill(panel, Hex("#E8FFF9"));
+        }
+        c.Restore();
         for (int k = 1; k < 6; k++)
             c.Stroke(Curve(128, 42, 18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150), Hex("#06524D"), 3);
         c.Shape(Circle(128, 96, 22), Hex("#FFFFFF"), width: 0);

@@ -47,22 +47,36 @@ internal sealed class MahjongFaces
 
     private static void Character(SKCanvas c, int n, FontSet fonts)
     {
-        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 128, 94, Ink, maxWidth: 200);
-        c.Text("萬", fonts.HanSerif, 136, 128, 228, Red, maxWidth: 180);
+        Index(c, n.ToString(System.Globalization.CultureInfo.InvariantCulture), fonts);
+        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 156, 104, Ink, maxWidth: 124);
+        c.Text("萬", fonts.HanSerif, 136, 128, 230, Red, maxWidth: 176);
     }
+
+    /// <summary>
+    /// The small index at the top left (a number, or the wind's letter), as on sets made for
+    /// western players: it reads where the Chinese numeral is too fine. Kept inside the
+    /// overlays' frames so the hint and selection never cover it.
+    /// </summary>
+    private static void Index(SKCanvas c, string mark, FontSet fonts) =>
+        c.Text(mark, fonts.LatinBold, 84, 66, 78, Ink, TileFace.Ivory, 8, maxWidth: 56);
 
     private static void Honour(SKCanvas c, int k, FontSet fonts)
     {
         switch (k)
         {
             case < 4:
-                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 200, 128, 160, Ink, maxWidth: 200);
+                Index(c, new[] { "E", "S", "W", "N" }[k], fonts);
+                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 190, 138, 178, Ink, maxWidth: 170);
                 break;
             case 4:
-                c.Text("中", fonts.HanSerif, 210, 128, 160, Red, maxWidth: 200);
+                // Red dragon: the glyph in ivory on a solid red square, so it differs from the
+                // green one in lightness and outline, not in colour alone.
+                using (var block = Gfx.FillPaint(Red))
+                    c.DrawRoundRect(new SKRect(44, 70, 212, 250), 18, 18, block);
+                c.Text("中", fonts.HanSerif, 170, 128, 160, TileFace.Ivory, maxWidth: 124);
                 break;
             case 5:
-                c.Text("發", fonts.HanSerif, 196, 128, 160, Green, maxWidth: 204);
+                c.Text("發", fonts.HanSerif, 214, 128, 160, Green, maxWidth: 214);
                 break;
             default:
                 // White dragon: an empty blue frame, doubled as on real tiles.

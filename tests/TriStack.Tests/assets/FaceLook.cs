@@ -1,0 +1,244 @@
+namespace TriStack.Tests.Assets;
+
+/// <summary>How a person sees colours: full colour vision or one of the three dichromacies.</summary>
+public enum Vision
+{
+    Normal,
+    Protan,
+    Deutan,
+    Tritan,
+}
+
+/// <summary>
+/// The faces of one style as a player sees them at phone size: each picture scaled to 48 × 60
+/// by a box filter in linear light, seen with one colour vision (Machado, Oliveira and
+/// Fernandes 2009, severity 1, in linear RGB) and kept in CIELAB.
+/// </summary>
+internal sealed class FaceLook
+{
+    public const int Width = 48;
+    public const int Height = 60;
+
+    /// <summary>Side of the frame a face's outline is compared in.</summary>
+    private const int Frame = 32;
+    /// <summary>The frame spans this many RMS radii of the picture either side of its centre.</summary>
+    private const double FrameRadii = 2.2;
+    /// <summary>Colour distance (ΔE) from the bare face at which a pixel belongs to the picture.</summary>
+    private const double PictureThreshold = 12;
+    /// <summary>Mean colours this far apart (ΔE) count as wholly different.</summary>
+    private const double ColourScale = 30;
+    private const double EdgeBlur = 1.0;
+
+    // Machado 2009, severity 1.0: rows give the simulated linear R, G and B.
+    private static readonly double[][] Simulation =
+    {
+        new double[] { 1, 0, 0, 0, 1, 0, 0, 0, 1 },
+        new[] { 0.152286, 1.052583, -0.204868, 0.114503, 0.786281, 0.099216, -0.003882, -0.048116, 1.051998 },
+        new[] { 0.367322, 0.860646, -0.227968, 0.280085, 0.672501, 0.047413, -0.011820, 0.042940, 0.968881 },
+        new[] { 1.255528, -0.076749, -0.178779, -0.078411, 0.930809, 0.147602, 0.004733, 0.691367, 0.303900 },
+    };
+
+    /// <summary>Edge map of the picture in a frame centred on it and scaled to its size, softened.</summary>
+    private readonly double[] outline;
+    /// <summary>Mean L*, a*, b* of the picture's pixels.</summary>
+    private readonly double[] colour;
+
+    private FaceLook(double[] outline, double[] colour)
+    {
+        this.outline = outline;
+        this.colour = colour;
+    }
+
+    /// <summary>Looks of the given faces with one vision; <paramref name="bare"/> is the face without a picture.</summary>
+    public static FaceLook[] OfSet(IReadOnlyList<PngImage> faces, PngImage bare, Vision vision)
+    {
+        var m = Simulation[(int)vision];
+        var blank = Lab(BoxFilter(bare), m);
+        return faces.Select(f => Of(Lab(BoxFilter(f), m), blank)).ToArray();
+    }
+
+    /// <summary>
+    /// How far apart two faces look, 0 (the same) to 1: the mean of an outline term, the edge
+    /// maps' distance Σ|a − b| / Σ(a + b) once each picture is centred and scaled to its own
+    /// size (so a shift or a slightly larger drawing is no difference), and a colour term, the
+    /// ΔE between the pictures' mean colours over 30, at most 1.
+    /// </summary>
+    public static double Difference(FaceLook a, FaceLook b)
+    {
+        double diff = 0, sum = 0;
+        for (int i = 0; i < a.outline.Length; i++)
+        {
+            diff += Math.Abs(a.outline[i] - b.outline[i]);
+            sum += a.outline[i] + b.outline[i];
+        }
+        double shape = sum == 0 ? 0 : diff / sum;
+        double dl = a.colour[0] - b.colour[0], da = a.colour[1] - b.colour[1], db = a.colour[2] - b.colour[2];
+        double tint = Math.Min(Math.Sqrt(dl * dl + da * da + db * db) / ColourScale, 1);
+        return (shape + tint) / 2;
+    }
+
+    private static FaceLook Of(double[] lab, double[] bare)
+    {
+        int n = Width * Height;
+        var inside = new bool[n];
+        double cx = 0, cy = 0, count = 0;
+        var colour = new double[3];
+        for (int i = 0; i < n; i++)
+        {
+            double d0 = lab[i * 3] - bare[i * 3], d1 = lab[i * 3 + 1] - bare[i * 3 + 1], d2 = lab[i * 3 + 2] - bare[i * 3 + 2];
+            if (Math.Sqrt(d0 * d0 + d1 * d1 + d2 * d2) <= PictureThreshold)
+                continue;
+            inside[i] = true;
+            cx += i % Width;
+            cy += i / Width;
+            count++;
+            for (int ch = 0; ch < 3; ch++)
+                colour[ch] += lab[i * 3 + ch];
+        }
+        if (count == 0)
+            return new FaceLook(new double[Frame * Frame], new double[] { 0, 0, 0 });
+        cx /= count;
+        cy /= count;
+        double spread = 0;
+        for (int i = 0; i < n; i++)
+            if (inside[i])
+                spread += (i % Width - cx) * (i % Width - cx) + (i / Width - cy) * (i / Width - cy);
+        double radius = Math.Sqrt(spread / count);
+        for (int ch = 0; ch < 3; ch++)
+            colour[ch] /= count;
+
+        var lightness = new double[n];
+        for (int i = 0; i < n; i++)
+            lightness[i] = lab[i * 3];
+        var edges = Sobel(lightness);
+        var framed = new double[Frame * Frame];
+        for (int j = 0; j < Frame; j++)
+            for (int i = 0; i < Frame; i++)
+            {
+                double y = cy + (j - (Frame - 1) / 2.0) / ((Frame - 1) / 2.0) * FrameRadii * radius;
+                double x = cx + (i - (Frame - 1) / 2.0) / ((Frame - 1) / 2.0) * FrameRadii * radius;
+                framed[j * Frame + i] = Bilinear(edges, x, y);
+            }
+        return new FaceLook(Gaussian(framed, Frame, Frame, EdgeBlur), colour);
+    }
+
+    private static double[] BoxFilter(PngImage png)
+    {
+        var src = new double[png.Width * png.Height * 3];
+        for (int i = 0; i < png.Width * png.Height; i++)
+        {
+            double alpha = png.Rgba[i * 4 + 3] / 255.0;
+            for (int ch = 0; ch < 3; ch++)
+                src[i * 3 + ch] = ToLinear(png.Rgba[i * 4 + ch] / 255.0) * alpha;
+        }
+        double sx = png.Width / (double)Width, sy = png.Height / (double)Height;
+        var dst = new double[Width * Height * 3];
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                // Each source pixel counts by the share of it that the target pixel's box covers.
+                double x0 = x * sx, x1 = x0 + sx, y0 = y * sy, y1 = y0 + sy;
+                double r = 0, g = 0, b = 0, area = 0;
+                for (int py = (int)y0; py < Math.Min(png.Height, (int)Math.Ceiling(y1)); py++)
+                {
+                    double wy = Math.Min(y1, py + 1) - Math.Max(y0, py);
+                    for (int px = (int)x0; px < Math.Min(png.Width, (int)Math.Ceiling(x1)); px++)
+                    {
+                        double w = wy * (Math.Min(x1, px + 1) - Math.Max(x0, px));
+                        int s = (py * png.Width + px) * 3;
+                        r += src[s] * w;
+                        g += src[s + 1] * w;
+                        b += src[s + 2] * w;
+                        area += w;
+                    }
+                }
+                int d = (y * Width + x) * 3;
+                dst[d] = r / area;
+                dst[d + 1] = g / area;
+                dst[d + 2] = b / area;
+            }
+        return dst;
+    }
+
+    private static double ToLinear(double v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+
+    /// <summary>Linear RGB seen through a simulation matrix, as CIELAB (D65).</summary>
+    private static double[] Lab(double[] linear, double[] m)
+    {
+        var lab = new double[linear.Length];
+        for (int i = 0; i < linear.Length; i += 3)
+        {
+            double r0 = linear[i], g0 = linear[i + 1], b0 = linear[i + 2];
+            double r = Math.Clamp(m[0] * r0 + m[1] * g0 + m[2] * b0, 0, 1);
+            double g = Math.Clamp(m[3] * r0 + m[4] * g0 + m[5] * b0, 0, 1);
+            double b = Math.Clamp(m[6] * r0 + m[7] * g0 + m[8] * b0, 0, 1);
+            double fx = F((0.4124 * r + 0.3576 * g + 0.1805 * b) / 0.9505);
+            double fy = F(0.2126 * r + 0.7152 * g + 0.0722 * b);
+            double fz = F((0.0193 * r + 0.1192 * g + 0.9505 * b) / 1.089);
+            lab[i] = 116 * fy - 16;
+            lab[i + 1] = 500 * (fx - fy);
+            lab[i + 2] = 200 * (fy - fz);
+        }
+        return lab;
+
+        static double F(double t) => t > 216.0 / 24389 ? Math.Cbrt(t) : (24389.0 / 27 * t + 16) / 116;
+    }
+
+    private static double At(double[] img, int x, int y) =>
+        img[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    private static double[] Sobel(double[] img)
+    {
+        var g = new double[Width * Height];
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                double gx = At(img, x + 1, y - 1) + 2 * At(img, x + 1, y) + At(img, x + 1, y + 1)
+                    - At(img, x - 1, y - 1) - 2 * At(img, x - 1, y) - At(img, x - 1, y + 1);
+                double gy = At(img, x - 1, y + 1) + 2 * At(img, x, y + 1) + At(img, x + 1, y + 1)
+                    - At(img, x - 1, y - 1) - 2 * At(img, x, y - 1) - At(img, x + 1, y - 1);
+                g[y * Width + x] = Math.Sqrt(gx * gx + gy * gy);
+            }
+        return g;
+    }
+
+    /// <summary>Bilinear sample, coordinates held to the picture's edge.</summary>
+    private static double Bilinear(double[] img, double x, double y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int x0 = Math.Min((int)x, Width - 2), y0 = Math.Min((int)y, Height - 2);
+        double fx = x - x0, fy = y - y0;
+        return (1 - fy) * ((1 - fx) * img[y0 * Width + x0] + fx * img[y0 * Width + x0 + 1])
+            + fy * ((1 - fx) * img[(y0 + 1) * Width + x0] + fx * img[(y0 + 1) * Width + x0 + 1]);
+    }
+
+    /// <summary>Separable Gaussian blur out to four sigmas, edges held.</summary>
+    private static double[] Gaussian(double[] img, int w, int h, double sigma)
+    {
+        int radius = (int)(4 * sigma + 0.5);
+        var kernel = new double[2 * radius + 1];
+        for (int k = -radius; k <= radius; k++)
+            kernel[k + radius] = Math.Exp(-k * k / (2 * sigma * sigma));
+        double norm = kernel.Sum();
+        var rows = new double[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                double s = 0;
+                for (int k = -radius; k <= radius; k++)
+                    s += kernel[k + radius] * img[y * w + Math.Clamp(x + k, 0, w - 1)];
+                rows[y * w + x] = s / norm;
+            }
+        var result = new double[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                double s = 0;
+                for (int k = -radius; k <= radius; k++)
+                    s += kernel[k + radius] * rows[Math.Clamp(y + k, 0, h - 1) * w + x];
+                result[y * w + x] = s / norm;
+            }
+        return result;
+    }
+}

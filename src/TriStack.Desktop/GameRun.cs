@@ -144,7 +144,7 @@ internal static class GameRun
     /// to print when nothing is kept or --level names another level. A kept file that cannot
     /// be read leaves the level as it is: the play screen sets the file aside and starts anew.
     /// </summary>
-    private static bool TryChooseResume(LaunchOptions options, string dataDir, out string error)
+    internal static bool TryChooseResume(LaunchOptions options, string dataDir, out string error)
     {
         error = "";
         if (!LevelInProgress.FileExists(dataDir))

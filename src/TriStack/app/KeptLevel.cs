@@ -75,17 +75,13 @@ public sealed class KeptLevel
         w.WriteNumber("streakTime", step.StreakTime);
         // One row a cell: column, row, layer, mark ('x' a cube, 'q' removed, '.' moved away), cube number, face.
         w.WriteStartArray("cells");
+        // Each row on a line of its own, not a line per number: a large level's history stays a few hundred lines.
+        var culture = CultureInfo.InvariantCulture;
         for (int i = 0; i + BoardStep.NumbersPerCell <= step.Length; i += BoardStep.NumbersPerCell)
         {
             int at = step.Cells[i];
-            w.WriteStartArray();
-            w.WriteNumberValue(at % MakeCube.GridX);
-            w.WriteNumberValue(at / MakeCube.GridX % MakeCube.GridY);
-            w.WriteNumberValue(at / (MakeCube.GridX * MakeCube.GridY));
-            w.WriteStringValue(((char)step.Cells[i + 1]).ToString());
-            w.WriteNumberValue(step.Cells[i + 2]);
-            w.WriteNumberValue(step.Cells[i + 3]);
-            w.WriteEndArray();
+            int x = at % MakeCube.GridX, y = at / MakeCube.GridX % MakeCube.GridY, z = at / (MakeCube.GridX * MakeCube.GridY);
+            w.WriteRawValue(string.Create(culture, $"[{x},{y},{z},\"{(char)step.Cells[i + 1]}\",{step.Cells[i + 2]},{step.Cells[i + 3]}]"), skipInputValidation: true);
         }
         w.WriteEndArray();
         w.WriteEndObject();

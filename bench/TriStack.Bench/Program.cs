@@ -9,6 +9,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         Console.WriteLine($"TriStack runtime benchmarks ({(IsOptimized() ? "optimized" : "DEBUG build, figures are pessimistic")})");
+        if (args.Contains("saves"))
+        {
+            SaveBench.Run();
+            return 0;
+        }
         if (args.Contains("browser"))
         {
             BrowserBench.Run();

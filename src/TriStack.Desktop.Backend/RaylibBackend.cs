@@ -106,6 +106,7 @@ internal sealed class RaylibBackend : IBackend
         }
 
         StartupTrace.Add("window", start);
+        Window.WindowLoss.Install(Engine.SaveForExit);
         MakeDrawing();
         return true;
     }

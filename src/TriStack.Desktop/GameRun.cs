@@ -12,7 +12,7 @@ internal static class GameRun
 {
     public static int Run(LaunchOptions options)
     {
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        string dataDir = DataFolder.Resolve(options.DataDir, out string? dataTrouble);
         if (options.Resume && !TryChooseResume(options, dataDir, out string resumeError))
         {
             Console.Error.WriteLine("tristack: " + resumeError);
@@ -26,19 +26,21 @@ internal static class GameRun
             Console.Error.WriteLine("tristack: unknown scene " + scene + "; scenes: " + SceneCatalog.Describe(SceneManager.Names));
             return 2;
         }
-        string? adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adError);
-        if (adChoice is null)
+        string adChoice = options.ResolveAds(Environment.GetEnvironmentVariable("TRISTACK_ADS"), out string adWarning);
+        if (adWarning.Length > 0)
         {
-            Console.Error.WriteLine(adError);
-            return 2;
+            Console.Error.WriteLine(adWarning);
         }
 
-        Ads.Provider = CreateAdProvider(adChoice);
+        Ads.Provider = CreateAdProvider(adChoice, steppedClock: options.Headless);
+        // From here a signal ends the run as a quit does, after the shutdown save.
+        ExitSignals.Install();
         var boot = new EngineOptions
         {
             FirstScene = scene,
             Seed = options.Seed,
             DataDir = dataDir,
+            PrefRules = PrefKeys.RuleOf,
             Verbose = options.Verbose,
             Language = options.Language,
             Scenes = SceneCatalog.RegisterAll,
@@ -88,6 +90,10 @@ internal static class GameRun
             backend = window;
         }
 
+        if (dataTrouble is not null)
+        {
+            PlayerPrefs.Report(dataTrouble);
+        }
         if (options.Probe)
         {
             ScreenProbe.Begin();
@@ -95,6 +101,7 @@ internal static class GameRun
         // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
         Engine.Run(frames, options.Autoplay ? null : options.Seconds);
         Engine.Shutdown();
+        ExitSignals.ReRaiseIfReceived();
         return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;
     }
 
@@ -169,11 +176,11 @@ internal static class GameRun
     }
 
     /// <summary>The one place the advertising provider is chosen.</summary>
-    private static IAdProvider CreateAdProvider(string choice) => choice switch
+    private static IAdProvider CreateAdProvider(string choice, bool steppedClock) => choice switch
     {
         "off" => new NullAdProvider(),
-        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build),
-        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build),
-        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build),
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build) { SteppedClock = steppedClock },
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build) { SteppedClock = steppedClock },
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build) { SteppedClock = steppedClock },
     };
 }

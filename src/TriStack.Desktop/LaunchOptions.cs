@@ -155,18 +155,33 @@ internal sealed class LaunchOptions
         return true;
     }
 
-    /// <summary>The advertising mode: --ads, else <paramref name="environment"/> (TRISTACK_ADS), else house; null with an error for an unknown value.</summary>
-    public string? ResolveAds(string? environment, out string error)
+    /// <summary>
+    /// The advertising mode: --ads, else <paramref name="environment"/> (TRISTACK_ADS), else
+    /// house. An unknown value in the environment gives house and a one-line
+    /// <paramref name="warning"/> (a launcher's environment must not stop the game); an
+    /// unknown --ads is refused when the flags are read.
+    /// </summary>
+    public string ResolveAds(string? environment, out string warning)
     {
-        error = "";
-        string choice = Ads ?? (string.IsNullOrWhiteSpace(environment) ? "house" : environment.Trim().ToLowerInvariant());
-        if (Array.IndexOf(AdChoices, choice) < 0)
+        warning = "";
+        if (Ads is not null)
         {
-            error = "TRISTACK_ADS: expected one of " + string.Join(", ", AdChoices) + ", got \"" + environment + "\"";
-            return null;
+            return Ads;
         }
+        string choice = string.IsNullOrWhiteSpace(environment) ? "house" : environment.Trim().ToLowerInvariant();
+        if (Array.IndexOf(AdChoices, choice) >= 0)
+        {
+            return choice;
+        }
+        warning = "tristack: TRISTACK_ADS: expected one of " + string.Join(", ", AdChoices) + ", got \"" + Shown(environment!) + "\"; using house";
+        return "house";
+    }
 
-        return choice;
+    // A value from outside, fit for one line of a terminal: at most 40 characters, no control characters.
+    private static string Shown(string value)
+    {
+        var cut = value.Length > 40 ? value[..40] + "..." : value;
+        return string.Concat(cut.Select(c => char.IsControl(c) ? '?' : c));
     }
 
     private string? SetAds(string v)

@@ -1,4 +1,5 @@
 using TriStack.Diagnostics;
+using TriStack.Platform;
 using TriStack.WindowBench;
 
 namespace TriStack.Desktop;
@@ -19,6 +20,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTrace.MainEntered();
+        // A closed or full terminal must not end or stall the game, nor change its exit code.
+        SafeConsole.Install();
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("tristack: " + error + " (tristack --help lists the flags)");

@@ -119,12 +119,23 @@ public sealed class LaunchOptionsTests
     }
 
     [Fact]
-    public void AnUnknownAdsModeIsRefused()
+    public void AnUnknownAdsFlagIsRefused()
     {
         Assert.False(LaunchOptions.TryParse(new[] { "--ads", "network" }, out _, out var error));
         Assert.Contains("--ads: expected one of house, off, fail-load, fail-show", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("network", "\"network\"")]
+    [InlineData("x\u001b[2Jy", "\"x?[2Jy\"")]
+    [InlineData("0123456789012345678901234567890123456789ABCDEF", "\"0123456789012345678901234567890123456789...\"")]
+    public void AnUnknownAdsModeInTheEnvironmentWarnsOnceAndPlaysWithTheDefault(string environment, string shown)
+    {
         Assert.True(LaunchOptions.TryParse(Array.Empty<string>(), out var o, out _));
-        Assert.Null(o.ResolveAds("network", out var envError));
-        Assert.Contains("TRISTACK_ADS", envError, StringComparison.Ordinal);
+        Assert.Equal("house", o.ResolveAds(environment, out var warning));
+        Assert.StartsWith("tristack: TRISTACK_ADS: ", warning, StringComparison.Ordinal);
+        Assert.Contains(shown, warning, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', warning);
+        Assert.DoesNotContain("ABCDEF", warning, StringComparison.Ordinal);
     }
 }

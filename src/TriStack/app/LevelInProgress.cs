@@ -6,12 +6,15 @@ namespace TriStack.App;
 /// <summary>
 /// The one level kept while it is being played, in game.json beside prefs.json (in memory
 /// only when the store is): written after every step of play and when the level is left
-/// unfinished, ended by a clear. A file that cannot be read is set aside under the store's
+/// unfinished, under the store's lock, ended by a clear. A file that cannot be read is set aside under the store's
 /// naming rules, with a log line, and the level starts anew; prefs.json is never touched.
 /// </summary>
 public static class LevelInProgress
 {
     public const string FileName = "game.json";
+
+    // How long a save waits for another process's save of the data folder to end.
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
 
     private static KeptLevel? kept;
     private static bool loaded;
@@ -158,7 +161,10 @@ public static class LevelInProgress
         }
         try
         {
-            PrefsFile.WriteAtomic(path, level.ToJson(), SavePoint);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // Under the store's lock, as every save of the data folder: of two processes, the last writer wins.
+            using var held = PrefsLock.Take(PrefsStore.LockPath(PlayerPrefs.FilePath!), LockWait);
+            PrefsFile.WriteAtomic(path, path + ".tmp", level.ToJson(), SavePoint);
             saveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -183,6 +189,7 @@ public static class LevelInProgress
         {
             try
             {
+                using var held = PrefsLock.Take(PrefsStore.LockPath(PlayerPrefs.FilePath!), LockWait);
                 File.Delete(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

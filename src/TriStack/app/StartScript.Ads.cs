@@ -43,6 +43,8 @@ public sealed partial class StartScript
     partial void StartAds()
     {
         outputMessage = "Start";
+        // The inspector opens over a card too, and closes with the same key.
+        Sdk.Screen.PassKey = AdInspectorKey;
         Sdk.SetPauseOnBackground(true);
         var testDevices = new List<string> { "SIMULATOR", TEST_ID };
         Sdk.SetRequestConfiguration(new AdRequestConfiguration(ChildDirectedTreatment.Unspecified, testDevices));

@@ -40,6 +40,7 @@ public sealed partial class StartScript : Component
 
         Instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        SaveNotice.AttachTo(GameObject);
         LangZhFlag = IsChinese(Application.SystemLanguage);
     }
 

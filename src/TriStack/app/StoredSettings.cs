@@ -27,9 +27,9 @@ public static class StoredSettings
     /// <summary>Loads tile style, background, browser page and sound into the shared selection state.</summary>
     public static void Load()
     {
-        MenuScript.SelStyle = PlayerPrefs.GetInt("SelStyle");
-        MenuScript.SelBackground = PlayerPrefs.GetInt("SelBackground");
-        MenuScript.SelPageC = PlayerPrefs.GetInt("SelPageC");
+        MenuScript.SelStyle = PlayerPrefs.GetInt(PrefKeys.SelStyle);
+        MenuScript.SelBackground = PlayerPrefs.GetInt(PrefKeys.SelBackground);
+        MenuScript.SelPageC = PlayerPrefs.GetInt(PrefKeys.SelPageC);
         // Every page of the browser reopens; only a page it does not have reads as the first.
         if (MenuScript.SelPageC < 0 || MenuScript.SelPageC > LevelRandScript.LastPage)
         {
@@ -37,7 +37,7 @@ public static class StoredSettings
         }
 
         // Stored inverted: 1 means sound off, anything else (a missing key included) sound on.
-        MenuScript.SelSound = PlayerPrefs.GetInt("SelSound") != 1;
+        MenuScript.SelSound = PlayerPrefs.GetInt(PrefKeys.SelSound) != 1;
         MenuScript.SelStyle = runStyle ?? MenuScript.SelStyle;
         MenuScript.SelBackground = runBackground ?? MenuScript.SelBackground;
     }
@@ -52,13 +52,17 @@ public static class StoredSettings
     /// <summary>Stores tile style, background and sound (1 when sound is off).</summary>
     public static void Save()
     {
-        PlayerPrefs.SetInt("SelStyle", MenuScript.SelStyle);
-        PlayerPrefs.SetInt("SelBackground", MenuScript.SelBackground);
-        PlayerPrefs.SetInt("SelSound", MenuScript.SelSound ? 0 : 1);
+        PlayerPrefs.SetInt(PrefKeys.SelStyle, MenuScript.SelStyle);
+        PlayerPrefs.SetInt(PrefKeys.SelBackground, MenuScript.SelBackground);
+        PlayerPrefs.SetInt(PrefKeys.SelSound, MenuScript.SelSound ? 0 : 1);
     }
 
-    /// <summary>Loads the progress, the highest level index that may be opened, as stored.</summary>
-    public static void LoadProgress() => MenuScript.RecordRunMax = PlayerPrefs.GetInt("RecordRunMax");
+    /// <summary>Loads the progress, the highest level index that may be opened, as stored (read again when another run changed the file).</summary>
+    public static void LoadProgress()
+    {
+        PlayerPrefs.Refresh();
+        MenuScript.RecordRunMax = PlayerPrefs.GetInt(PrefKeys.RecordRunMax);
+    }
 
     private static void ClearRunChoices()
     {

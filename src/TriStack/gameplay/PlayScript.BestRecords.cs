@@ -31,7 +31,7 @@ public sealed partial class PlayScript
     /// <summary>Stores the clear's time when it is the level's shortest and its stars when they are its most; true for a new best time.</summary>
     public static bool WriteBestRecords(int rel, float seconds, int stars)
     {
-        string timeKey = RecordKeys.BestTime(rel);
+        string timeKey = PrefKeys.BestTime(rel);
         float best = PlayerPrefs.GetFloat(timeKey);
         bool newTime = best <= 0 || seconds < best;
         if (newTime)
@@ -39,7 +39,7 @@ public sealed partial class PlayScript
             PlayerPrefs.SetFloat(timeKey, seconds);
         }
 
-        string starsKey = RecordKeys.BestStars(rel);
+        string starsKey = PrefKeys.BestStars(rel);
         if (stars > PlayerPrefs.GetInt(starsKey))
         {
             PlayerPrefs.SetInt(starsKey, stars);
@@ -56,7 +56,7 @@ public sealed partial class PlayScript
             return;
         }
 
-        PlayerPrefs.SetFloat(RecordKeys.PlayTime, PlayerPrefs.GetFloat(RecordKeys.PlayTime) + (CurrentRunTime - playTimeCounted));
+        PlayerPrefs.SetFloat(PrefKeys.PlayTime, PlayerPrefs.GetFloat(PrefKeys.PlayTime) + (CurrentRunTime - playTimeCounted));
         playTimeCounted = CurrentRunTime;
     }
 
@@ -65,7 +65,7 @@ public sealed partial class PlayScript
     {
         int stars = StarsFor(5 - HintCount, 3 - ReshuffleCount, UndoUsedCount);
         bool newTime = WriteBestRecords(SelLevel0, CurrentRunTime, stars);
-        float best = PlayerPrefs.GetFloat(RecordKeys.BestTime(SelLevel0));
+        float best = PlayerPrefs.GetFloat(PrefKeys.BestTime(SelLevel0));
         if (FinalBestTimeText != null)
         {
             FinalBestTimeText.Text = newTime ? "New best time " + ClockText((int)best) + "!" : "Best time " + ClockText((int)best);

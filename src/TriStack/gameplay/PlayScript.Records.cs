@@ -1,3 +1,4 @@
+using TriStack.App;
 using TriStack.Menus;
 using TriStack.Platform;
 
@@ -11,9 +12,10 @@ public sealed partial class PlayScript
 
     public void ReadRecord(int rel)
     {
-        int score = PlayerPrefs.GetInt("RecordScore_" + rel);
+        PlayerPrefs.Refresh();
+        int score = PlayerPrefs.GetInt(PrefKeys.RecordScore(rel));
         RecordScore = score <= 4 ? 0 : score;
-        RecordCount = PlayerPrefs.GetInt("RecordCount_" + rel);
+        RecordCount = PlayerPrefs.GetInt(PrefKeys.RecordCount(rel));
         Debug.Log("Read " + rel + " " + RecordScore + " " + RecordCount);
     }
 
@@ -22,7 +24,7 @@ public sealed partial class PlayScript
         Debug.Log("WriteRecord  " + MenuScript.RecordRunMax);
         if (rel + 1 > MenuScript.RecordRunMax)
         {
-            PlayerPrefs.SetInt("RecordRunMax", rel + 1);
+            PlayerPrefs.SetInt(PrefKeys.RecordRunMax, rel + 1);
             MenuScript.RecordRunMax = rel + 1;
         }
 
@@ -31,16 +33,17 @@ public sealed partial class PlayScript
             return;
         }
 
-        string scoreKey = "RecordScore_" + rel;
+        string scoreKey = PrefKeys.RecordScore(rel);
         int best = PlayerPrefs.GetInt(scoreKey);
         if (best < 5 || val > best)
         {
             PlayerPrefs.SetInt(scoreKey, val);
         }
 
-        string countKey = "RecordCount_" + rel;
-        int count = PlayerPrefs.GetInt(countKey);
-        if (count <= 999998)
+        string countKey = PrefKeys.RecordCount(rel);
+        // A negative count is damage, not a count: it counts up from 0.
+        int count = Math.Max(0, PlayerPrefs.GetInt(countKey));
+        if (count < PrefKeys.MaxCount)
         {
             PlayerPrefs.SetInt(countKey, count + 1);
         }

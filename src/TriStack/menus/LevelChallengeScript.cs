@@ -1,3 +1,4 @@
+using TriStack.App;
 using TriStack.Platform;
 
 namespace TriStack.Menus;
@@ -125,11 +126,12 @@ public sealed partial class LevelChallengeScript : Component
     /// <summary>Loads the challenge progress and the record times.</summary>
     public void ReadRecord()
     {
-        RunMaxLevel = PlayerPrefs.GetInt("RunMaxLevelB");
+        PlayerPrefs.Refresh();
+        RunMaxLevel = PlayerPrefs.GetInt(PrefKeys.RunMaxLevelB);
         MenuScript.RunMaxSubLevelB = RunMaxLevel;
         for (int n = 0; n < 500; n++)
         {
-            float time = PlayerPrefs.GetFloat("RecordTimeB_" + n);
+            float time = PlayerPrefs.GetFloat(PrefKeys.RecordTimeB(n));
             RecordTime[n] = time > 0 ? time : 0;
         }
 

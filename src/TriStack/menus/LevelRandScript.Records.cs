@@ -1,4 +1,3 @@
-using System.Globalization;
 using TriStack.App;
 using TriStack.Platform;
 
@@ -10,10 +9,10 @@ public sealed partial class LevelRandScript
     /// <summary>Length of the record arrays; levels past the catalogue read as no record.</summary>
     public const int RecordLength = 250;
 
-    /// <summary>Best score per catalogue level (key "RecordScore_" + n); read by the previews.</summary>
+    /// <summary>Best score per catalogue level (<see cref="PrefKeys.RecordScore"/>); read by the previews.</summary>
     public static int[] RecordScore = new int[RecordLength];
 
-    /// <summary>Clear count per catalogue level (key "RecordCount_" + n); read by the previews.</summary>
+    /// <summary>Clear count per catalogue level (<see cref="PrefKeys.RecordCount"/>); read by the previews.</summary>
     public static int[] RecordCount = new int[RecordLength];
 
     /// <summary>Best stars per catalogue level, 0 to 3; read by the previews.</summary>
@@ -28,11 +27,10 @@ public sealed partial class LevelRandScript
         StoredSettings.LoadProgress();
         for (int n = 0; n < RecordLength; n++)
         {
-            string key = n.ToString(CultureInfo.InvariantCulture);
-            RecordScore[n] = Math.Max(0, PlayerPrefs.GetInt("RecordScore_" + key));
-            RecordCount[n] = Math.Max(0, PlayerPrefs.GetInt("RecordCount_" + key));
-            RecordStars[n] = Math.Clamp(PlayerPrefs.GetInt(RecordKeys.BestStars(n)), 0, 3);
-            RecordTime[n] = Math.Max(0f, PlayerPrefs.GetFloat(RecordKeys.BestTime(n)));
+            RecordScore[n] = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.RecordScore(n)));
+            RecordCount[n] = Math.Max(0, PlayerPrefs.GetInt(PrefKeys.RecordCount(n)));
+            RecordStars[n] = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.BestStars(n)), 0, 3);
+            RecordTime[n] = Math.Max(0f, PlayerPrefs.GetFloat(PrefKeys.BestTime(n)));
         }
     }
 
@@ -40,5 +38,5 @@ public sealed partial class LevelRandScript
     public static bool Cleared(int n) => n >= 0 && n < RecordLength && (RecordCount[n] >= 1 || RecordScore[n] >= 5);
 
     /// <summary>Stores the page shown, so that the browser reopens there.</summary>
-    public void WriteSetting() => PlayerPrefs.SetInt("SelPageC", SelPage);
+    public void WriteSetting() => PlayerPrefs.SetInt(PrefKeys.SelPageC, SelPage);
 }

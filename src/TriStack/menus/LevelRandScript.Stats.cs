@@ -49,7 +49,7 @@ public sealed partial class LevelRandScript
             clears += RecordCount[n];
         }
 
-        int seconds = (int)PlayerPrefs.GetFloat(RecordKeys.PlayTime);
+        int seconds = (int)PlayerPrefs.GetFloat(PrefKeys.PlayTime);
         int level = Math.Clamp(MenuScript.SelLevelC, 0, levels - 1);
         float best = RecordTime[level];
         SetStat("Cleared", "Levels cleared: " + cleared.ToString(culture) + " of " + levels.ToString(culture));

@@ -1,14 +1,16 @@
+using TriStack.App;
 using TriStack.Platform;
 
 namespace TriStack.Menus;
 
-// Best times and finish counts of the level chooser's groups, kept as
-// "RecordTime" + group + "_" + level and "RecordCount" + group + "_" + level.
+// Best times and finish counts of the level chooser's groups, kept under
+// PrefKeys.GroupTime and PrefKeys.GroupCount.
 public sealed partial class LevelScript
 {
     /// <summary>Loads the records of group <paramref name="m"/>: 200 entries for group 2, 50 for the others; the rest keep their values.</summary>
     public void ReadRecord(int m)
     {
+        PlayerPrefs.Refresh();
         int count = m == 2 ? 200 : 50;
         for (int n = 0; n < count; n++)
         {
@@ -37,13 +39,13 @@ public sealed partial class LevelScript
         }
 
         int finished = PlayerPrefs.GetInt(CountKey(m, n));
-        if (finished <= 999998)
+        if (finished < PrefKeys.MaxCount)
         {
             PlayerPrefs.SetInt(CountKey(m, n), finished + 1);
         }
     }
 
-    internal static string TimeKey(int m, int n) => "RecordTime" + m + "_" + n;
+    internal static string TimeKey(int m, int n) => PrefKeys.GroupTime(m, n);
 
-    internal static string CountKey(int m, int n) => "RecordCount" + m + "_" + n;
+    internal static string CountKey(int m, int n) => PrefKeys.GroupCount(m, n);
 }

@@ -253,6 +253,7 @@ public sealed class PlayScriptTests
     [InlineData(10, 200, 7, 5, 250, 10, 250, 8)]
     [InlineData(2, 4, 0, 50, 5, 51, 5, 1)]
     [InlineData(0, 300, 999999, 0, 400, 1, 400, 999999)]
+    [InlineData(0, 300, -3, 0, 400, 1, 400, 1)]
     public void RecordsFollowTheReplacementRules(int runMax, int storedBest, int storedCount, int level, int score, int expectRunMax, int expectBest, int expectCount)
     {
         PlayFixture f = Boot();

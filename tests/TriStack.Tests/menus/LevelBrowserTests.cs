@@ -10,6 +10,26 @@ namespace TriStack.Tests.Menus;
 [Collection("Engine")]
 public sealed class LevelBrowserTests
 {
+    [Fact]
+    public void TheBrowserShowsAClearThatAnotherRunSavedWhileThisOneWaited()
+    {
+        using var dir = new TempFolder();
+        TestEngine.Boot(new EngineOptions { DataDir = dir.Path });
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.RecordScore(0)));
+        var other = new PrefsStore(dir.File("prefs.json"), PrefKeys.RuleOf);
+        other.Open();
+        other.SetInt(PrefKeys.RecordRunMax, 1);
+        other.SetInt(PrefKeys.RecordScore(0), 2200);
+        other.SetInt(PrefKeys.RecordCount(0), 1);
+        Assert.True(other.Save());
+
+        SceneManager.LoadScene(LevelBrowserScene.Name);
+        TestEngine.Steps(3);
+        Assert.Equal(1, MenuScript.RecordRunMax);
+        Assert.Equal(2200, LevelRandScript.RecordScore[0]);
+        Assert.Equal(1, LevelRandScript.RecordCount[0]);
+    }
+
     [Theory]
     [InlineData(0, "left", 44)]
     [InlineData(44, "right", 0)]

@@ -28,6 +28,9 @@ public sealed class AdScreen
 
     public bool Covers => cards.Count > 0;
 
+    /// <summary>A key that reaches the game while a card covers it (the ad inspector's), unless it closes the card on top.</summary>
+    public Key PassKey { get; set; } = Key.None;
+
     /// <summary>Shows a banner for <paramref name="owner"/>, replacing any other; a click on it runs <paramref name="clicked"/>.</summary>
     public void ShowBanner(object owner, AdCreative creative, Action? clicked)
     {
@@ -118,8 +121,9 @@ public sealed class AdScreen
             close |= pressOnClose && onClose;
             pressOnClose = false;
         }
-        // Hide this frame, and whatever is held now until it is released, before the card goes.
-        input.Mute();
+        // Hide this frame, and whatever is held now until it is released, before the card goes;
+        // the key let through reaches the game unless it closes the card on top.
+        input.Mute(close || card.CloseKey == PassKey ? Key.None : PassKey);
         if (close)
         {
             CloseTop();

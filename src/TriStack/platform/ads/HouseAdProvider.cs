@@ -107,9 +107,44 @@ public sealed class HouseAdProvider : AdProviderBase
     internal AdError? ShowError() =>
         Mode == HouseAdMode.FailShow ? new AdError(4, "House ads are set to fail every show.") : null;
 
-    /// <summary>Runs <paramref name="action"/> on a worker thread once the load delay has passed.</summary>
+    /// <summary>
+    /// Loads take their delay on the frame clock (a headless run's fixed steps: 0.5 s is 30
+    /// frames) rather than in real time, so a headless run sees them answer, on the same frames
+    /// every time. Windows keep real time.
+    /// </summary>
+    public bool SteppedClock { get; init; }
+
+    /// <summary>With the stepped clock notifications go out on the main loop too, at the next frame, so that they land on the same frame every run.</summary>
+    protected internal override void Deliver(Action notify)
+    {
+        if (SteppedClock)
+        {
+            MainThreadDispatcher.Post(notify);
+            return;
+        }
+        base.Deliver(notify);
+    }
+
+    /// <summary>Runs <paramref name="action"/> once the load delay has passed: on a worker thread, or on the main loop with the stepped clock.</summary>
     internal void AfterLoadDelay(Action action)
     {
+        if (SteppedClock)
+        {
+            double due = Time.RealElapsedExact + LoadDelay.TotalSeconds - 1e-9;
+            void WhenDue()
+            {
+                if (Time.RealElapsedExact >= due)
+                {
+                    action();
+                }
+                else
+                {
+                    MainThreadDispatcher.Post(WhenDue);
+                }
+            }
+            MainThreadDispatcher.Post(WhenDue);
+            return;
+        }
         if (LoadDelay <= TimeSpan.Zero)
         {
             ThreadPool.QueueUserWorkItem(_ => action());

@@ -53,7 +53,7 @@ public static partial class Engine
         if (options.DataDir is not null)
         {
             Debug.OpenFile(Path.Combine(options.DataDir, "tristack.log"));
-            PlayerPrefs.Open(Path.Combine(options.DataDir, "prefs.json"));
+            PlayerPrefs.Open(Path.Combine(options.DataDir, "prefs.json"), options.PrefRules);
         }
         else
         {
@@ -105,7 +105,7 @@ public static partial class Engine
     public static void Run(int? maxFrames = null, float? maxSeconds = null)
     {
         var backend = Backend ?? throw new InvalidOperationException("Engine.Boot has not run.");
-        while (!backend.ShouldClose && !Application.QuitRequested)
+        while (!backend.ShouldClose && !Application.QuitRequested && ExitSignals.Received == 0)
         {
             if (maxFrames is int f && Time.FrameCount >= f)
             {
@@ -123,6 +123,17 @@ public static partial class Engine
     /// <summary>Tells the live components the run ends, saves the store and tells the backend to close.</summary>
     public static void Shutdown()
     {
+        SaveForExit();
+        Backend?.Close();
+        Debug.CloseFile();
+    }
+
+    /// <summary>
+    /// What a quit saves, without the backend: the live components hear that the run ends, and
+    /// the store saves if anything changed. Also for a run whose window is gone.
+    /// </summary>
+    public static void SaveForExit()
+    {
         foreach (var c in AllComponents.ToArray())
         {
             if (c.IsDestroyed)
@@ -139,8 +150,6 @@ public static partial class Engine
             }
         }
         PlayerPrefs.Save();
-        Backend?.Close();
-        Debug.CloseFile();
     }
 
     /// <summary>
@@ -159,10 +168,11 @@ public static partial class Engine
         Input.MultiTouchEnabled = true;
         Input.Driver = null;
         Input.SetLayers(Array.Empty<IInputLayer>());
+        // First, so that a save still under way ends, and says what it says, before the log is cleared.
+        PlayerPrefs.UseMemory();
         Debug.CloseFile();
         Debug.ClearLines();
         Debug.Verbose = false;
-        PlayerPrefs.UseMemory();
         Resources.ResetLoaded();
         Application.ResetForBoot();
         MainThreadDispatcher.Clear();

@@ -12,6 +12,9 @@ public sealed class EngineOptions
     /// <summary>Folder of prefs.json and tristack.log; null keeps the store in memory and writes no log file.</summary>
     public string? DataDir { get; set; }
 
+    /// <summary>The merge rule of each preference key when saves meet another process's; null: this process's value wins.</summary>
+    public Func<string, PrefRule>? PrefRules { get; set; }
+
     /// <summary>Folder of the asset files; null uses assets/ beside the program.</summary>
     public string? AssetRoot { get; set; }
 

@@ -23,6 +23,7 @@ public sealed class InputState
     private bool pointerUp;
     private float wheel;
     private bool frameMuted;
+    private Key frameExempt = Key.None;
     private bool pointerMuted;
     private bool pointerFrameMuted;
 
@@ -48,13 +49,17 @@ public sealed class InputState
     /// Hides this frame's input from the game, and the pointer and every key held now until
     /// each is released (its release hidden too). Call after the frame was sampled.
     /// </summary>
-    public void Mute()
+    public void Mute() => Mute(Key.None);
+
+    /// <summary>As <see cref="Mute"/>, but <paramref name="except"/> still reaches the game (Key.None: none does).</summary>
+    public void Mute(Key except)
     {
         frameMuted = true;
+        frameExempt = except;
         pointerMuted |= pointerHeld;
         for (var i = 0; i < KeyCount; i++)
         {
-            keyMuted[i] |= keyHeld[i];
+            keyMuted[i] |= keyHeld[i] && i != (int)except;
         }
     }
 
@@ -70,6 +75,7 @@ public sealed class InputState
     {
         // What was released last frame (its release hidden) shows again from now on.
         frameMuted = false;
+        frameExempt = Key.None;
         pointerFrameMuted = false;
         pointerMuted &= pointerHeld;
         for (var i = 0; i < KeyCount; i++)
@@ -162,7 +168,7 @@ public sealed class InputState
     /// <summary>The key went down in this frame, or the keyboard repeated it while held.</summary>
     public bool GetKeyRepeat(Key key) => (keyDown[(int)key] || keyRepeat[(int)key]) && !KeyHidden(key);
 
-    private bool KeyHidden(Key key) => frameMuted || keyMuted[(int)key];
+    private bool KeyHidden(Key key) => (frameMuted && key != frameExempt) || keyMuted[(int)key];
 
     /// <summary>Forgets everything, held keys and pointer included.</summary>
     public void Reset()

@@ -14,8 +14,12 @@ internal static partial class PrefsFile
 {
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Reads a store file; false with a reason when it is not a valid one.</summary>
-    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, out string reason)
+    /// <summary>
+    /// Reads a store file; false with a reason when it is not one (not UTF-8 JSON, not the
+    /// store's sections). A value of the wrong type is left out and its key added to
+    /// <paramref name="dropped"/>; a whole-number float under "ints" reads as that integer.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, List<string> dropped, out string reason)
     {
         reason = "";
         if (!Utf8.IsValid(bytes))
@@ -37,45 +41,32 @@ internal static partial class PrefsFile
             var sections = 0;
             foreach (var section in root.EnumerateObject())
             {
-                if (section.Name == "ints")
-                {
-                    if (section.Value.ValueKind != JsonValueKind.Object)
-                    {
-                        reason = "\"ints\" is not an object";
-                        return false;
-                    }
-                    foreach (var p in section.Value.EnumerateObject())
-                    {
-                        if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                        {
-                            reason = "\"" + p.Name + "\" is not a 32-bit integer";
-                            return false;
-                        }
-                        ints[p.Name] = v;
-                    }
-                }
-                else if (section.Name == "floats")
-                {
-                    if (section.Value.ValueKind != JsonValueKind.Object)
-                    {
-                        reason = "\"floats\" is not an object";
-                        return false;
-                    }
-                    foreach (var p in section.Value.EnumerateObject())
-                    {
-                        if (!TryReadFloat(p.Value, out var f))
-                        {
-                            reason = "\"" + p.Name + "\" is not a float";
-                            return false;
-                        }
-                        floats[p.Name] = f;
-                    }
-                }
-                else
+                bool isInts = section.Name == "ints";
+                if (!isInts && section.Name != "floats")
                 {
                     // The next save would drop it without a word.
                     reason = "\"" + section.Name + "\" is not a section of the store";
                     return false;
+                }
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    reason = "\"" + section.Name + "\" is not an object";
+                    return false;
+                }
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    if (isInts && TryReadInt(p.Value, out var v))
+                    {
+                        ints[p.Name] = v;
+                    }
+                    else if (!isInts && TryReadFloat(p.Value, out var f))
+                    {
+                        floats[p.Name] = f;
+                    }
+                    else
+                    {
+                        dropped.Add(p.Name);
+                    }
                 }
                 sections++;
             }
@@ -124,15 +115,14 @@ internal static partial class PrefsFile
     }
 
     /// <summary>
-    /// Writes atomically: temporary file, flush to disk, rename. <paramref name="step"/>, when
-    /// given, is told each point of the save as it is reached ("write", "rename", "renamed"),
-    /// so that a test can stop the save there as a crash would.
+    /// Writes <paramref name="path"/> atomically through <paramref name="temp"/>: the bytes
+    /// are flushed to disk, renamed over the file, and the folder flushed. <paramref name="step"/>,
+    /// when given, is told each point of the save as it is reached ("write", "rename",
+    /// "renamed"), so that a test can stop the save there as a crash would.
     /// </summary>
-    public static void WriteAtomic(string path, byte[] bytes, Action<string>? step = null)
+    public static void WriteAtomic(string path, string temp, byte[] bytes, Action<string>? step = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
         step?.Invoke("write");
         using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -146,39 +136,39 @@ internal static partial class PrefsFile
     }
 
     /// <summary>
-    /// Renames a bad file to a name no other file or folder has: NAME.bad, else
-    /// NAME.YYYYMMDD-HHMMSS.bad with the local date and time, else with a number too, so no
-    /// copy set aside is ever replaced. False, with what went wrong, when it cannot be moved.
+    /// Renames a bad file (or a folder in a file's place) to a name no other file or folder
+    /// has: NAME.bad, else NAME.YYYYMMDD-HHMMSS.bad with the local date and time, else with a
+    /// number too, so no copy set aside is ever replaced. False, with what went wrong, when it
+    /// cannot be moved.
     /// </summary>
     public static bool MoveAside(string path, out string aside, out string? problem)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         problem = null;
         aside = "";
-        for (var attempt = 0; attempt < 1000; attempt++)
+        foreach (var name in AsideNames(path, stamp))
         {
-            aside = attempt == 0 ? path + ".bad" : attempt == 1 ? path + "." + stamp + ".bad" : path + "." + stamp + "-" + attempt + ".bad";
-            if (Taken(aside))
+            aside = name;
+            if (Taken(name))
             {
                 continue;
             }
             try
             {
-                // A folder in the file's place is set aside like a file.
                 if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
                 {
-                    Directory.Move(path, aside);
+                    Directory.Move(path, name);
                 }
                 else
                 {
-                    File.Move(path, aside, overwrite: false);
+                    File.Move(path, name, overwrite: false);
                 }
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 problem = e.Message;
-                if (!Taken(aside))
+                if (!Taken(name))
                 {
                     break;
                 }
@@ -187,8 +177,19 @@ internal static partial class PrefsFile
         return false;
     }
 
-    // A file, a folder or a link (even a broken one) of that name.
-    private static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
+    /// <summary>The names a bad file may be set aside as, in the order they are tried.</summary>
+    public static IEnumerable<string> AsideNames(string path, string stamp)
+    {
+        yield return path + ".bad";
+        yield return path + "." + stamp + ".bad";
+        for (var n = 2; n < 1000; n++)
+        {
+            yield return path + "." + stamp + "-" + n + ".bad";
+        }
+    }
+
+    /// <summary>A file, a folder or a link (even a broken one) of that name.</summary>
+    public static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
 
     /// <summary>
     /// Whether <paramref name="path"/> is known to be something other than a regular file (a
@@ -261,6 +262,26 @@ internal static partial class PrefsFile
 
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);
+
+    private static bool TryReadInt(JsonElement e, out int v)
+    {
+        v = 0;
+        if (e.ValueKind != JsonValueKind.Number)
+        {
+            return false;
+        }
+        if (e.TryGetInt32(out v))
+        {
+            return true;
+        }
+        // 2.0 or 2e0: a whole number written as a float by hand or by another tool.
+        if (e.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+        {
+            v = (int)d;
+            return true;
+        }
+        return false;
+    }
 
     private static bool TryReadFloat(JsonElement e, out float f)
     {

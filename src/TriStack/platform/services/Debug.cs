@@ -8,10 +8,13 @@ public static class Debug
 {
     private const int MaxKeptLines = 20000;
     private const long MaxFileBytes = 16L * 1024 * 1024;
+
+    // A start that finds the log past this size moves it to NAME.old and begins a new one.
+    private const long RotateBytes = 1024 * 1024;
     private static long fileBytes;
     private static readonly List<string> Kept = new();
     private static readonly object Gate = new();
-    private static StreamWriter? file;
+    private static AppendFile? file;
 
     /// <summary>Also write every line to stderr.</summary>
     public static bool Verbose { get; set; }
@@ -60,14 +63,14 @@ public static class Debug
             Kept.Add(line);
             if (Verbose)
             {
-                Console.Error.WriteLine(line);
+                SafeConsole.Error(line);
             }
             if (file is not null)
             {
                 try
                 {
                     // A runaway log must not fill the disk: stop the file at a limit.
-                    fileBytes += line.Length + 1;
+                    fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
                     if (fileBytes > MaxFileBytes)
                     {
                         file.WriteLine("Log file limit reached; further lines go to stderr with --verbose only.");
@@ -81,13 +84,17 @@ public static class Debug
                 }
                 catch (IOException)
                 {
+                    file?.Dispose();
                     file = null;
                 }
             }
         }
     }
 
-    /// <summary>Starts a fresh log file (the previous run's is kept as NAME.old).</summary>
+    /// <summary>
+    /// Opens the log file for appending: other processes on the same folder write to it too,
+    /// and none truncates it. A file past a megabyte is first moved to NAME.old.
+    /// </summary>
     internal static void OpenFile(string path)
     {
         lock (Gate)
@@ -96,20 +103,25 @@ public static class Debug
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (File.Exists(path))
+                var existing = new FileInfo(path);
+                if (existing.Exists && existing.Length > RotateBytes)
                 {
                     File.Move(path, path + ".old", overwrite: true);
                 }
-                var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-                file = new StreamWriter(stream) { AutoFlush = true };
-                fileBytes = 0;
+                file = AppendFile.Open(path);
+                // The limit counts what the file holds, so many runs together do not pass it either.
+                existing.Refresh();
+                fileBytes = existing.Exists ? existing.Length : 0;
                 FilePath = path;
+                // Several runs may share the file: each one's lines start under its own heading.
+                file.WriteLine("-- tristack, process " + Environment.ProcessId + ", started "
+                    + DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 file = null;
                 FilePath = null;
-                Console.Error.WriteLine("Cannot open the log file " + path + ": " + e.Message);
+                SafeConsole.Error("tristack: cannot open the log file " + path + ": " + e.Message);
             }
         }
     }

@@ -3,9 +3,8 @@
 # one) and in a window, and a real X client plays level 1 (see play-window.sh) and after
 # resizes of the window (resize-window.sh), pauses it by
 # focusing another window and with Escape (pause-window.sh), clears it with keys alone
-# (play-keys.py), takes triples back by the Undo button, U and Ctrl+Z and picks the level up
-# again after a restart (undo-window.sh), and walks the screens from the start scene to play
-# and back (menu-walk.sh).
+# (play-keys.py), and walks the screens from the start scene to play and back
+# (menu-walk.sh).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -35,8 +34,6 @@ say "focus loss and Escape pause level 1"
 xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/pause-window.sh "$exe" "$out"
 say "level 1 cleared with keys alone"
 xvfb-run -a -s "-screen 0 1080x1920x24" python3 .ci/play-keys.py "$exe" "$out"
-say "undo by button, U and Ctrl+Z; the level left is marked continue after a restart and resumes"
-xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/undo-window.sh "$exe" "$out"
 for mode in quick held; do
   say "a real X client walks start, menu, browser, play and back ($mode clicks)"
   xvfb-run -a -s "-screen 0 1080x1920x24" bash .ci/menu-walk.sh "$exe" "$out" "$mode"

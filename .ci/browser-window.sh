@@ -15,7 +15,7 @@ launch "$out/browser.log" "$out/browser.err" "$exe" --scene LevelRandomPortrait 
 trap 'stop_game' EXIT
 # Below the progress only a level with a clear or a score of 5 or more is cleared (D): 178,
 # with a score of 4, and 173 to 176, with no record, are open (S).
-wait_for "^probe browser page 45 of 45: 177 D 1520 \| 178 S \| 179 S 0 \| 180 L$" 300
+wait_for "^probe browser page 45 of 45: 177 D 1520 \| 178 S \| 179 S – \| 180 L$" 300
 press() { click_probe point "$@"; } # point, quick or held
 press left quick
 wait_for "^probe browser page 44 of 45: 173 S \| 174 S \| 175 S \| 176 S$" 100

@@ -32,7 +32,7 @@ internal static class GameRun
             Console.Error.WriteLine(adWarning);
         }
 
-        Ads.Provider = CreateAdProvider(adChoice, steppedClock: options.Headless);
+        Ads.Provider = CreateAdProvider(adChoice, options.Headless, new FullScreenCap(options.AdsInterval, options.AdsStartHold));
         // From here a signal ends the run as a quit does, after the shutdown save.
         ExitSignals.Install();
         var boot = new EngineOptions
@@ -176,11 +176,11 @@ internal static class GameRun
     }
 
     /// <summary>The one place the advertising provider is chosen.</summary>
-    private static IAdProvider CreateAdProvider(string choice, bool steppedClock) => choice switch
+    private static IAdProvider CreateAdProvider(string choice, bool steppedClock, FullScreenCap cap) => choice switch
     {
         "off" => new NullAdProvider(),
-        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build) { SteppedClock = steppedClock },
-        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build) { SteppedClock = steppedClock },
-        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build) { SteppedClock = steppedClock },
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build, cap: cap) { SteppedClock = steppedClock },
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build, cap: cap) { SteppedClock = steppedClock },
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build, cap: cap) { SteppedClock = steppedClock },
     };
 }

@@ -13,11 +13,11 @@ internal sealed class InputMapper : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyTable = BuildKeyTable();
 
-    // A modifier is held while either of its two keys is.
-    private static readonly (Key Key, KeyboardKey Left, KeyboardKey Right)[] ModifierTable =
+    // The modifiers stand for the keys on both sides of the keyboard.
+    private static readonly (Key Key, KeyboardKey Left, KeyboardKey Right)[] Modifiers =
     {
-        (Key.Ctrl, KeyboardKey.LeftControl, KeyboardKey.RightControl),
         (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
+        (Key.Ctrl, KeyboardKey.LeftControl, KeyboardKey.RightControl),
     };
     private readonly FingerReport _fingers = new(10);
     private readonly HashSet<KeyboardKey> _keysPressed = new();
@@ -99,7 +99,7 @@ internal sealed class InputMapper : IDisposable
             }
         }
 
-        foreach ((Key key, KeyboardKey left, KeyboardKey right) in ModifierTable)
+        foreach ((Key key, KeyboardKey left, KeyboardKey right) in Modifiers)
         {
             bool held = Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
             if (!held && (_keysPressed.Contains(left) || _keysPressed.Contains(right)))
@@ -137,7 +137,7 @@ internal sealed class InputMapper : IDisposable
         {
             KeyboardKey? match = key switch
             {
-                Key.None or Key.Ctrl or Key.Shift => null,
+                Key.None or Key.Shift or Key.Ctrl => null,
                 Key.Plus => KeyboardKey.Equal,
                 Key.Minus => KeyboardKey.Minus,
                 >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),

@@ -179,7 +179,8 @@ public sealed partial class QuickShowProc : Component
         SetLabel(MyLevelTextObj, level);
         if (n == r)
         {
-            SetLabel(MyLevelValObj, score);
+            // The level to play next has no best yet; a score of 4 or less counts as none, as on the play screen.
+            SetLabel(MyLevelValObj, RecordScore > 4 ? score : RecordText.None);
             ShowFrames(current: true, locked: false, cleared: false);
         }
         else if (n < r)

@@ -199,6 +199,28 @@ public sealed partial class PlayScript
         Debug.Log("Final " + FinalTimeFormatted + " " + CurrentScore + " best " + RecordScore + (newBest ? " new" : "") + " stars " + stars);
     }
 
+    /// <summary>
+    /// Hides the play screen's own buttons under the final panel, so only the panel's buttons
+    /// show; every button the HUD carries goes, whatever its name. Their handlers stay bound.
+    /// </summary>
+    private static void HidePlayButtons()
+    {
+        Transform? hud = GameObject.Find(Hud)?.Transform;
+        if (hud == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < hud.ChildCount; i++)
+        {
+            GameObject child = hud.GetChild(i).GameObject;
+            if (child.GetComponent<UiButton>() != null)
+            {
+                child.SetActive(false);
+            }
+        }
+    }
+
     private static UiText? FindText(string path) => GameObject.Find(path)?.GetComponent<UiText>();
 
     /// <summary>Shows a button as used up when its allowance is 0; only its look changes, the handler still runs.</summary>

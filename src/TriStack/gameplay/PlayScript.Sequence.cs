@@ -77,6 +77,7 @@ public sealed partial class PlayScript
                     ReadRecord(SelLevel0);
                     ShowMessageOneTime();
                     FinalPanelObj?.SetActive(true);
+                    HidePlayButtons();
                     SetText(FinalBestText, RecordScore.ToString());
                     SetText(FinalScoreText, CurrentScore.ToString());
                     ShowFinalResult(bestBefore);

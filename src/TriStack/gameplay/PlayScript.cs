@@ -124,6 +124,7 @@ public sealed partial class PlayScript : Component
 
         UpdateAddBonus();
         CheckKeyboard();
+        FitPickReach();
 
         if (LevelRefusedFlag)
         {

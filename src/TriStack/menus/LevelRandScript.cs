@@ -45,6 +45,9 @@ public sealed partial class LevelRandScript : Component
     /// <summary>The legend dialog that explains the frames and the buttons (set with the scene; may be missing).</summary>
     public GameObject? LegendObject;
 
+    /// <summary>Shakes a locked preview and says which level opens it (set with the scene; may be missing).</summary>
+    public LockedPreviewNotice? LockedNotice;
+
     static LevelRandScript() => StaticReset.Register(ResetStatics);
 
     /// <summary>Page count for the catalogue: 45 for 180 levels.</summary>

@@ -72,6 +72,13 @@ public static class LevelBrowserScene
         SceneManager.Register(AfterLastLevel, Build);
     }
 
+    /// <summary>Loads what the browser shows when it opens: what its builder loads and the previews' cube.</summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        Resources.PreparePrefab(QuickShowProc.CubeResource);
+    }
+
     public static void Build()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -89,14 +96,18 @@ public static class LevelBrowserScene
         point.Range = 2.6f;
 
         BuildBackdrop();
+        var cameras = new Camera[LevelRandScript.PreviewsPerPage];
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
-            BuildStation(slot);
+            cameras[slot - 1] = BuildStation(slot);
         }
 
         var control = new GameObject(Controller);
         LevelRandScript browser = control.AddComponent<LevelRandScript>();
-        BuildCanvas(browser);
+        // A preview leads to the play screen.
+        control.AddComponent<LoadAhead>().Load = MainGameScene.LoadAhead;
+        BuildCanvas(browser, cameras);
+        ScreenKeys.ForBrowser(browser);
     }
 
     private static void BuildBackdrop()
@@ -114,7 +125,7 @@ public static class LevelBrowserScene
         picture.AddComponent<BackgroundFit>().ViewCamera = cam;
     }
 
-    private static void BuildStation(int slot)
+    private static Camera BuildStation(int slot)
     {
         Vector3 centre = Station(slot);
         var station = new GameObject("Preview" + slot);
@@ -148,9 +159,10 @@ public static class LevelBrowserScene
         preview.LockedMaterials = PreviewPrefabs.LockedMaterials();
         // The locked frame's veil colour, so that the band of it drawn with the border meets the ground seamlessly.
         preview.LockedBackground = new Color(38f / 255, 51f / 255, 55f / 255, 1);
+        return cam;
     }
 
-    private static void BuildCanvas(LevelRandScript browser)
+    private static void BuildCanvas(LevelRandScript browser, Camera[] cameras)
     {
         GameObject canvasObj = UiFactory.CanvasRoot();
 
@@ -158,7 +170,7 @@ public static class LevelBrowserScene
         var layout = canvasObj.AddComponent<LevelBrowserLayout>();
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
-            BuildPanel(panels, slot, browser, layout);
+            BuildPanel(panels, slot, browser, layout, cameras[slot - 1]);
         }
 
         layout.Title = UiFactory.Text(canvasObj, "Title", "", UiFactory.Top, Vector2.Zero, new Vector2(560, 96), 64, new Color(0.14f, 0.18f, 0.4f, 1)).GetComponent<UiRect>()!;
@@ -175,6 +187,7 @@ public static class LevelBrowserScene
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
         browser.LegendObject = BuildLegend(canvasObj, browser);
         browser.StatsObject = StatsPanelBuilder.Build(canvasObj, browser);
+        browser.LockedNotice = LockedNoticeView.Build(canvasObj, layout);
     }
 
     /// <summary>
@@ -193,12 +206,12 @@ public static class LevelBrowserScene
         listRect.Pivot = UiFactory.Top;
         (string Picture, string Text)[] rows =
         {
-            ("Menu/preview_current", "Gold: open, not cleared yet\n(the next level, or one skipped)."),
+            ("Menu/preview_current", "Gold: open, not cleared yet.\nClick it or press Enter."),
             ("Menu/preview_cleared", "Green: cleared at least once,\nwith your best score and stars."),
             ("Menu/preview_locked", "Grey: locked until the\nlevels before it are cleared."),
             ("Menu/browse_random", "Any level at random,\nlocked ones too."),
-            ("Menu/browse_right", "One page forward; the\nleft arrow goes one back."),
-            ("Menu/browse_fwd4", "Four pages forward; the\nother goes four back."),
+            ("Menu/browse_right", "One page on (Page Down); the\nleft arrow one back (Page Up)."),
+            ("Menu/browse_fwd4", "Four pages on, or back; Home\nand End: first and last page."),
             ("Menu/browse_home", "Back to the menu.\nEscape does the same."),
         };
         var ink = new Color(0.12f, 0.14f, 0.24f, 1);
@@ -271,7 +284,7 @@ public static class LevelBrowserScene
     /// One preview's panel: the three frames over the preview's viewport, the level number and
     /// best score below; the whole panel is the button that plays the level.
     /// </summary>
-    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout)
+    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout, Camera camera)
     {
         var size = LevelBrowserLayout.PanelSize;
         GameObject view = UiFactory.Element(panels, "View" + slot, UiFactory.Center, Vector2.Zero, size);
@@ -281,6 +294,8 @@ public static class LevelBrowserScene
         // Hidden until the preview shows its level's state.
         BorderFrame(view, "FrameS", "Menu/preview_current", frameCentre);
         BorderFrame(view, "FrameL", "Menu/preview_locked", frameCentre);
+        // The lock over the middle of the window shows and hides with the locked frame.
+        UiFactory.Image(view.Transform.Find("FrameL")!.GameObject, "LockMark", "Menu/preview_lock_mark", UiFactory.Center, new Vector2(0, -10), new Vector2(160, 160));
         BorderFrame(view, "FrameD", "Menu/preview_cleared", frameCentre);
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);
@@ -311,6 +326,6 @@ public static class LevelBrowserScene
         layout.Viewports[slot - 1] = window.GetComponent<UiRect>()!;
         layout.BestCaptions[slot - 1] = best;
         layout.Values[slot - 1] = view.Transform.Find("Value")!.GameObject.GetComponent<UiText>()!;
-        layout.Cameras[slot - 1] = GameObject.Find(Camera(slot))!.GetComponent<Camera>()!;
+        layout.Cameras[slot - 1] = camera;
     }
 }

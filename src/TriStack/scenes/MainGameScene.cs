@@ -38,6 +38,18 @@ public static class MainGameScene
         }
     }
 
+    /// <summary>
+    /// Loads what the play screen shows when it opens and as the cubes fly in: what its builder
+    /// loads, the chosen theme's pictures, the cube and the board's looks.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        LoadShownThemePictures();
+        Resources.PreparePrefab(BoardPrefabs.Cube);
+        MakeCube.LoadLooks(MenuScript.SelStyle);
+    }
+
     public static void Build()
     {
         var light = new GameObject("DynamicLight");
@@ -86,6 +98,7 @@ public static class MainGameScene
         play.audio_Good = Resources.LoadClip("Sounds/Good");
 
         BuildCanvas(play);
+        ScreenKeys.ForPlay(play);
     }
 
     private static void BuildBackground()
@@ -192,8 +205,9 @@ public static class MainGameScene
     private static void BuildFinalPanel(GameObject canvas, PlayScript play, string name, bool withNext)
     {
         GameObject panel = UiFactory.Stretch(canvas, name);
+        // A light shade: the firework behind it must still read as light, not as grey.
         UiImage shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.55f);
+        shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.22f);
 
         // The cleared-level picture holds the "SCORE" and "BEST" boxes the two texts sit in.
         var picture = new Vector2(0, 180);

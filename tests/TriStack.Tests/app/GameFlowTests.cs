@@ -100,4 +100,25 @@ public sealed class GameFlowTests
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
         Assert.Equal(1, PlayerPrefs.GetInt("RecordRunMax"));
     }
+
+    [Theory]
+    [InlineData(ChooserScenes.Hard)]
+    [InlineData(ChooserScenes.Medium)]
+    public void ALevelPickedInAChooserReturnsHomeToABrowserWithFourPreviews(string chooser)
+    {
+        Boot(new EngineOptions { FirstScene = chooser }, 540, 960);
+        Steps(10);
+        Vector3 slot = Camera.Main!.WorldToScreenPoint(new Vector3(0, 2, 0));
+        TapAt(new Vector2(slot.X, slot.Y));
+        StepUntilScene(MainGameScene.Name);
+        Steps(30);
+        Tap("MenuPanel/Canvas/MenuPanel/Pbm_Home");
+        StepUntilScene(LevelBrowserScene.Name);
+        Steps(3);
+        for (int k = 1; k <= 4; k++)
+        {
+            Assert.True(Preview(k).CardDefAmount > 0, "preview " + k + " is empty");
+            Assert.NotEqual("", Frame(k));
+        }
+    }
 }

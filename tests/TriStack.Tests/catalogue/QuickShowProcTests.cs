@@ -59,12 +59,13 @@ public sealed class QuickShowProcTests
     }
 
     [Fact]
-    public void ACurrentLevelWithoutAScoreShowsZeroAndAClearedOneItsBest()
+    public void ACurrentLevelWithoutAScoreShowsADashAndAClearedOneItsBest()
     {
         Boot(prefs: new[] { ("RecordRunMax", 2), ("RecordScore_1", 5), ("RecordScore_0", -40), ("RecordCount_1", -3) });
         Assert.Equal(("S", ""), (Frame(1), Label(1, "Value")));
         Assert.Equal(("D", "5"), (Frame(2), Label(2, "Value")));
-        Assert.Equal(("S", "0"), (Frame(3), Label(3, "Value")));
+        Assert.Equal(("S", RecordText.None), (Frame(3), Label(3, "Value")));
+        Assert.Equal(("L", ""), (Frame(4), Label(4, "Value")));
         Assert.Equal(0, LevelRandScript.RecordScore[0]);
         Assert.Equal(0, LevelRandScript.RecordCount[1]);
     }
@@ -86,6 +87,17 @@ public sealed class QuickShowProcTests
             string[] lit = Enumerable.Range(1, 3).Select(k => Panel(2, "Stars").Transform.Find("Star" + k)!.GameObject.GetComponent<UiImage>()!.Texture!.Path).ToArray();
             Assert.Equal(new[] { "Themes/done_star", "Themes/done_star", "Themes/done_star_off" }, lit);
         }
+    }
+
+    // A best of 4 or less is no record on the play screen either; a random pick may have stored a real one.
+    [Theory]
+    [InlineData(4, "\u2013")]
+    [InlineData(5, "5")]
+    [InlineData(250, "250")]
+    public void ACurrentLevelShowsItsBestOnlyWhenItIsARecord(int best, string shown)
+    {
+        Boot(prefs: new[] { ("RecordRunMax", 2), ("RecordScore_2", best) });
+        Assert.Equal(("S", shown), (Frame(3), Label(3, "Value")));
     }
 
     [Fact]
@@ -182,7 +194,7 @@ public sealed class QuickShowProcTests
         Assert.Empty(Cubes(p));
         Assert.Equal(new Vector3(0, -5, -5), p.Transform.LocalPosition);
         Assert.Equal(1f, p.EnlargeTime);
-        Assert.Equal(("181", "0", "S"), (Label(3, "Name"), Label(3, "Value"), Frame(3)));
+        Assert.Equal(("181", RecordText.None, "S"), (Label(3, "Name"), Label(3, "Value"), Frame(3)));
     }
 
     [Theory]

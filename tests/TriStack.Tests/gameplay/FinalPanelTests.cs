@@ -79,4 +79,23 @@ public sealed class FinalPanelTests
             .ToArray();
         Assert.Equal(new[] { "Themes/done_star", "Themes/done_star", "Themes/done_star_off" }, lit);
     }
+    [Fact]
+    public void ThePlayButtonsHideUnderThePanelAndTheCountersStay()
+    {
+        PlayFixture f = Boot(level: 4);
+        f.StartPlay();
+        Assert.NotNull(GameObject.Find(Hud + "/Pbm_Home"));
+        MakeCube.FinalFlag = true;
+        Steps(40);
+
+        Assert.True(f.Play.FinalPanelObj!.ActiveSelf);
+        foreach (string button in new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" })
+        {
+            Assert.Null(GameObject.Find(Hud + "/" + button));
+        }
+
+        Assert.NotNull(GameObject.Find(Hud + "/Title"));
+        Assert.NotNull(GameObject.Find(Hud + "/Text_Score"));
+        Assert.NotNull(GameObject.Find(Panel + "/Pbf_Home"));
+    }
 }

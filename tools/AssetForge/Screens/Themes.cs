@@ -260,12 +260,18 @@ internal sealed class Themes
         }
     }
 
-    /// <summary>A round button with a soft shadow, a shaded face in the theme colour and an icon; optionally a count badge.</summary>
+    /// <summary>
+    /// A round button with a soft shadow, a shaded face in the theme colour and an icon;
+    /// optionally a count badge. A white ring between two dark edges rims it, so it stands
+    /// out on any ground, even one of its own colour.
+    /// </summary>
     public static SKBitmap RoundButton(Theme t, int size, Action<SKCanvas, float> icon, bool badge) => Pic.Draw(size, size, c =>
     {
         float cx = size / 2f, cy = size / 2f, r = size * 0.42f;
-        c.SoftShadow(Circle(cx, cy, r), 0, size * 0.03f, size * 0.03f, 90);
-        c.Fill(Circle(cx, cy, r), t.Dark);
+        c.SoftShadow(Circle(cx, cy, r * 1.06f), 0, size * 0.03f, size * 0.03f, 110);
+        c.Fill(Circle(cx, cy, r * 1.06f), Darker(t.Dark, 0.35f));
+        c.Fill(Circle(cx, cy, r * 1.03f), SKColors.White);
+        c.Fill(Circle(cx, cy, r * 0.97f), t.Dark);
         using (var p = FillPaint(t.Main))
         {
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, cy - r), new SKPoint(0, cy + r),

@@ -70,6 +70,21 @@ public static class Input
     /// </summary>
     public static bool Modifier(Key key) => State.GetKey(key) || State.GetKeyDown(key);
 
+    /// <summary>Some key other than the two named went down this frame.</summary>
+    public static bool AnyKeyDownBut(Key first, Key second)
+    {
+        foreach (Key key in AllKeys)
+        {
+            if (key != first && key != second && key != Key.None && State.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public static float WheelDelta => State.WheelDelta;
 }

@@ -23,8 +23,10 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
     Plus,
     Minus,
-    /// <summary>Either Control key (modifier).</summary>
-    Ctrl,
-    /// <summary>Either Shift key (modifier).</summary>
+
+    /// <summary>Either Shift key.</summary>
     Shift,
+
+    /// <summary>Either Control key.</summary>
+    Ctrl,
 }

@@ -45,6 +45,12 @@ internal sealed class LaunchOptions
     /// <summary>The same level counted from 0, as the game stores it.</summary>
     public int? LevelIndex => Level - 1;
     public bool Autoplay { get; private set; }
+
+    /// <summary>Go on with the level left unfinished.</summary>
+    public bool Resume { get; private set; }
+
+    /// <summary>--resume found the level it goes on with (as the screens number it).</summary>
+    public void ResumeLevel(int level) => Level = level;
     public int? Style { get; private set; }
     public int? Background { get; private set; }
     public bool Probe { get; private set; }
@@ -79,6 +85,7 @@ internal sealed class LaunchOptions
         new("--styles", "LIST", "tile styles for --check-levels, e.g. 0,2 (0 to 3)", (o, v) => NumberList(v, 0, 3, l => o.Styles = l)),
         new("--seeds", "LIST", "seeds for --check-levels, e.g. 1-3", (o, v) => NumberList(v, int.MinValue, int.MaxValue, l => o.Seeds = l)),
         new("--level", "N", "play level N (1 to 180; starts in MainGame unless --scene says otherwise)", (o, v) => RangeInt(v, 1, 180, n => o.Level = n)),
+        new("--resume", null, "go on with the level left unfinished, as it was left (with --level only when that names the same level)", (o, _) => { o.Resume = true; return null; }),
         new("--autoplay", null, "the game plays the level by itself, prints a summary and exits (2 if not cleared within --seconds, default 1800)", (o, _) => { o.Autoplay = true; return null; }),
         new("--probe", null, "print each scene, button and preview as it shows, each next free triple's window points, and each change of score, selection, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
         new("--style", "N", "tile style for this run: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),

@@ -24,6 +24,7 @@ public static class KeyTable
         new("play", "Enter, Space", "pick the highlighted cube, as a click on it would"),
         new("play", "H", "Hint"),
         new("play", "R", "Reshuffle"),
+        new("play", "U, Ctrl+Z", "Undo"),
         new("play", "Page Up, Page Down, mouse wheel", "zoom"),
     };
 
@@ -44,7 +45,7 @@ public static class KeyTable
     {
         "Arrows or Tab move the ring,",
         "Enter or Space press; H hint,",
-        "R reshuffle, Esc pause or back.",
+        "R reshuffle, U undo, Esc back.",
     };
 
     /// <summary>The same in Chinese.</summary>
@@ -52,6 +53,6 @@ public static class KeyTable
     {
         "方向键或 Tab 移动光圈，",
         "回车或空格确认；H 提示，",
-        "R 洗牌，Esc 暂停或返回。",
+        "R 洗牌，U 撤销，Esc 返回。",
     };
 }

@@ -41,6 +41,7 @@ public sealed partial class PlayScript
         SetHintValue();
         SetReshuffleValue();
         ShowMessage();
+        ShowMovesLeft();
     }
 
     /// <summary>

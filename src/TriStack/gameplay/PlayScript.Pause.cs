@@ -43,6 +43,7 @@ public sealed partial class PlayScript
 
     public override void OnDestroy()
     {
+        KeepOnLeave();
         Application.FocusChanged -= OnFocusChanged;
         if (PauseFlag)
         {

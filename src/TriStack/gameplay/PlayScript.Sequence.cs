@@ -60,6 +60,8 @@ public sealed partial class PlayScript
                 RunStep = 1007;
                 break;
             case 10000:
+                LevelInProgress.End(SelLevel0);
+                CountPlayTime();
                 StartScript.BannerViewReloadFlag = true;
                 GameOverType = 2;
                 CreateExpFinal();

@@ -55,7 +55,7 @@ public sealed class ViewFit : Component
         rig = GameObject.GetComponent<CameraProc>();
         board = GameObject.Find("Scripts")?.GetComponent<MakeCube>();
         title = GameObject.Find("MenuPanel/Canvas/MenuPanel/Title")?.GetComponent<UiRect>();
-        foreach (string name in new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" })
+        foreach (string name in new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle", "Pbm_Undo", "Text_Moves" })
         {
             UiRect? rect = GameObject.Find("MenuPanel/Canvas/MenuPanel/" + name)?.GetComponent<UiRect>();
             if (rect != null)

@@ -81,12 +81,15 @@ public sealed partial class LevelRandScript
 
         BusyTime = 0.5f;
         int level = SelPage * LCamPosMax + slot;
-        if (level > MenuScript.RecordRunMax)
+        // The level left unfinished is picked up where it was, even above the progress.
+        bool kept = LevelInProgress.Current?.Level == level;
+        if (level > MenuScript.RecordRunMax && !kept)
         {
             LockedNotice?.Show(slot);
             return;
         }
 
+        LevelInProgress.ResumeRequested = kept;
         MenuScript.SelLevelC = level;
         WriteSetting();
         StartScript.InterstitialShowFlag = true;

@@ -98,7 +98,8 @@ public sealed partial class LevelRandScript : Component
         {
             case 1000:
                 ReadRecord(0);
-                SelPage = MenuScript.SelPageC;
+                // A level left unfinished is where the browser opens.
+                SelPage = LevelInProgress.Current is { } kept ? kept.Level / LCamPosMax : MenuScript.SelPageC;
                 RunStep = 4000;
                 break;
             case 4000:
@@ -117,8 +118,12 @@ public sealed partial class LevelRandScript : Component
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            // The back key closes the legend first; otherwise it goes back to the menu at once.
-            if (LegendObject is { ActiveSelf: true })
+            // The back key closes the legend or the statistics first; otherwise it goes back to the menu at once.
+            if (StatsObject is { ActiveSelf: true })
+            {
+                StatsObject.SetActive(false);
+            }
+            else if (LegendObject is { ActiveSelf: true })
             {
                 LegendObject.SetActive(false);
             }
@@ -189,5 +194,7 @@ public sealed partial class LevelRandScript : Component
         RunStep = 0;
         RecordScore = new int[RecordLength];
         RecordCount = new int[RecordLength];
+        RecordStars = new int[RecordLength];
+        RecordTime = new float[RecordLength];
     }
 }

@@ -36,6 +36,7 @@ public static class LevelBrowserScene
     public const string LegendList = LegendWindow + "/List";
     public const string LegendScrollbar = Legend + "/Panel/Scrollbar";
     public const string LegendClose = Legend + "/Panel/Pb_Close";
+    public const string LegendStats = Legend + "/Panel/Pb_Stats";
 
     /// <summary>Height of one legend row: seven rows are the window's height plus the scrollbar's 380 units.</summary>
     public const float LegendRowHeight = (LegendWindowHeight + ScrollbarControl.Travel) / 7;
@@ -185,6 +186,7 @@ public static class LevelBrowserScene
         browser.TitleLabel = layout.Title.GetComponent<UiText>();
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
         browser.LegendObject = BuildLegend(canvasObj, browser);
+        browser.StatsObject = StatsPanelBuilder.Build(canvasObj, browser);
         browser.LockedNotice = LockedNoticeView.Build(canvasObj, layout);
     }
 
@@ -195,15 +197,7 @@ public static class LevelBrowserScene
     /// </summary>
     private static GameObject BuildLegend(GameObject canvas, LevelRandScript browser)
     {
-        GameObject legend = UiFactory.Stretch(canvas, "Legend");
-        UiImage shade = legend.AddComponent<UiImage>();
-        shade.Color = new Color(0.02f, 0.03f, 0.1f, 0.6f);
-        UiButton closer = legend.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_legendClose));
-        closer.PressedColor = Color.White;
-
-        GameObject panel = UiFactory.Image(legend, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
-        // A button bound to nothing: a tap on the panel neither closes it nor reaches what is under it.
-        panel.AddComponent<UiButton>().PressedColor = Color.White;
+        GameObject legend = UiFactory.Dialog(canvas, "Legend", browser, nameof(LevelRandScript.OnButton_legendClose), new Vector2(1000, 1200), out GameObject panel);
         UiFactory.Text(panel, "Heading", "THE LEVELS", UiFactory.Center, new Vector2(0, 500), new Vector2(800, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
 
         GameObject window = UiFactory.Element(panel, "Window", UiFactory.Center, new Vector2(-30, 40), new Vector2(820, LegendWindowHeight));
@@ -212,8 +206,8 @@ public static class LevelBrowserScene
         listRect.Pivot = UiFactory.Top;
         (string Picture, string Text)[] rows =
         {
-            ("Menu/preview_current", "Gold: the next level to clear.\nClick it or press Enter."),
-            ("Menu/preview_cleared", "Green: cleared, with your\nbest score below it."),
+            ("Menu/preview_current", "Gold: open, not cleared yet.\nClick it or press Enter."),
+            ("Menu/preview_cleared", "Green: cleared at least once,\nwith your best score and stars."),
             ("Menu/preview_locked", "Grey: locked until the\nlevels before it are cleared."),
             ("Menu/browse_random", "Any level at random,\nlocked ones too."),
             ("Menu/browse_right", "One page on (Page Down); the\nleft arrow one back (Page Up)."),
@@ -244,7 +238,10 @@ public static class LevelBrowserScene
         scroller.Scrollbar = scrollbar;
         scroller.Handle = handle.GetComponent<UiRect>();
 
-        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(0, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(300, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Themes/pause_button", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
+        stats.GetComponent<UiImage>()!.Color = new Color(0.16f, 0.2f, 0.42f, 1);
+        UiFactory.Text(stats, "Text", "STATISTICS", UiFactory.Center, Vector2.Zero, new Vector2(480, 146), 58, Color.White);
         legend.SetActive(false);
         return legend;
     }
@@ -302,6 +299,20 @@ public static class LevelBrowserScene
         BorderFrame(view, "FrameD", "Menu/preview_cleared", frameCentre);
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);
+
+        // Over the frame's top edge of the level left unfinished; hidden until a preview shows that level.
+        GameObject badge = UiFactory.Image(view, "Continue", null, UiFactory.Center, frameCentre + new Vector2(0, LevelBrowserLayout.FrameSize.Y / 2 - 40), new Vector2(300, 70));
+        badge.GetComponent<UiImage>()!.Color = new Color(0.86f, 0.33f, 0.1f, 1);
+        UiFactory.Text(badge, "Text", "CONTINUE", UiFactory.Center, Vector2.Zero, new Vector2(300, 70), 42, Color.White);
+        badge.SetActive(false);
+
+        // The best stars of a cleared level, over the frame's bottom edge; hidden otherwise.
+        GameObject stars = UiFactory.Element(view, "Stars", UiFactory.Center, frameCentre + new Vector2(0, -LevelBrowserLayout.FrameSize.Y / 2 + 34), new Vector2(210, 70));
+        for (int k = 0; k < 3; k++)
+        {
+            UiFactory.Image(stars, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, new Vector2((k - 1) * 70, 0), new Vector2(66, 66));
+        }
+        stars.SetActive(false);
 
         float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
         var ink = Color.White;

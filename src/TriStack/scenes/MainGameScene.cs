@@ -169,16 +169,20 @@ public static class MainGameScene
         UiFactory.Text(hud, "Text_Message", "", UiFactory.Center, new Vector2(0, 560), new Vector2(1000, 120), 64, Ink);
 
         // High enough that the HUD's drop on tall screens keeps them whole.
-        GameObject home = UiFactory.Button(hud, "Pbm_Home", null, UiFactory.Bottom, new Vector2(-330, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHome));
-        GameObject hint = UiFactory.Button(hud, "Pbm_Hint", null, UiFactory.Bottom, new Vector2(0, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHint));
-        GameObject shuffle = UiFactory.Button(hud, "Pbm_Reshuffle", null, UiFactory.Bottom, new Vector2(330, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonReshuffle));
+        GameObject home = UiFactory.Button(hud, "Pbm_Home", null, UiFactory.Bottom, new Vector2(-390, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHome));
+        GameObject hint = UiFactory.Button(hud, "Pbm_Hint", null, UiFactory.Bottom, new Vector2(-130, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHint));
+        GameObject shuffle = UiFactory.Button(hud, "Pbm_Reshuffle", null, UiFactory.Bottom, new Vector2(130, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonReshuffle));
+        GameObject undo = UiFactory.Button(hud, "Pbm_Undo", null, UiFactory.Bottom, new Vector2(390, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonUndo));
         AddCountText(hint);
         AddCountText(shuffle);
+        // How many triples the free cubes hold now, just above the buttons.
+        UiText moves = UiFactory.Text(hud, "Text_Moves", "", UiFactory.Bottom, new Vector2(0, 405), new Vector2(400, 70), 50, Ink);
 
         HudLayout layout = hud.AddComponent<HudLayout>();
         string[] titleGroup = { "Title", "Text_Level", "Text_Time", "Text_Score", "Text_Tile", "Text_Best", "Text_Wins" };
         layout.TitleGroup = Array.ConvertAll(titleGroup, n => hud.Transform.Find(n)!.GameObject.GetComponent<UiRect>()!);
-        layout.Buttons = new[] { home, hint, shuffle }.Select(b => b.GetComponent<UiRect>()!).ToArray();
+        layout.Buttons = new[] { home, hint, shuffle, undo }.Select(b => b.GetComponent<UiRect>()!).ToArray();
+        layout.Moves = moves.GetComponent<UiRect>();
 
         // The popups take their height from this anchor's local position.
         GameObject bonusAnchor = UiFactory.Element(hud, "BonusImageOrg", UiFactory.Center, Vector2.Zero, new Vector2(10, 10));
@@ -220,6 +224,9 @@ public static class MainGameScene
             float size = k == 1 ? 160 : 128;
             UiFactory.Image(panel, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, topLeft + new Vector2(290 + k * 160, k == 1 ? -62 : -86), new Vector2(size, size));
         }
+
+        // Below the picture: the level's shortest clear, and whether this one set it.
+        UiFactory.Text(panel, "FinalBestTimeText", "", UiFactory.Center, new Vector2(0, picture.Y - 380 - 38), new Vector2(900, 64), 50, Ink);
 
         float[] xs = withNext ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
         float y = picture.Y - 380 - 190;

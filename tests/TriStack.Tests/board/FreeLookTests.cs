@@ -20,7 +20,8 @@ public sealed class FreeLookTests
         var wrong = new List<string>();
         foreach (GameObject? cube in board.childCubeObj)
         {
-            if (cube is not { IsDestroyed: false } || !cube.Name.StartsWith("MJ:", StringComparison.Ordinal))
+            // Removed cubes are hidden, not destroyed (an undo brings them back): only the shown ones count.
+            if (cube is not { IsDestroyed: false, ActiveSelf: true } || !cube.Name.StartsWith("MJ:", StringComparison.Ordinal))
             {
                 continue;
             }

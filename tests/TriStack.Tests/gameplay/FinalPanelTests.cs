@@ -11,14 +11,42 @@ public sealed class FinalPanelTests
     private const string Panel = "MenuPanel/Canvas/FinalPanel";
 
     [Theory]
-    [InlineData(0, 0, 3)]
-    [InlineData(1, 0, 2)]
-    [InlineData(5, 0, 2)]
-    [InlineData(0, 1, 1)]
-    [InlineData(4, 3, 1)]
-    public void StarsFollowTheRuleTheHelpStates(int hintsUsed, int reshufflesUsed, int stars)
+    [InlineData(0, 0, 0, 3)]
+    [InlineData(1, 0, 0, 2)]
+    [InlineData(5, 0, 0, 2)]
+    [InlineData(0, 0, 1, 2)]
+    [InlineData(2, 0, 4, 2)]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(4, 3, 1, 1)]
+    public void StarsFollowTheRuleTheHelpStates(int hintsUsed, int reshufflesUsed, int undosUsed, int stars)
     {
-        Assert.Equal(stars, PlayScript.StarsFor(hintsUsed, reshufflesUsed));
+        Assert.Equal(stars, PlayScript.StarsFor(hintsUsed, reshufflesUsed, undosUsed));
+    }
+
+    [Theory]
+    [InlineData(0f, 0, "New best time 01:12!", 72f, 2)]
+    [InlineData(50.5f, 3, "Best time 00:50", 50.5f, 3)]
+    [InlineData(100f, 1, "New best time 01:12!", 72f, 2)]
+    public void ThePanelGivesTheBestTimeAndKeepsTheShortestTimeAndTheMostStars(float storedTime, int storedStars, string line, float time, int stars)
+    {
+        PlayFixture f = Boot(level: 4);
+        if (storedTime > 0)
+        {
+            PlayerPrefs.SetFloat("RecordBestTime_4", storedTime);
+            PlayerPrefs.SetInt("RecordStars_4", storedStars);
+        }
+
+        f.StartPlay();
+        Steps(72 * 60);
+        PlayScript.HintCount = 4;
+        PlayScript.CurrentScore = 100;
+        MakeCube.FinalFlag = true;
+        Steps(40);
+
+        Assert.Equal(line, Text(Panel + "/FinalBestTimeText"));
+        Assert.Equal(time, PlayerPrefs.GetFloat("RecordBestTime_4"), 0.05f);
+        Assert.Equal(stars, PlayerPrefs.GetInt("RecordStars_4"));
+        Assert.True(PlayerPrefs.GetFloat("RecordPlayTime") >= 72f);
     }
 
     [Theory]

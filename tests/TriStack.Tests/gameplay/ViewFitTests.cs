@@ -16,7 +16,7 @@ public sealed class ViewFitTests
     {
         float w = Screen.Width, h = Screen.Height;
         Rect t = GameObject.Find(Hud + "/Title")!.GetComponent<UiRect>()!.GetScreenRect();
-        Rect[] b = new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" }
+        Rect[] b = new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle", "Pbm_Undo", "Text_Moves" }
             .Select(n => GameObject.Find(Hud + "/" + n)!.GetComponent<UiRect>()!.GetScreenRect()).ToArray();
         float buttonsLeft = b.Min(r => r.X), buttonsTop = b.Max(r => r.Y + r.Height);
         return w > h

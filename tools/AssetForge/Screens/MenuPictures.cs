@@ -225,7 +225,7 @@ internal sealed class MenuPictures
         new HelpText("Reshuffle", new[] { "Deals the pictures again", "when you are stuck." }, f.LatinBold),
         new HelpText("Turn, tilt and zoom", new[] { "Drag to turn and tilt the stack;", "wheel or Page Up/Down zooms." }, f.LatinBold),
         new HelpText("Keyboard", TriStack.App.KeyTable.HelpLines, f.LatinBold),
-        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint or Reshuffle." }, f.LatinBold),
+        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint, Reshuffle or Undo." }, f.LatinBold),
         new HelpText("Click anywhere or press a key to close", Array.Empty<string>(), f.LatinBold),
     };
 
@@ -238,7 +238,7 @@ internal sealed class MenuPictures
         new HelpText("洗牌", new[] { "无路可走时，", "重新排列图案。" }, f.HanSans),
         new HelpText("旋转、倾斜和缩放", new[] { "拖动可旋转和倾斜方块堆，", "滚轮或 Page Up/Down 缩放。" }, f.HanSans),
         new HelpText("键盘", TriStack.App.KeyTable.HelpLinesZh, f.HanSans),
-        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示也不洗牌得三星。" }, f.HanSans),
+        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示、洗牌或撤销得三星。" }, f.HanSans),
         new HelpText("点击任意处或按任意键关闭", Array.Empty<string>(), f.HanSans),
     };
 

@@ -5,7 +5,7 @@ namespace AssetForge;
 
 /// <summary>
 /// The four play-screen themes "Themes/A" to "Themes/D": a full-screen portrait background
-/// (1080 × 1920) whose decoration keeps to the edges so the cubes stay readable, the three
+/// (1080 × 1920) whose decoration keeps to the edges so the cubes stay readable, the four
 /// play buttons, the title bar with labelled counter slots, and the level-cleared panel with
 /// its three buttons.
 /// </summary>
@@ -40,6 +40,7 @@ internal sealed class Themes
             _forge.Png(folder + "/pbp_home", RoundButton(t, 220, (c, s) => Icons.Home(c, 110, 112, s, SKColors.White), false));
             _forge.Png(folder + "/pbp_hint", RoundButton(t, 220, (c, s) => Icons.Bulb(c, 110, 112, s, SKColors.White), true));
             _forge.Png(folder + "/pbp_shuffle", RoundButton(t, 220, (c, s) => Icons.Shuffle(c, 110, 112, s, SKColors.White), true));
+            _forge.Png(folder + "/pbp_undo", RoundButton(t, 220, (c, s) => Icons.Undo(c, 110, 112, s, SKColors.White), false));
             _forge.Png(folder + "/play_top", TitleBar(t));
             _forge.Png(folder + "/done_clear", ClearPanel(t));
             _forge.Png(folder + "/done_home", RoundButton(t, 240, (c, s) => Icons.Home(c, 120, 122, s, SKColors.White), false));

@@ -3,7 +3,8 @@
 # shows the banner strip; Play shows the interstitial card, whose close button (clicked, the
 # press held) closes it; a minimise and restore shows the app-open card, Escape closes it.
 # The log shows the lines in order. Then --ads off shows no ad, and fail-load and fail-show
-# write their failure lines. Clicks go to the points the probe reports.
+# write their failure lines. Clicks go to the points the probe reports. The frequency cap of
+# full-window ads is off here (both times 0), so each card shows when the game asks for it.
 set -euo pipefail
 check="ads window"
 . "$(dirname "$0")/lib.sh"
@@ -17,7 +18,7 @@ start() { # name, flags...
   local name=$1
   shift
   launch "$out/ads-$name.out" "$out/ads-$name.err" "$exe" --probe --size 540x960 --seconds 120 \
-    --data-dir "$out/ads-$name" --verbose "$@"
+    --ads-interval 0 --ads-start-hold 0 --data-dir "$out/ads-$name" --verbose "$@"
   xdotool windowactivate --sync "$wid" 2>/dev/null || true
 }
 # The ad lines are on standard error; the probe's (the buttons' points) on standard output.

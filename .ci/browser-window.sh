@@ -13,10 +13,12 @@ printf '%s\n' '{"ints": {"RecordRunMax": 178, "SelPageC": 44, "RecordScore_176":
 launch "$out/browser.log" "$out/browser.err" "$exe" --scene LevelRandomPortrait --probe --size 540x960 \
   --seconds 120 --data-dir "$data" --verbose
 trap 'stop_game' EXIT
-wait_for "^probe browser page 45 of 45: 177 D 1520 \| 178 D \| 179 S 0 \| 180 L$" 300
+# Below the progress only a level with a clear or a score of 5 or more is cleared (D): 178,
+# with a score of 4, and 173 to 176, with no record, are open (S).
+wait_for "^probe browser page 45 of 45: 177 D 1520 \| 178 S \| 179 S – \| 180 L$" 300
 press() { click_probe point "$@"; } # point, quick or held
 press left quick
-wait_for "^probe browser page 44 of 45: 173 D \| 174 D \| 175 D \| 176 D$" 100
+wait_for "^probe browser page 44 of 45: 173 S \| 174 S \| 175 S \| 176 S$" 100
 sleep 0.4
 n=$(lines)
 press right held

@@ -6,8 +6,9 @@ namespace TriStack.Startup;
 /// <summary>
 /// Times whole processes from start to exit, alternating: the game to its first drawn frame of
 /// the menu and of the first level, and a bare Raylib-cs program that opens a window and draws
-/// one frame; then the resident memory of the game and of the bare program five seconds after
-/// start. Prints medians, spreads and ratios.
+/// one frame, as the SDK builds it (on the JIT) and compiled natively as the game is; then the
+/// resident memory of the game and of both bare programs five seconds after start. Prints
+/// medians, spreads and ratios to each bare program.
 /// </summary>
 internal static class Program
 {
@@ -36,7 +37,8 @@ internal static class Program
         string exe = OperatingSystem.IsWindows() ? ".exe" : "";
         string game = Path.Combine(root, "src", "TriStack.Desktop", "bin", config, "net10.0", "tristack" + exe);
         string bare = Path.Combine(root, "bench", "TriStack.BareWindow", "bin", config, "net10.0", "TriStack.BareWindow" + exe);
-        foreach (string program in new[] { game, bare })
+        string native = Path.Combine(root, "bench", "TriStack.BareWindowNative", "bin", config, "net10.0", "TriStack.BareWindowNative" + exe);
+        foreach (string program in new[] { game, bare, native })
         {
             if (!File.Exists(program))
             {
@@ -52,10 +54,12 @@ internal static class Program
             {
                 ("menu (--scene Menu --frames 1)", game, ["--scene", "Menu", "--frames", "1", "--data-dir", data], new()),
                 ("play (--level 1 --frames 1)", game, ["--level", "1", "--frames", "1", "--data-dir", data], new()),
-                ("bare window, one frame", bare, [], new()),
+                ("bare window, one frame (JIT)", bare, [], new()),
+                ("bare window, one frame (native)", native, [], new()),
             };
-            Console.WriteLine($"start-up: {rounds} rounds after one warm-up, the three in turn, whole processes from start to exit ({config} build)");
-            var ratios = new List<double>[] { new(), new() };
+            Console.WriteLine($"start-up: {rounds} rounds after one warm-up, the four in turn, whole processes from start to exit ({config} build)");
+            // Menu and play, each against the bare window on the JIT and the native one.
+            var ratios = new List<double>[] { new(), new(), new(), new() };
             for (int round = -1; round < rounds; round++)
             {
                 var times = new double[sides.Length];
@@ -77,11 +81,12 @@ internal static class Program
                     }
                 }
 
-                for (int s = 0; s < 2; s++)
+                for (int r = 0; r < ratios.Length; r++)
                 {
-                    if (!double.IsNaN(times[s] / times[2]))
+                    double ratio = times[r % 2] / times[2 + r / 2];
+                    if (!double.IsNaN(ratio))
                     {
-                        ratios[s].Add(times[s] / times[2]);
+                        ratios[r].Add(ratio);
                     }
                 }
             }
@@ -92,10 +97,11 @@ internal static class Program
                     side.Name, Median(side.Times), side.Times.DefaultIfEmpty(double.NaN).Min(), side.Times.DefaultIfEmpty(double.NaN).Max()));
             }
 
-            for (int s = 0; s < 2; s++)
+            for (int r = 0; r < ratios.Length; r++)
             {
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "ratio {0} / bare: {1:F2} (medians); rounds {2:F2}, {3:F2} to {4:F2}",
-                    s == 0 ? "menu" : "play", Median(sides[s].Times) / Median(sides[2].Times), Median(ratios[s]), ratios[s].DefaultIfEmpty(double.NaN).Min(), ratios[s].DefaultIfEmpty(double.NaN).Max()));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "ratio {0} / bare ({1}): {2:F2} (medians); rounds {3:F2}, {4:F2} to {5:F2}",
+                    r % 2 == 0 ? "menu" : "play", r < 2 ? "JIT" : "native", Median(sides[r % 2].Times) / Median(sides[2 + r / 2].Times),
+                    Median(ratios[r]), ratios[r].DefaultIfEmpty(double.NaN).Min(), ratios[r].DefaultIfEmpty(double.NaN).Max()));
             }
 
             foreach (string failure in Failures)
@@ -107,11 +113,13 @@ internal static class Program
             {
                 double gameMiB = ResidentAfter(game, ["--scene", "Menu", "--seconds", "7", "--data-dir", data], 5);
                 double bareMiB = ResidentAfter(bare, ["7"], 5);
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: menu {0:F1} MiB, bare window {1:F1} MiB, ratio {2:F2}",
-                    gameMiB, bareMiB, gameMiB / bareMiB));
+                double nativeMiB = ResidentAfter(native, ["7"], 5);
                 double playMiB = ResidentAfter(game, ["--level", "1", "--seconds", "7", "--data-dir", data], 5);
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: play (--level 1) {0:F1} MiB, ratio {1:F2} to the bare window",
-                    playMiB, playMiB / bareMiB));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: bare window {0:F1} MiB (JIT), {1:F1} MiB (native)", bareMiB, nativeMiB));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: menu {0:F1} MiB, ratio {1:F2} (JIT), {2:F2} (native)",
+                    gameMiB, gameMiB / bareMiB, gameMiB / nativeMiB));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: play (--level 1) {0:F1} MiB, ratio {1:F2} (JIT), {2:F2} (native)",
+                    playMiB, playMiB / bareMiB, playMiB / nativeMiB));
             }
 
             return 0;

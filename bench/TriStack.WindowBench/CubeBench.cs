@@ -43,12 +43,13 @@ public static class CubeBench
         var loop = new BareLoop();
         RaylibBackend backend = RaylibBackend.InOpenWindow(screenshotPath: null);
         backend.Record = record;
+        var checks = new FrameChecks();
         // The sandbox's frames first, so that the bare loop has a frame to draw.
-        RunSandbox(backend, cubes, out _);
+        RunSandbox(backend, cubes, out _, null);
         for (int round = 0; round < Rounds; round++)
         {
             double[] bareRound = loop.Run([record], WarmupFrames + MeasuredFrames)[WarmupFrames..];
-            double[] gameRound = RunSandbox(backend, cubes, out long bytes);
+            double[] gameRound = RunSandbox(backend, cubes, out long bytes, () => checks.Check(backend.ReadFrame, () => GameWindow.ReadFrame(() => loop.Draw(record))));
             bare.AddRange(bareRound);
             game.AddRange(gameRound);
             ratios.Add(Stats.Median(gameRound) / Stats.Median(bareRound));
@@ -71,11 +72,13 @@ public static class CubeBench
         Console.WriteLine(string.Format(inv, "ratio sandbox / bare: {0:F3} (rounds: median {1:F3}, {2:F3} to {3:F3})",
             gameMedian / bareMedian, Stats.Median(ratios), ratios.Min(), ratios.Max()));
         Console.WriteLine(string.Format(inv, "sandbox managed allocations: {0:F0} bytes per measured frame", allocated / (double)game.Count));
+        Console.WriteLine(checks.Summary());
         Console.WriteLine(compared);
         return 0;
     }
 
-    private static double[] RunSandbox(RaylibBackend backend, int cubes, out long allocatedBytes)
+    /// <summary>Boots the sandbox and times its measured frames; <paramref name="check"/> runs after every 60th, outside its time.</summary>
+    private static double[] RunSandbox(RaylibBackend backend, int cubes, out long allocatedBytes, Action? check)
     {
         void Scenes()
         {
@@ -96,6 +99,10 @@ public static class CubeBench
             {
                 times[frame - WarmupFrames] = clock.Elapsed.TotalMilliseconds;
                 allocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (FrameChecks.Due(frame - WarmupFrames))
+                {
+                    check?.Invoke();
+                }
             }
         }
 

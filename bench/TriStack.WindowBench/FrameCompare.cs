@@ -37,6 +37,22 @@ internal static class FrameCompare
         }
     }
 
+    /// <summary>Reads both sides' frames and gives the share of pixels that differ, and that differ by more than 2 in a channel.</summary>
+    public static (double Any, double Beyond2) Shares(Func<Image> game, Func<Image> bare)
+    {
+        Image g = game();
+        Image b = bare();
+        try
+        {
+            return (DifferingShare(g, b), DifferingShare(g, b, tolerance: 2));
+        }
+        finally
+        {
+            Raylib.UnloadImage(g);
+            Raylib.UnloadImage(b);
+        }
+    }
+
     /// <summary>Reads both sides' frames, compares them, optionally writes them (the bare one as FILE-bare.png); returns the line to print.</summary>
     public static string Compare(Func<Image> game, Func<Image> bare, string? screenshot)
     {

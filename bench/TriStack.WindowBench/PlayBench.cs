@@ -41,12 +41,13 @@ public static class PlayBench
         RaylibBackend window = RaylibBackend.InOpenWindow(screenshotPath: null);
         var backend = new TimedBackend(window);
         var side = new Sides(window, new BareLoop());
-        string? problem = RunScene("warm-up", backend, side, new Sides.Round());
+        var checks = new FrameChecks();
+        string? problem = RunScene("warm-up", backend, side, new Sides.Round(), null);
         var rounds = new List<Sides.Round>();
         for (int round = 0; round < Rounds && problem == null; round++)
         {
             var figures = new Sides.Round();
-            problem = RunScene("play " + (round + 1), backend, side, figures);
+            problem = RunScene("play " + (round + 1), backend, side, figures, checks);
             // A board that shows no cube measures another picture: the run fails instead.
             if (problem == null && figures.Entry.CubesDrawn == 0)
             {
@@ -98,6 +99,7 @@ public static class PlayBench
 
         Console.WriteLine(string.Format(inv, "median ratio entry / bare: {0:F3}", Stats.Median(entry.Frames) / Stats.Median(bareEntry)));
         Console.WriteLine(string.Format(inv, "median ratio play / bare: {0:F3}", Stats.Median(play.Frames) / Stats.Median(barePlay)));
+        Console.WriteLine(checks.Summary());
         Console.WriteLine(compared);
         return 0;
     }
@@ -106,9 +108,11 @@ public static class PlayBench
     /// One play of the level from boot: frames from "Start0" to ready go to the round's entry,
     /// then up to <see cref="PlayFrames"/> frames, or until the board is cleared, to its play;
     /// after every <see cref="BlockFrames"/> of them the bare loop draws the same frames again.
+    /// Every 60th measured frame is compared with the bare loop's drawing of it, between frames.
     /// </summary>
-    private static string? RunScene(string name, TimedBackend backend, Sides side, Sides.Round round)
+    private static string? RunScene(string name, TimedBackend backend, Sides side, Sides.Round round, FrameChecks? checks)
     {
+        int measured = 0;
         int entryFrames = 0, playFrames = 0;
         long entryCubes = 0, playCubes = 0;
         MenuScript.SelLevelC = Level;
@@ -142,6 +146,12 @@ public static class PlayBench
             if (phase == Phase.Waiting && stepBefore == 1001 && controller.RunStep == 1002)
             {
                 phase = Phase.Entry;
+            }
+
+            if (phase != Phase.Waiting && checks != null && FrameChecks.Due(measured++))
+            {
+                DrawRecord record = side.Records[side.Pending];
+                checks.Check(side.Window.ReadFrame, () => GameWindow.ReadFrame(() => side.Loop.Draw(record)));
             }
 
             switch (phase)

@@ -38,6 +38,9 @@ internal sealed class RaylibBackend : IBackend
     private bool _closed;
     private DrawRecord? _record;
     private string? _preloadedScene;
+    private bool _firstScene = true;
+    private bool _warming = true;
+    private int _framesDrawn;
 
     private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "Fonts", "DejaVuSans-Bold.ttf");
 
@@ -117,6 +120,8 @@ internal sealed class RaylibBackend : IBackend
         var backend = new RaylibBackend(screenshotPath, (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), portraitDefault: false, startAhead: false);
         backend.BeforeBoot();
         backend.MakeDrawing();
+        backend._firstScene = false;
+        Resources.PictureLoaded += backend.DecodeAhead;
         return backend;
     }
 
@@ -128,7 +133,8 @@ internal sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// After the first scene is built (on the thread that built it): the pictures it shows start
-    /// decoding on worker threads, and so do those its first frame loads, until it is drawn.
+    /// decoding on worker threads, and so does every picture the game loads from then on (what a
+    /// screen loads for the next one, what it shows later), to be uploaded a few a frame.
     /// </summary>
     public void AfterBoot()
     {
@@ -148,7 +154,7 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Decoded ahead for the first screen only: what it did not show goes.</summary>
+    /// <summary>At the end: nothing more is decoded ahead, and what was not taken goes.</summary>
     private void EndDecodingAhead()
     {
         Resources.PictureLoaded -= DecodeAhead;
@@ -233,6 +239,7 @@ internal sealed class RaylibBackend : IBackend
         Raylib.BeginDrawing();
         DrawWorld();
         Raylib.EndDrawing();
+        _framesDrawn++;
         StartupTrace.FirstFrameDrawn();
         NativeHeap.TrimIfAsked();
     }
@@ -282,10 +289,17 @@ internal sealed class RaylibBackend : IBackend
         }
 
         _preloadedScene = scene;
-        FontAtlas.Pending fonts = _font.StartMaking(ShownTextSizes());
+        _font.Rasterise(ShownTextSizes());
         _textures.Preload(ShownPictures());
-        _font.FinishMaking(fonts);
-        EndDecodingAhead();
+        if (_firstScene)
+        {
+            // The first screen has no atlas to stand in for another: it waits for its own. What
+            // was decoded while the window opened and it did not show (the ad cards' pictures)
+            // goes; what the game loads from now on is decoded ahead.
+            _firstScene = false;
+            _font.FinishRasterising();
+            _ahead.ReleaseUntaken();
+        }
     }
 
     /// <summary>The atlas sizes of the texts the canvases show now.</summary>
@@ -374,10 +388,17 @@ internal sealed class RaylibBackend : IBackend
 
     private void DrawWorld()
     {
-        _textures.BeginFrame(Raylib.GetRenderWidth() / (float)Math.Max(1, ScreenWidth));
+        _textures.BeginFrame(Raylib.GetRenderWidth() / (float)Math.Max(1, ScreenWidth), new Vector2(ScreenWidth, ScreenHeight));
+        _font.BeginFrame();
         PreloadPictures();
         int w = ScreenWidth, h = ScreenHeight;
         _record?.Clear();
+        if (_warming && _framesDrawn > 0)
+        {
+            // After the first frame, so that start-up does not wait for it.
+            _warming = _scene.WarmUpNext();
+        }
+
         _scene.Draw();
         _canvas.Draw(w, h);
         _ads.Draw(Ads.Provider.Screen, w, h);

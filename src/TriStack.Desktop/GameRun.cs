@@ -12,6 +12,13 @@ internal static class GameRun
 {
     public static int Run(LaunchOptions options)
     {
+        string dataDir = DataFolder.Resolve(options.DataDir, out string? dataTrouble);
+        if (options.Resume && !TryChooseResume(options, dataDir, out string resumeError))
+        {
+            Console.Error.WriteLine("tristack: " + resumeError);
+            return 2;
+        }
+
         SceneCatalog.RegisterAll();
         var scene = options.Scene ?? (options.Level is null ? SceneCatalog.FirstScene : MainGameScene.Name);
         if (!SceneManager.IsRegistered(scene))
@@ -25,14 +32,14 @@ internal static class GameRun
             Console.Error.WriteLine(adWarning);
         }
 
-        Ads.Provider = CreateAdProvider(adChoice, steppedClock: options.Headless);
+        Ads.Provider = CreateAdProvider(adChoice, options.Headless, new FullScreenCap(options.AdsInterval, options.AdsStartHold));
         // From here a signal ends the run as a quit does, after the shutdown save.
         ExitSignals.Install();
         var boot = new EngineOptions
         {
             FirstScene = scene,
             Seed = options.Seed,
-            DataDir = DataFolder.Resolve(options.DataDir, out string? dataTrouble),
+            DataDir = dataDir,
             PrefRules = PrefKeys.RuleOf,
             Verbose = options.Verbose,
             Language = options.Language,
@@ -133,14 +140,49 @@ internal static class GameRun
         StoredSettings.ChooseForThisRun(options.Style, options.Background);
         StoredSettings.Load();
         MenuScript.SelLevelC = options.LevelIndex ?? MenuScript.SelLevelC;
+        LevelInProgress.ResumeRequested = options.Resume;
+        if (options.Resume)
+        {
+            // Read now, so that a file that cannot be used is set aside (with its line) at the start.
+            _ = LevelInProgress.Current;
+        }
+    }
+
+    /// <summary>
+    /// --resume: the level the data folder keeps becomes the level to play. False with a line
+    /// to print when nothing is kept or --level names another level. A kept file that cannot
+    /// be read leaves the level as it is: the play screen sets the file aside and starts anew.
+    /// </summary>
+    internal static bool TryChooseResume(LaunchOptions options, string dataDir, out string error)
+    {
+        error = "";
+        if (!LevelInProgress.FileExists(dataDir))
+        {
+            error = "--resume: no level was left unfinished";
+            return false;
+        }
+
+        if (LevelInProgress.PeekLevel(dataDir) is not int kept)
+        {
+            return true;
+        }
+
+        if (options.LevelIndex is int named && named != kept)
+        {
+            error = "--resume goes on with level " + (kept + 1) + ", but --level names level " + (named + 1);
+            return false;
+        }
+
+        options.ResumeLevel(kept + 1);
+        return true;
     }
 
     /// <summary>The one place the advertising provider is chosen.</summary>
-    private static IAdProvider CreateAdProvider(string choice, bool steppedClock) => choice switch
+    private static IAdProvider CreateAdProvider(string choice, bool steppedClock, FullScreenCap cap) => choice switch
     {
         "off" => new NullAdProvider(),
-        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build) { SteppedClock = steppedClock },
-        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build) { SteppedClock = steppedClock },
-        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build) { SteppedClock = steppedClock },
+        "fail-load" => new HouseAdProvider(HouseAdMode.FailLoad, HouseAdCreatives.Build, cap: cap) { SteppedClock = steppedClock },
+        "fail-show" => new HouseAdProvider(HouseAdMode.FailShow, HouseAdCreatives.Build, cap: cap) { SteppedClock = steppedClock },
+        _ => new HouseAdProvider(HouseAdMode.Normal, HouseAdCreatives.Build, cap: cap) { SteppedClock = steppedClock },
     };
 }

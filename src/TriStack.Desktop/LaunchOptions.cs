@@ -1,5 +1,6 @@
 using System.Globalization;
 using TriStack.Platform;
+using TriStack.Platform.Ads;
 
 namespace TriStack.Desktop;
 
@@ -32,6 +33,7 @@ internal sealed class LaunchOptions
     public int? BenchCubes { get; private set; }
     public bool BenchPlay { get; private set; }
     public bool BenchBrowser { get; private set; }
+    public bool BenchScenes { get; private set; }
     public bool CheckLevels { get; private set; }
     public IReadOnlyList<int>? Levels { get; private set; }
     public IReadOnlyList<int>? Styles { get; private set; }
@@ -42,11 +44,21 @@ internal sealed class LaunchOptions
     /// <summary>The same level counted from 0, as the game stores it.</summary>
     public int? LevelIndex => Level - 1;
     public bool Autoplay { get; private set; }
+
+    /// <summary>Go on with the level left unfinished.</summary>
+    public bool Resume { get; private set; }
+
+    /// <summary>--resume found the level it goes on with (as the screens number it).</summary>
+    public void ResumeLevel(int level) => Level = level;
     public int? Style { get; private set; }
     public int? Background { get; private set; }
     public bool Probe { get; private set; }
     public string? Language { get; private set; }
     public string? Ads { get; private set; }
+
+    /// <summary>Seconds between two full-window house ads, and before the first (for checks).</summary>
+    public float AdsInterval { get; private set; } = FullScreenCap.DefaultIntervalSeconds;
+    public float AdsStartHold { get; private set; } = FullScreenCap.DefaultStartHoldSeconds;
 
     /// <summary>The values of --ads and TRISTACK_ADS.</summary>
     public static readonly string[] AdChoices = { "house", "off", "fail-load", "fail-show" };
@@ -65,18 +77,22 @@ internal sealed class LaunchOptions
         new("--screenshot", "FILE", "write the last frame as PNG at exit (window only)", (o, v) => NotEmpty(v, "a file name", f => o.Screenshot = f)),
         new("--bench-cubes", "N", "benchmark: sandbox with N cubes against a bare Raylib loop", (o, v) => PositiveInt(v, n => o.BenchCubes = n)),
         new("--bench-browser", null, "benchmark: the level browser's frames beside the play screen's on the largest level", (o, _) => { o.BenchBrowser = true; return null; }),
+        new("--bench-scenes", null, "benchmark: each scene change's longest frame, walking the game's screens", (o, _) => { o.BenchScenes = true; return null; }),
         new("--bench-play", null, "benchmark: the play scene on the largest level (entry and play) against a bare Raylib loop", (o, _) => { o.BenchPlay = true; return null; }),
         new("--check-levels", null, "play every level in every style with seeds 1, 2, 3 and report which finish", (o, _) => { o.CheckLevels = true; return null; }),
         new("--levels", "LIST", "levels for --check-levels, e.g. 1-10,59 (1 to 180)", (o, v) => NumberList(v, 1, 180, l => o.Levels = l)),
         new("--styles", "LIST", "tile styles for --check-levels, e.g. 0,2 (0 to 3)", (o, v) => NumberList(v, 0, 3, l => o.Styles = l)),
         new("--seeds", "LIST", "seeds for --check-levels, e.g. 1-3", (o, v) => NumberList(v, int.MinValue, int.MaxValue, l => o.Seeds = l)),
         new("--level", "N", "play level N (1 to 180; starts in MainGame unless --scene says otherwise)", (o, v) => RangeInt(v, 1, 180, n => o.Level = n)),
+        new("--resume", null, "go on with the level left unfinished, as it was left (with --level only when that names the same level)", (o, _) => { o.Resume = true; return null; }),
         new("--autoplay", null, "the game plays the level by itself, prints a summary and exits (2 if not cleared within --seconds, default 1800)", (o, _) => { o.Autoplay = true; return null; }),
         new("--probe", null, "print each scene, button and preview as it shows, each next free triple's window points, and each change of score, selection, yaw and zoom (for input checks)", (o, _) => { o.Probe = true; return null; }),
         new("--style", "N", "tile style for this run: 0 Mahjong, 1 Japan, 2 Fruit, 3 Food", (o, v) => RangeInt(v, 0, 3, n => o.Style = n)),
         new("--background", "N", "background theme for this run: 0 A, 1 B, 2 C, 3 D", (o, v) => RangeInt(v, 0, 3, n => o.Background = n)),
         new("--language", "NAME", "run as on a system in this language, e.g. ChineseSimplified, English", (o, v) => o.SetLanguage(v)),
         new("--ads", "MODE", "advertising: house (offline house ads, the default), off, fail-load or fail-show; also TRISTACK_ADS", (o, v) => o.SetAds(v)),
+        new("--ads-interval", "S", "seconds between two full-window house ads (default " + FullScreenCap.DefaultIntervalSeconds + "; 0 for no gap)", (o, v) => NotNegativeFloat(v, s => o.AdsInterval = s)),
+        new("--ads-start-hold", "S", "seconds after start before the first full-window house ad (default " + FullScreenCap.DefaultStartHoldSeconds + ")", (o, v) => NotNegativeFloat(v, s => o.AdsStartHold = s)),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }) { Alias = "-h" },
     };
 
@@ -290,5 +306,15 @@ internal sealed class LaunchOptions
             return null;
         }
         return "expected a number of seconds above 0, got \"" + v + "\"";
+    }
+
+    private static string? NotNegativeFloat(string v, Action<float> set)
+    {
+        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && float.IsFinite(s))
+        {
+            set(s);
+            return null;
+        }
+        return "expected a number of seconds, 0 or more, got \"" + v + "\"";
     }
 }

@@ -155,4 +155,19 @@ public sealed unsafe class PictureLevelsTests
             Assert.Equal(960f, shown.Value.Y, 1);
         }
     }
+
+    [Theory]
+    // The interface at half scale: a full-window backdrop and a button each leave out one level.
+    [InlineData(1080, 1920, 540, 960, 1)]
+    [InlineData(200, 200, 540, 960, 1)]
+    // At scale 1 (1920 × 1080 matches half and half) the button keeps every level.
+    [InlineData(200, 200, 1920, 1080, 0)]
+    // Never larger than the window.
+    [InlineData(960, 1750, 1920, 1080, 0)]
+    [InlineData(4000, 4000, 1920, 1080, 1)]
+    public void APictureUploadedAheadKeepsTheLevelsItsInterfaceSizeNeeds(int width, int height, int windowWidth, int windowHeight, int dropped)
+    {
+        Vector2 bound = TextureCache.AheadBound(width, height, new Vector2(windowWidth, windowHeight));
+        Assert.Equal(dropped, TextureCache.LevelsToDrop(width, height, bound));
+    }
 }

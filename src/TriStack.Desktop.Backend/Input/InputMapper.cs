@@ -12,6 +12,13 @@ namespace TriStack.Desktop.Input;
 internal sealed class InputMapper : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyTable = BuildKeyTable();
+
+    // The modifiers stand for the keys on both sides of the keyboard.
+    private static readonly (Key Key, KeyboardKey Left, KeyboardKey Right)[] Modifiers =
+    {
+        (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
+        (Key.Ctrl, KeyboardKey.LeftControl, KeyboardKey.RightControl),
+    };
     private readonly FingerReport _fingers = new(10);
     private readonly HashSet<KeyboardKey> _keysPressed = new();
     private readonly X11ButtonWatch? _buttons = X11ButtonWatch.TryOpen();
@@ -91,6 +98,19 @@ internal sealed class InputMapper : IDisposable
                 state.RepeatKey(key);
             }
         }
+
+        foreach ((Key key, KeyboardKey left, KeyboardKey right) in Modifiers)
+        {
+            bool held = Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
+            if (!held && (_keysPressed.Contains(left) || _keysPressed.Contains(right)))
+            {
+                state.TapKey(key);
+            }
+            else
+            {
+                state.SetKey(key, held);
+            }
+        }
     }
 
     public void Dispose() => _buttons?.Dispose();
@@ -117,7 +137,7 @@ internal sealed class InputMapper : IDisposable
         {
             KeyboardKey? match = key switch
             {
-                Key.None => null,
+                Key.None or Key.Shift or Key.Ctrl => null,
                 Key.Plus => KeyboardKey.Equal,
                 Key.Minus => KeyboardKey.Minus,
                 >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),

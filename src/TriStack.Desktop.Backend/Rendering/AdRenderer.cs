@@ -65,7 +65,12 @@ internal sealed class AdRenderer
         float margin = unit * 0.05f;
         float badgeSize = unit * 0.045f;
         float badge = DrawBadge(card.Creative is null ? "Ads" : "Advertisement", margin, margin, badgeSize);
-        DrawFitted(card.Heading, margin + badge + unit * 0.03f, margin + badgeSize * 0.15f, badgeSize, width * 0.5f, Dim);
+        if (card.Creative is null)
+        {
+            // Only the inspector names itself; an ad shows the player nothing but its badge.
+            DrawFitted(card.Heading, margin + badge + unit * 0.03f, margin + badgeSize * 0.15f, badgeSize, width * 0.5f, Dim);
+        }
+
         DrawCloseButton(width, height);
 
         if (card.Creative is { } ad)

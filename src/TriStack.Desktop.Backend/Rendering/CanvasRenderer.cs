@@ -109,7 +109,7 @@ internal sealed class CanvasRenderer
             return;
         }
 
-        Font font = _font.Get(FontAtlas.AtlasSize(pixelSize));
+        Font font = _font.GetOrStandIn(FontAtlas.AtlasSize(pixelSize));
         // The atlas is made at a nearby whole pixel size; k maps its pixels to the text's.
         float k = pixelSize / font.BaseSize;
         IFontMetrics metrics = FontMetrics.Current;

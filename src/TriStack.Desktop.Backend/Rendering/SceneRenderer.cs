@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private RlMaterial _instancedMaterial;
     private RlMesh[]? _quad;
     private bool _depthWritten;
+    private int _warmedKinds;
 
     /// <summary>When set, every call of the frame is also written here (for the benchmarks).</summary>
     public DrawRecord? Record { get; set; }
@@ -70,6 +71,58 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    /// <summary>
+    /// Draws one more kind of mesh draw (lit, lit instanced, see-through lit, see-through unlit)
+    /// once with nothing covered (an empty scissor): a software GL driver compiles a program for
+    /// each kind at its first draw, tens of milliseconds, which would otherwise fall in the first
+    /// frame of the first 3-D screen. Call it before the frame's own drawing, a kind a frame.
+    /// </summary>
+    /// <returns>False once every kind has been drawn.</returns>
+    public unsafe bool WarmUpNext()
+    {
+        if (_warmedKinds > 3)
+        {
+            return false;
+        }
+
+        RlMesh box = _meshes.Get(Meshes.Box(Vector3.One))[0];
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 0, 0);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        bool seeThrough = _warmedKinds >= 2;
+        if (seeThrough)
+        {
+            Rlgl.DisableDepthMask();
+        }
+
+        if (_warmedKinds == 3)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        ref RlMaterial material = ref _warmedKinds == 3 ? ref _unlitMaterial : ref _litMaterial;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+        if (_warmedKinds == 1 && _litInstanced.IsUsable)
+        {
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+            Raylib.DrawMeshInstanced(box, _instancedMaterial, [Matrix4x4.Identity, Matrix4x4.Identity], 2);
+        }
+        else
+        {
+            Raylib.DrawMesh(box, material, Matrix4x4.Identity);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        _warmedKinds++;
+        return true;
     }
 
     public void Dispose()

@@ -19,10 +19,17 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     private const float Slack = 1.001f;
 
+    /// <summary>
+    /// Main-thread time a frame gives to uploading pictures decoded ahead before it stops for
+    /// this frame (at least one goes each frame): a picture a frame, the rest in the frames after.
+    /// </summary>
+    private static readonly TimeSpan UploadShare = TimeSpan.FromMilliseconds(2);
+
     private readonly Dictionary<string, Picture> _byFile = new();
     private readonly List<Texture2D> _made = new();
     private readonly List<Picture> _reloading = new();
     private readonly List<Texture2D> _retired = new();
+    private readonly List<(string File, Image Image)> _taken = new(1);
     private float _density = 1f;
 
     public TextureCache()
@@ -40,10 +47,11 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// At the start of a frame, before anything is drawn: frees textures replaced during the last
-    /// frame and swaps in the pictures decoded again since. <paramref name="density"/> is
-    /// framebuffer pixels per window unit.
+    /// frame, swaps in the pictures decoded again since and uploads pictures decoded ahead, as
+    /// many as fit in a frame's share. <paramref name="density"/> is framebuffer pixels per
+    /// window unit; <paramref name="window"/> the window's size in window units.
     /// </summary>
-    public void BeginFrame(float density)
+    public void BeginFrame(float density, Vector2 window)
     {
         _density = density > 0f ? density : 1f;
         foreach (Texture2D t in _retired)
@@ -77,6 +85,65 @@ internal sealed class TextureCache : IDisposable
 
             NativeHeap.Ask();
         }
+
+        UploadAhead(window);
+    }
+
+    /// <summary>
+    /// Uploads pictures whose decode ahead has finished, until the frame's share is spent, so
+    /// that a screen that shows them later finds them on the GPU. Not knowing yet how large a
+    /// picture will appear, it leaves out the levels larger than <see cref="AheadBound"/>; a draw
+    /// that shows it larger (or in 3-D) has it decoded again on a worker thread.
+    /// </summary>
+    private void UploadAhead(Vector2 window)
+    {
+        if (Ahead is not { } ahead)
+        {
+            return;
+        }
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        List<(string File, Image Image)> taken = _taken;
+        do
+        {
+            taken.Clear();
+            ahead.TakeFinished(1, taken);
+            foreach ((string file, Image image) in taken)
+            {
+                if (image.Width <= 0)
+                {
+                    // Load reads it again when it is drawn, and says why it failed.
+                    continue;
+                }
+
+                if (_byFile.ContainsKey(file))
+                {
+                    Raylib.UnloadImage(image);
+                    continue;
+                }
+
+                int drop = LevelsToDrop(image.Width, image.Height, AheadBound(image.Width, image.Height, window), _density);
+                _byFile[file] = new Picture(image.Width, image.Height, drop, Upload(image, drop)) { File = file };
+            }
+        }
+        while (taken.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < UploadShare);
+
+        if (taken.Count > 0)
+        {
+            NativeHeap.Ask();
+        }
+    }
+
+    /// <summary>
+    /// How large a picture loaded ahead is taken to appear: the interface's pictures are drawn
+    /// at their own size in reference units, so at most that times the interface's scale in this
+    /// window (width and height matched half and half), and never larger than the window.
+    /// </summary>
+    internal static Vector2 AheadBound(int width, int height, Vector2 window)
+    {
+        Vector2 reference = TriStack.Platform.Canvas.ReferenceResolution;
+        float scale = MathF.Sqrt(MathF.Max(1f, window.X) / reference.X * (MathF.Max(1f, window.Y) / reference.Y));
+        return Vector2.Min(window, new Vector2(width, height) * scale);
     }
 
     /// <summary>The texture of a picture with all its levels (3-D meshes, particles).</summary>
@@ -116,10 +183,11 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Loads the picture files among <paramref name="shown"/> that are not loaded yet, or are
-    /// loaded with fewer levels than they now need, decoding them and making their smaller
-    /// levels on worker threads, then uploading them: for the pictures a new screen shows at
-    /// once. Call it at the start of a frame, before anything is drawn.
+    /// Loads the picture files among <paramref name="shown"/> that are not loaded yet (nor
+    /// decoded ahead), decoding them and making their smaller levels on worker threads, then
+    /// uploading them: for the pictures a new screen shows at once. Those loaded with fewer
+    /// levels than they now need are decoded again without waiting. Call it at the start of a
+    /// frame, before anything is drawn.
     /// </summary>
     /// <returns>Whether any picture was loaded.</returns>
     public bool Preload(IEnumerable<(RuntimeTexture Texture, Vector2? Shown)> shown)
@@ -144,11 +212,15 @@ internal sealed class TextureCache : IDisposable
 
             if (_byFile.TryGetValue(file, out Picture? loaded))
             {
+                // Loaded with fewer levels than it now needs: decoded again on a worker thread,
+                // drawn from the smaller levels until then.
                 texture.BackendData = loaded;
-                if (loaded.Dropped <= need)
+                if (loaded.Dropped > need)
                 {
-                    continue;
+                    Grow(loaded, size);
                 }
+
+                continue;
             }
 
             files.Add(file);
@@ -171,17 +243,7 @@ internal sealed class TextureCache : IDisposable
                 continue;
             }
 
-            if (_byFile.TryGetValue(files[i], out Picture? old))
-            {
-                // Nothing is drawn yet this frame: the old texture can go at once.
-                Raylib.UnloadTexture(old.Gpu);
-                old.Dropped = old.Wanted = drop[i];
-                old.Gpu = Upload(images[i], drop[i]);
-            }
-            else
-            {
-                _byFile[files[i]] = new Picture(images[i].Width, images[i].Height, drop[i], Upload(images[i], drop[i])) { File = files[i] };
-            }
+            _byFile[files[i]] = new Picture(images[i].Width, images[i].Height, drop[i], Upload(images[i], drop[i])) { File = files[i] };
         }
 
         StartupTrace.Add("pictures", start);
@@ -267,22 +329,7 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
-        if (shown is null)
-        {
-            // All levels are wanted now (a 3-D use): load them at once; the texture this frame
-            // may already have drawn with goes at the start of the next.
-            Image image = Decode(picture.File);
-            if (image.Width > 0)
-            {
-                _retired.Add(picture.Gpu);
-                picture.Dropped = picture.Wanted = 0;
-                picture.Gpu = Upload(image, 0);
-                NativeHeap.Ask();
-            }
-
-            return;
-        }
-
+        // A 3-D use (shown null) wants every level; until they are decoded the smaller ones draw.
         picture.Wanted = Math.Min(picture.Wanted, need);
         if (picture.Reload is null)
         {

@@ -19,6 +19,7 @@ internal sealed class FontAtlas : IDisposable
     private readonly byte[] _ttf;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, Entry> _bySize = new();
+    private readonly Dictionary<int, Task<(nint Glyphs, nint Recs, Image Atlas)>> _rasterising = new();
     private long _uses;
 
     public FontAtlas(FontFile file)
@@ -63,18 +64,25 @@ internal sealed class FontAtlas : IDisposable
         return Math.Min(400, (int)Math.Round(32 * Math.Pow(1.06, n)));
     }
 
-    /// <summary>The font rasterised at <paramref name="pixelSize"/> pixels (clamped to 4..400).</summary>
+    /// <summary>
+    /// The font rasterised at <paramref name="pixelSize"/> pixels (clamped to 4..400), made now
+    /// (or taken from a rasterising already under way) when it is missing.
+    /// </summary>
     public Font Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 400);
-        _uses++;
-        if (_bySize.TryGetValue(pixelSize, out Entry? entry))
+        if (Known(pixelSize) is { } known)
         {
-            entry.LastUse = _uses;
-            return entry.Font;
+            return known;
         }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_rasterising.Remove(pixelSize, out var work) && Upload(pixelSize, work.Result) is { } made)
+        {
+            StartupTrace.Add("fonts", start);
+            return made;
+        }
+
         Font font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         DropGlyphPictures(font);
@@ -85,60 +93,120 @@ internal sealed class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Starts rasterising, on worker threads, the atlases of the sizes (as <see cref="AtlasSize"/>
-    /// gives them) that are not made yet; <see cref="FinishMaking"/> uploads them. For the texts a
-    /// new screen shows at once, made beside its pictures.
+    /// The font at <paramref name="pixelSize"/> when it is made; otherwise it starts rasterising
+    /// on a worker thread (uploaded by <see cref="BeginFrame"/> once done) and the nearest atlas
+    /// made stands in, drawn scaled, for the frames until then. With no atlas at all, as <see cref="Get"/>.
     /// </summary>
-    public Pending StartMaking(IEnumerable<int> atlasSizes)
+    public Font GetOrStandIn(int pixelSize)
     {
-        var sizes = new List<int>();
+        pixelSize = Math.Clamp(pixelSize, 4, 400);
+        if (Known(pixelSize) is { } known)
+        {
+            return known;
+        }
+
+        if (_bySize.Count == 0)
+        {
+            return Get(pixelSize);
+        }
+
+        Rasterise([pixelSize]);
+        return _bySize[Nearest(pixelSize)].Font;
+    }
+
+    // Apart from GetOrStandIn, so that its way for a made size allocates nothing.
+    private int Nearest(int pixelSize) => _bySize.Keys.MinBy(size => Math.Abs(Math.Log((double)size / pixelSize)));
+
+    /// <summary>
+    /// Starts rasterising, on worker threads, the atlases of the sizes (as <see cref="AtlasSize"/>
+    /// gives them) that are neither made nor under way: for the texts a new screen shows.
+    /// </summary>
+    public void Rasterise(IEnumerable<int> atlasSizes)
+    {
         foreach (int size in atlasSizes)
         {
             int s = Math.Clamp(size, 4, 400);
-            if (!_bySize.ContainsKey(s) && !sizes.Contains(s))
+            if (!_bySize.ContainsKey(s) && !_rasterising.ContainsKey(s))
             {
-                sizes.Add(s);
+                _rasterising[s] = Task.Run(() => Rasterise(s));
             }
         }
-
-        return new Pending(sizes, sizes.Select(s => Task.Run(() => Rasterise(s))).ToArray());
     }
 
-    /// <summary>Waits for the atlases <see cref="StartMaking"/> began and uploads them.</summary>
-    public unsafe void FinishMaking(Pending pending)
+    /// <summary>
+    /// Waits for the atlases under way and uploads them: for a screen with no atlas to stand in
+    /// yet (the first one).
+    /// </summary>
+    public void FinishRasterising()
     {
-        if (pending.Sizes.Count == 0)
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (int size in _rasterising.Keys.ToList())
+        {
+            _ = Upload(size, _rasterising[size].Result);
+            _rasterising.Remove(size);
+        }
+
+        StartupTrace.Add("fonts", start);
+    }
+
+    /// <summary>At the start of a frame: uploads the atlases whose rasterising has finished.</summary>
+    public void BeginFrame()
+    {
+        if (_rasterising.Count == 0)
         {
             return;
         }
 
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (int i = 0; i < pending.Sizes.Count; i++)
+        foreach (int size in _rasterising.Where(kv => kv.Value.IsCompleted).Select(kv => kv.Key).ToList())
         {
-            (nint glyphs, nint recs, Image atlas) = pending.Work[i].Result;
-            if (glyphs == 0)
+            Task<(nint, nint, Image)> work = _rasterising[size];
+            _rasterising.Remove(size);
+            // A rasterising that failed leaves the size to Get, which says why.
+            if (work.IsCompletedSuccessfully)
             {
-                // Get makes it the usual way (and says why it failed, if it does).
-                continue;
+                _ = Upload(size, work.Result);
             }
+        }
+    }
 
-            var font = new Font
-            {
-                BaseSize = pending.Sizes[i],
-                GlyphCount = _codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-                Recs = (Rectangle*)recs,
-                Glyphs = (GlyphInfo*)glyphs,
-            };
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            DropGlyphPictures(font);
-            Keep(pending.Sizes[i], font);
+    /// <summary>Whether atlases are being rasterised on worker threads.</summary>
+    public bool Rasterising => _rasterising.Count > 0;
+
+    private Font? Known(int pixelSize)
+    {
+        _uses++;
+        if (_bySize.TryGetValue(pixelSize, out Entry? entry))
+        {
+            entry.LastUse = _uses;
+            return entry.Font;
         }
 
-        StartupTrace.Add("fonts", start);
+        return null;
+    }
+
+    private unsafe Font? Upload(int pixelSize, (nint Glyphs, nint Recs, Image Atlas) made)
+    {
+        (nint glyphs, nint recs, Image atlas) = made;
+        if (glyphs == 0)
+        {
+            return null;
+        }
+
+        var font = new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = _codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = (Rectangle*)recs,
+            Glyphs = (GlyphInfo*)glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphPictures(font);
+        Keep(pixelSize, font);
         NativeHeap.Ask();
+        return font;
     }
 
     /// <summary>What the library's loading from memory does, without the upload: glyphs, their rectangles and the atlas picture.</summary>
@@ -171,9 +239,6 @@ internal sealed class FontAtlas : IDisposable
         _bySize[pixelSize] = new Entry(font) { LastUse = ++_uses };
     }
 
-    /// <summary>Atlases being rasterised, by size.</summary>
-    public sealed record Pending(List<int> Sizes, Task<(nint Glyphs, nint Recs, Image Atlas)>[] Work);
-
     /// <summary>
     /// The library keeps a CPU copy of every glyph beside the atlas texture, for drawing into
     /// images; the game only draws from the texture, so the copies go.
@@ -192,6 +257,8 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
+        // What is still being rasterised is left to finish and goes with the process.
+        _rasterising.Clear();
         foreach (Entry entry in _bySize.Values)
         {
             Raylib.UnloadFont(entry.Font);

@@ -16,6 +16,9 @@ internal struct BoardRandom
         state = seed;
     }
 
+    /// <summary>Where the sequence stands: a generator made with it draws what this one would draw next.</summary>
+    public readonly ulong State => state;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Next()
     {

@@ -302,6 +302,21 @@ public sealed partial class MakeCube
         renderer.SetSharedMaterial(0, face);
     }
 
+    /// <summary>
+    /// Loads the pictures every board of a style shows besides its faces: the bodies and backs
+    /// of both looks, the cover mask and the contact shadow (for a screen before the play screen).
+    /// </summary>
+    public static void LoadLooks(int style)
+    {
+        foreach (string path in new[] { NormalWhite, NormalGreen, DarkWhite, DarkGreen })
+        {
+            Resources.LoadMaterial(path);
+        }
+
+        Resources.LoadTexture(style == 3 ? "MjBox/MjboxMask1" : "MjBox/MjboxMask");
+        Resources.LoadTexture(ContactShadows.Picture);
+    }
+
     private string[] FaceNames(int style) => style switch
     {
         1 => TabDefMaterialsJapanName,

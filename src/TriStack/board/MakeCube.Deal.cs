@@ -195,6 +195,7 @@ public sealed partial class MakeCube
             }
         }
         EndDealLoop();
+        ChangeCount++;
         if (found)
         {
             return;
@@ -298,6 +299,7 @@ public sealed partial class MakeCube
         {
             return;
         }
+        PushStep();
         PlayScript.ReshuffleCount--;
         PlayScript.PlaySoundIdx = PlayScript.SD_Reshuffle;
         RepTime = 0.1f;

@@ -153,6 +153,7 @@ public sealed partial class MakeCube
 
     private void RemoveTriple(string name, Vector3 pos)
     {
+        PushStep();
         SeledPos[2] = pos;
         SeledName[2] = name;
         SeledCount = 3;
@@ -173,12 +174,14 @@ public sealed partial class MakeCube
             {
                 ParticleSeled(cube!);
                 LaunchCopy(cube!);
-                GameObject.Destroy(cube);
+                // Hidden, not destroyed: an undo brings it back.
+                cube!.SetActive(false);
             }
             cell.Loc = 'q';
             cell.Idx = -1;
         }
         occupiedDirty = true;
+        ChangeCount++;
         HideMaskCube();
         if (CardAmount != 0)
         {

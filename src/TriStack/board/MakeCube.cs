@@ -195,14 +195,21 @@ public sealed partial class MakeCube : Component
             PlayScript.LevelRefusedFlag = true;
             return;
         }
+        BuildLevel();
+        RepTime = 0.01f;
+    }
+
+    /// <summary>The deck, the entry timing, the cubes (hidden), the markers and what a removal and a hint use.</summary>
+    private void BuildLevel()
+    {
         SetLevel0Init(CardDefAmount);
         InitPathVal();
         CreateCube();
         CreateMaskCube();
         PrepareSparks();
         PrepareCopies(CardDefAmount);
+        PrepareSteps(CardDefAmount);
         PrepareHintMarkers(SelStyle == 3 ? "MjBox/MjboxHint1" : "MjBox/MjboxHint");
-        RepTime = 0.01f;
     }
 
     // PERF: the same records as Cells, laid out in scan order, so that scans read memory in

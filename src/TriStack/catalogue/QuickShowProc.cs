@@ -45,6 +45,11 @@ public sealed partial class QuickShowProc : Component
     public GameObject? MyLevelFrameSObj;
     public GameObject? MyLevelFrameLObj;
     public GameObject? MyLevelFrameDObj;
+    /// <summary>The "CONTINUE" badge of the level left unfinished.</summary>
+    public GameObject? MyContinueObj;
+    /// <summary>The three stars under a cleared preview.</summary>
+    public UiImage?[] MyStarImages = new UiImage?[3];
+    public GameObject? MyStarsObj;
     public int RecordScore;
     public int RecordCount;
     public int Level1;
@@ -80,6 +85,12 @@ public sealed partial class QuickShowProc : Component
         MyLevelFrameSObj = panel?.Find("FrameS")?.GameObject;
         MyLevelFrameLObj = panel?.Find("FrameL")?.GameObject;
         MyLevelFrameDObj = panel?.Find("FrameD")?.GameObject;
+        MyContinueObj = panel?.Find("Continue")?.GameObject;
+        MyStarsObj = panel?.Find("Stars")?.GameObject;
+        for (int k = 0; k < MyStarImages.Length; k++)
+        {
+            MyStarImages[k] = MyStarsObj?.Transform.Find("Star" + (k + 1))?.GameObject.GetComponent<UiImage>();
+        }
         MyLevelTextObj = panel?.Find("Name")?.GameObject.GetComponent<UiText>();
         MyLevelValObj = panel?.Find("Value")?.GameObject.GetComponent<UiText>();
         MyLevelHead0Obj = panel?.Find("Head0")?.GameObject;
@@ -160,23 +171,43 @@ public sealed partial class QuickShowProc : Component
     private void ShowState(int n)
     {
         int r = MenuScript.RecordRunMax;
+        bool kept = App.LevelInProgress.Current?.Level == n;
+        MyContinueObj?.SetActive(kept);
+        ShowStars(n < r && LevelRandScript.Cleared(n) ? RecordOf(LevelRandScript.RecordStars, n) : 0);
         string level = Level1.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string score = RecordScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetLabel(MyLevelTextObj, level);
         if (n == r)
         {
-            SetLabel(MyLevelValObj, score);
+            // The level to play next has no best yet; a score of 4 or less counts as none, as on the play screen.
+            SetLabel(MyLevelValObj, RecordScore > 4 ? score : RecordText.None);
             ShowFrames(current: true, locked: false, cleared: false);
         }
         else if (n < r)
         {
+            // Below the progress but never cleared (opened by a clear of a higher level): open, not cleared.
+            bool cleared = LevelRandScript.Cleared(n);
             SetLabel(MyLevelValObj, RecordScore > 4 ? score : "");
-            ShowFrames(current: false, locked: false, cleared: true);
+            ShowFrames(current: !cleared, locked: false, cleared: cleared);
         }
         else
         {
+            // The level left unfinished can be picked up, so it does not look locked.
             SetLabel(MyLevelValObj, "");
-            ShowFrames(current: false, locked: true, cleared: false);
+            ShowFrames(current: kept, locked: !kept, cleared: false);
+        }
+    }
+
+    /// <summary>The best stars of a cleared level, lit from the left; none hides the row.</summary>
+    private void ShowStars(int stars)
+    {
+        MyStarsObj?.SetActive(stars > 0);
+        for (int k = 0; k < MyStarImages.Length && stars > 0; k++)
+        {
+            if (MyStarImages[k] is { } star)
+            {
+                star.Texture = Resources.LoadTexture(k < stars ? "Themes/done_star" : "Themes/done_star_off");
+            }
         }
     }
 

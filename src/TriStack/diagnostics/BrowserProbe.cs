@@ -11,8 +11,8 @@ namespace TriStack.Diagnostics;
 /// For the input checks of CI (attached by <see cref="ProbeAddOn"/>): each time the level
 /// browser has built a page, prints on standard output what its four previews show and the
 /// window point (origin top left, as X clients count) of each preview and button:
-/// "probe browser page P of N: LEVEL FRAME [SCORE] | ..." and "probe point NAME X Y". After a
-/// resize of the window it prints the points again.
+/// "probe browser page P of N: LEVEL FRAME [SCORE] [stars S] [continue] | ..." and "probe point
+/// NAME X Y". After a resize of the window it prints the points again.
 /// </summary>
 public sealed class BrowserProbe : Component
 {
@@ -55,6 +55,16 @@ public sealed class BrowserProbe : Component
             if (score.Length > 0)
             {
                 line.Append(' ').Append(score);
+            }
+
+            if (preview?.MyStarsObj is { ActiveSelf: true } && preview.Level1 >= 1 && preview.Level1 <= LevelRandScript.RecordLength)
+            {
+                line.Append(inv, $" stars {LevelRandScript.RecordStars[preview.Level1 - 1]}");
+            }
+
+            if (preview?.MyContinueObj is { ActiveSelf: true })
+            {
+                line.Append(" continue");
             }
         }
 

@@ -10,7 +10,7 @@ namespace TriStack.Diagnostics;
 /// Reports on standard output what an outside program needs to walk the screens for real (the
 /// walk of CI), for the whole run: each scene that opens, the window point (origin top left,
 /// as X clients count) of each button as it shows or moves, the menu's page and tile style,
-/// and each preview of the level browser as it shows a level.
+/// each preview of the level browser as it shows a level, and the stop the focus ring is on.
 /// </summary>
 public sealed class ScreenProbe : Component
 {
@@ -22,6 +22,7 @@ public sealed class ScreenProbe : Component
     private string scene = "";
     private int page = -1;
     private int style = -1;
+    private string focusShown = "none";
 
     /// <summary>Starts the probe on an object that survives every scene change.</summary>
     public static void Begin()
@@ -57,6 +58,19 @@ public sealed class ScreenProbe : Component
 
         ReportButtons();
         ReportPreviews();
+        ReportFocus();
+    }
+
+    // The stop the focus ring is on, "none" while the ring is hidden.
+    private void ReportFocus()
+    {
+        KeyFocus? focus = GameObject.Find("KeyFocus")?.GetComponent<KeyFocus>();
+        string now = focus is { RingShown: true, Focused: { } stop } ? stop.Name : "none";
+        if (now != focusShown)
+        {
+            focusShown = now;
+            Say("probe focus " + now);
+        }
     }
 
     private void ReportButtons()

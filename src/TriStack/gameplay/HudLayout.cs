@@ -5,18 +5,25 @@ namespace TriStack.Gameplay;
 
 /// <summary>
 /// Arranges the play HUD for the window's shape. In portrait the title bar spans the top and
-/// the three buttons sit in a row at the bottom; in landscape, where the stack fills the
-/// height, the title bar moves to the top left corner and the buttons to a column at the
-/// right edge, so that neither covers the stack. The buttons always stay above the strip that
-/// an ad banner takes at the bottom of the window.
+/// the four buttons sit in a row at the bottom with the moves-left line above them; in
+/// landscape, where the stack fills the height, the title bar moves to the top left corner and
+/// the buttons to a column at the right edge with the line on top, so that none covers the
+/// stack. The buttons always stay above the strip that an ad banner takes at the bottom of
+/// the window.
 /// </summary>
 public sealed class HudLayout : Component
 {
     /// <summary>Title bar picture and the six counter texts over it, placed as one group.</summary>
     public UiRect[] TitleGroup = Array.Empty<UiRect>();
 
-    /// <summary>Home, Hint and Reshuffle, from left to right in portrait, top to bottom in landscape.</summary>
+    /// <summary>Home, Hint, Reshuffle and Undo, from left to right in portrait, top to bottom in landscape.</summary>
     public UiRect[] Buttons = Array.Empty<UiRect>();
+
+    /// <summary>The moves-left line, above the buttons.</summary>
+    public UiRect? Moves;
+
+    private Vector2 movesPosition;
+    private UiRect[] lifted = Array.Empty<UiRect>();
 
     private Vector2[] titlePositions = Array.Empty<Vector2>();
     private Vector2[] buttonPositions = Array.Empty<Vector2>();
@@ -35,6 +42,8 @@ public sealed class HudLayout : Component
             buttonPositions[i] = Buttons[i].AnchoredPosition;
         }
 
+        movesPosition = Moves?.AnchoredPosition ?? Vector2.Zero;
+        lifted = Moves == null ? Buttons : Buttons.Append(Moves).ToArray();
         Arrange();
     }
 
@@ -72,6 +81,21 @@ public sealed class HudLayout : Component
             }
         }
 
-        BannerClearance.Lift(Buttons);
+        if (Moves != null)
+        {
+            if (landscape)
+            {
+                Moves.AnchorMin = Moves.AnchorMax = new Vector2(1, 0);
+                // Its right end, not its middle, lines up near the column's edge, so the line stays on screen.
+                Moves.AnchoredPosition = new Vector2(-220, 170 + Buttons.Length * 260 - 75);
+            }
+            else
+            {
+                Moves.AnchorMin = Moves.AnchorMax = new Vector2(0.5f, 0);
+                Moves.AnchoredPosition = movesPosition;
+            }
+        }
+
+        BannerClearance.Lift(lifted);
     }
 }

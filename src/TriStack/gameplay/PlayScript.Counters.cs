@@ -1,5 +1,6 @@
 using System.Globalization;
 using TriStack.Board;
+using TriStack.Catalogue;
 using TriStack.Platform;
 
 namespace TriStack.Gameplay;
@@ -40,6 +41,7 @@ public sealed partial class PlayScript
         SetHintValue();
         SetReshuffleValue();
         ShowMessage();
+        ShowMovesLeft();
     }
 
     /// <summary>
@@ -61,8 +63,8 @@ public sealed partial class PlayScript
         SetText(Text_Level, (SelLevel0 + 1).ToString());
         if (RecordScore <= 0)
         {
-            SetText(Text_Best, "");
-            SetText(Text_Wins, "");
+            SetText(Text_Best, RecordText.None);
+            SetText(Text_Wins, RecordText.None);
         }
         else
         {

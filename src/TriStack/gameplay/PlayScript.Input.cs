@@ -45,6 +45,7 @@ public sealed partial class PlayScript
 
     public void Checkray()
     {
+        TrackPress();
         if (CheckRayTime >= 0)
         {
             CheckRayTime -= Time.DeltaTime;
@@ -60,6 +61,7 @@ public sealed partial class PlayScript
         {
             MouseDownFlag = true;
             CheckTouchTime = 0.05f;
+            BeginPress();
         }
 
         if (!Input.PointerUp)
@@ -76,7 +78,7 @@ public sealed partial class PlayScript
         MouseDownFlag = false;
         CheckRayTime = 0.05f;
 
-        if (_camPlayer == null)
+        if (_camPlayer == null || PressWasDrag())
         {
             return;
         }
@@ -135,6 +137,7 @@ public sealed partial class PlayScript
             {
                 CamMainObj?.SendMessage(nameof(CameraProc.CamRotX), CamRotScale * Math.Clamp(dx, -60f, 60f));
                 initialTouch0Position.X = p.X;
+                PressTurnedFlag = true;
             }
 
             float dy = p.Y - initialTouch0Position.Y;
@@ -142,6 +145,7 @@ public sealed partial class PlayScript
             {
                 CamMainObj?.SendMessage(nameof(CameraProc.CamRotY), -(CamRotScale * Math.Clamp(dy, -60f, 60f)));
                 initialTouch0Position.Y = p.Y;
+                PressTurnedFlag = true;
             }
 
             return;

@@ -119,7 +119,7 @@ public sealed partial class PlayScript
     private void ShowKeyCursor()
     {
         GameObject? cube = KeyCursorFlag ? KeyCursorCube : null;
-        if (cube == null || cube.IsDestroyed)
+        if (cube == null || !cube.ActiveInHierarchy)
         {
             KeyCursorObj?.SetActive(false);
             return;

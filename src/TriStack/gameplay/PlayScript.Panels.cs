@@ -51,7 +51,7 @@ public sealed partial class PlayScript
     };
 
     /// <summary>The theme pictures <see cref="ChangeBackground"/> puts on screen at once (the background and the HUD), by name in the theme folder.</summary>
-    public static readonly string[] ShownThemePictures = { "play_back", "play_top", "pbp_home", "pbp_hint", "pbp_shuffle" };
+    public static readonly string[] ShownThemePictures = { "play_back", "play_top", "pbp_home", "pbp_hint", "pbp_shuffle", "pbp_undo" };
 
     public void ChangeBackground()
     {
@@ -60,6 +60,7 @@ public sealed partial class PlayScript
         ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Home"), f + "/pbp_home");
         ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Hint"), f + "/pbp_hint");
         ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Reshuffle"), f + "/pbp_shuffle");
+        ChangeSpriteImage(GameObject.Find(Hud + "/Pbm_Undo"), f + "/pbp_undo");
         ChangeSpriteImage(GameObject.Find(Hud + "/Title"), f + "/play_top");
         ChangeSpriteImage(GameObject.Find(FinalPanelPath + "/ImageFinal"), f + "/done_clear");
         ChangeSpriteImage(GameObject.Find(FinalPanelPath + "/Pbf_Home"), f + "/done_home");
@@ -118,7 +119,8 @@ public sealed partial class PlayScript
         Text_Wins = FindText(Hud + "/Text_Wins");
         Text_Score = FindText(Hud + "/Text_Score");
         Text_Message = FindText(Hud + "/Text_Message");
-        foreach (UiText? t in new[] { Text_Level, Text_Tile, Text_Time, Text_Best, Text_Wins, Text_Score, Text_Message })
+        Text_Moves = FindText(Hud + "/Text_Moves");
+        foreach (UiText? t in new[] { Text_Level, Text_Tile, Text_Time, Text_Best, Text_Wins, Text_Score, Text_Message, Text_Moves })
         {
             SetText(t, "");
         }
@@ -129,7 +131,7 @@ public sealed partial class PlayScript
         reshuffleButtonImage = GameObject.Find(Hud + "/Pbm_Reshuffle")?.GetComponent<UiImage>();
 
         Color c = HudTextColor(SelBackground);
-        foreach (UiText? t in new[] { Text_Level, Text_Score, Text_Time, Text_Tile, Text_Best })
+        foreach (UiText? t in new[] { Text_Level, Text_Score, Text_Time, Text_Tile, Text_Best, Text_Moves })
         {
             if (t != null)
             {
@@ -158,6 +160,7 @@ public sealed partial class PlayScript
         FinalScoreText = FindText(path + "/FinalScoreText");
         FinalBestText = FindText(path + "/FinalBestText");
         FinalTimeText = FindText(path + "/FinalTimeText");
+        FinalBestTimeText = FindText(path + "/FinalBestTimeText");
         FinalNewBestObj = GameObject.Find(path + "/FinalNewBest");
         FinalNewBestObj?.SetActive(false);
         for (int k = 0; k < FinalStarImage.Length; k++)
@@ -166,7 +169,7 @@ public sealed partial class PlayScript
         }
 
         Color c = HudTextColor(SelBackground);
-        foreach (UiText? t in new[] { FinalScoreText, FinalBestText, FinalTimeText })
+        foreach (UiText? t in new[] { FinalScoreText, FinalBestText, FinalTimeText, FinalBestTimeText })
         {
             if (t != null)
             {
@@ -178,19 +181,13 @@ public sealed partial class PlayScript
         FinalPanelObj?.SetActive(false);
     }
 
-    /// <summary>
-    /// Stars of a clear, by the rule the help states: one for the clear, two when no Reshuffle
-    /// was used, three when neither Hint nor Reshuffle was.
-    /// </summary>
-    public static int StarsFor(int hintsUsed, int reshufflesUsed) => reshufflesUsed > 0 ? 1 : hintsUsed > 0 ? 2 : 3;
-
     /// <summary>What the final panel says beside score and best: the clear time, a new best, the stars.</summary>
     private void ShowFinalResult(int bestBefore)
     {
         SetText(FinalTimeText, FinalTimeFormatted);
         bool newBest = CurrentScore >= 5 && CurrentScore > bestBefore;
         FinalNewBestObj?.SetActive(newBest);
-        int stars = StarsFor(5 - HintCount, 3 - ReshuffleCount);
+        int stars = ShowBestTime();
         for (int k = 0; k < FinalStarImage.Length; k++)
         {
             if (FinalStarImage[k] is { } star)
@@ -200,6 +197,28 @@ public sealed partial class PlayScript
         }
 
         Debug.Log("Final " + FinalTimeFormatted + " " + CurrentScore + " best " + RecordScore + (newBest ? " new" : "") + " stars " + stars);
+    }
+
+    /// <summary>
+    /// Hides the play screen's own buttons under the final panel, so only the panel's buttons
+    /// show; every button the HUD carries goes, whatever its name. Their handlers stay bound.
+    /// </summary>
+    private static void HidePlayButtons()
+    {
+        Transform? hud = GameObject.Find(Hud)?.Transform;
+        if (hud == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < hud.ChildCount; i++)
+        {
+            GameObject child = hud.GetChild(i).GameObject;
+            if (child.GetComponent<UiButton>() != null)
+            {
+                child.SetActive(false);
+            }
+        }
     }
 
     private static UiText? FindText(string path) => GameObject.Find(path)?.GetComponent<UiText>();

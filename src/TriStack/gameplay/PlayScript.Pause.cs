@@ -43,6 +43,7 @@ public sealed partial class PlayScript
 
     public override void OnDestroy()
     {
+        KeepOnLeave();
         Application.FocusChanged -= OnFocusChanged;
         if (PauseFlag)
         {
@@ -71,6 +72,7 @@ public sealed partial class PlayScript
         // A press made before the pause must not pick when it is released after it.
         MouseDownFlag = false;
         PausePanelObj?.SetActive(true);
+        HideBoard(true);
         Debug.Log("Paused");
     }
 
@@ -86,6 +88,7 @@ public sealed partial class PlayScript
         Time.HoldGameTime(this, false);
         MouseDownFlag = false;
         PausePanelObj?.SetActive(false);
+        HideBoard(false);
         Debug.Log("Resumed");
     }
 

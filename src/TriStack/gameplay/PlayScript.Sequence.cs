@@ -60,6 +60,8 @@ public sealed partial class PlayScript
                 RunStep = 1007;
                 break;
             case 10000:
+                LevelInProgress.End(SelLevel0);
+                CountPlayTime();
                 StartScript.BannerViewReloadFlag = true;
                 GameOverType = 2;
                 CreateExpFinal();
@@ -75,6 +77,7 @@ public sealed partial class PlayScript
                     ReadRecord(SelLevel0);
                     ShowMessageOneTime();
                     FinalPanelObj?.SetActive(true);
+                    HidePlayButtons();
                     SetText(FinalBestText, RecordScore.ToString());
                     SetText(FinalScoreText, CurrentScore.ToString());
                     ShowFinalResult(bestBefore);

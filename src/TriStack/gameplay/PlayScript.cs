@@ -79,6 +79,7 @@ public sealed partial class PlayScript : Component
         GameOverType = 0;
         CurrentScore = 0;
         RunStep = 1000;
+        ResumeIfAsked();
     }
 
     /// <summary>Lens and starting position of the main camera for the screen's aspect ratio.</summary>
@@ -123,6 +124,7 @@ public sealed partial class PlayScript : Component
 
         UpdateAddBonus();
         CheckKeyboard();
+        FitPickReach();
 
         if (LevelRefusedFlag)
         {
@@ -153,10 +155,12 @@ public sealed partial class PlayScript : Component
         }
 
         RunSequenceStep();
+        KeepAfterStep();
 
         if (EnableTouchFlag && GameOverType == 0)
         {
             CheckPlayKeys();
+            CheckUndoKeys();
             Checkray();
             CheckTouch();
         }

@@ -7,9 +7,11 @@ namespace TriStack.Gameplay;
 /// Chooses how far the play camera starts from its look-at target, along its view direction,
 /// so that the whole stack lies in the part of the window that the HUD leaves free and fills
 /// it as far as it can: below the title bar and above the buttons in portrait, beside the
-/// buttons (and below the title in the top left corner) in landscape. It acts once, as soon
-/// as the board has built its cubes and before they fly in; the lens, the target and the
-/// rig's zoom budget stay as they are, so the player keeps the whole zoom range. After a
+/// buttons (and below the title in the top left corner) in landscape. Where it lets the
+/// stack come nearer, camera and target move together across the view to centre the stack
+/// in that room. It acts once, as soon as the board has built its cubes and before they fly
+/// in; the lens, the view direction and the rig's zoom budget stay as they are, so the
+/// player keeps the whole zoom range. After a
 /// resize the play controller sets the lens, the start position and the target for the new
 /// shape and asks for a refit: the same fit, with the player's zoom and turn put back on top.
 /// </summary>
@@ -53,7 +55,7 @@ public sealed class ViewFit : Component
         rig = GameObject.GetComponent<CameraProc>();
         board = GameObject.Find("Scripts")?.GetComponent<MakeCube>();
         title = GameObject.Find("MenuPanel/Canvas/MenuPanel/Title")?.GetComponent<UiRect>();
-        foreach (string name in new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" })
+        foreach (string name in new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle", "Pbm_Undo", "Text_Moves" })
         {
             UiRect? rect = GameObject.Find("MenuPanel/Canvas/MenuPanel/" + name)?.GetComponent<UiRect>();
             if (rect != null)
@@ -105,8 +107,7 @@ public sealed class ViewFit : Component
             return;
         }
 
-        Vector3 target = rig.target.Position;
-        Place(target);
+        Vector3 target = Place(rig.target.Position);
         float yaw = (fittedYaw + view.Yaw) * MathF.PI / 180f;
         float pitch = Math.Clamp(fittedPitch + view.Pitch, LowestPitch, HighestPitch) * MathF.PI / 180f;
         var forward = new Vector3(MathF.Cos(pitch) * MathF.Sin(yaw), -MathF.Sin(pitch), MathF.Cos(pitch) * MathF.Cos(yaw));
@@ -123,33 +124,159 @@ public sealed class ViewFit : Component
         return (MathF.Atan2(f.X, f.Z) * 180f / MathF.PI, MathF.Asin(Math.Clamp(-f.Y, -1f, 1f)) * 180f / MathF.PI);
     }
 
-    private void Place(Vector3 target)
+    /// <summary>
+    /// Fits the camera to the stack from where it stands and returns the look-at target,
+    /// which may have moved across the view (never along it) towards the middle of the room
+    /// the HUD leaves; the view direction stays.
+    /// </summary>
+    private Vector3 Place(Vector3 target)
     {
         Transform.LookAt(target, Vector3.UnitY);
         float start = Vector3.Distance(Transform.Position, target);
         if (start <= 0)
         {
-            return;
+            return target;
         }
 
         CollectCorners(target);
         FindBlocked();
+        FindRoom();
+
+        // Centring the stack in the room, fully or halfway, or leaving it where the target puts
+        // it: whichever lets the camera come nearest; a tie keeps the smaller move.
+        float chosen = float.MaxValue;
+        Vector2 shift = Vector2.Zero;
+        foreach (float share in CentringShares)
+        {
+            (float d, Vector2 s) = Nearest(start, share);
+            if (d < chosen * 0.999f)
+            {
+                (chosen, shift) = (d, s);
+            }
+        }
+
+        Distance = chosen;
+        Quaternion axes = Transform.Rotation;
+        target += Vector3.Transform(new Vector3(shift.X, shift.Y, 0), axes);
+        rig!.target!.Position = target;
+        Transform.Position = target - Transform.Forward * chosen;
+        Transform.LookAt(target, Vector3.UnitY);
+        (fittedYaw, fittedPitch) = Angles(target - Transform.Position);
+        return target;
+    }
+
+    private static readonly float[] CentringShares = { 0f, 0.5f, 1f };
+
+    /// <summary>The nearest fitting distance when the stack is moved by this share of the way to the room's middle, and that move (camera axes).</summary>
+    private (float Distance, Vector2 Shift) Nearest(float start, float share)
+    {
         float chosen = start * FarthestShare;
+        Vector2 shift = share * Centring(chosen);
         for (float d = chosen; d >= start * NearestShare; d *= Step)
         {
-            if (!Fits(d))
+            Vector2 s = share * Centring(d);
+            if (!Fits(d, s))
             {
                 break;
             }
 
-            chosen = d;
+            (chosen, shift) = (d, s);
         }
 
-        Distance = chosen;
-        Transform.Position = target - Transform.Forward * chosen;
-        Transform.LookAt(target, Vector3.UnitY);
-        (fittedYaw, fittedPitch) = Angles(target - Transform.Position);
+        return (chosen, shift);
     }
+
+    /// <summary>
+    /// The move across the view (camera axes, world units at the target's depth) that puts the
+    /// middle of the stack's screen box on the middle of the room, at this distance.
+    /// </summary>
+    private Vector2 Centring(float distance)
+    {
+        Vector2 shift = Vector2.Zero;
+        Rect view = camera!.PixelRect;
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float unitsPerPixelY = 2f * distance * tan / view.Height;
+        float unitsPerPixelX = unitsPerPixelY * camera.Aspect * view.Height / view.Width;
+        // Twice: perspective makes the screen box's middle move a little unlike the target.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Rect box = ScreenBox(distance, shift);
+            float dx = room.X + room.Width / 2f - (box.X + box.Width / 2f);
+            float dy = room.Y + room.Height / 2f - (box.Y + box.Height / 2f);
+            shift -= new Vector2(dx * unitsPerPixelX, dy * unitsPerPixelY);
+        }
+
+        return shift;
+    }
+
+    /// <summary>The screen box of the whole stack with the camera this far from the target and moved across by <paramref name="shift"/>.</summary>
+    private Rect ScreenBox(float distance, Vector2 shift)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (Vector3 q in corners)
+        {
+            if (Project(q, distance, shift) is not { } p)
+            {
+                continue;
+            }
+
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        return minX > maxX ? default : new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>A corner's screen point, or none when it is not in front of the near plane.</summary>
+    private Vector2? Project(Vector3 q, float distance, Vector2 shift)
+    {
+        Rect view = camera!.PixelRect;
+        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        float depth = q.Z + distance;
+        if (depth <= camera.NearClip)
+        {
+            return null;
+        }
+
+        return new Vector2(
+            view.X + ((q.X - shift.X) / (depth * tan * camera.Aspect) + 1f) * 0.5f * view.Width,
+            view.Y + ((q.Y - shift.Y) / (depth * tan) + 1f) * 0.5f * view.Height);
+    }
+
+    /// <summary>
+    /// The room the HUD leaves, as one rectangle: between the title and the buttons in
+    /// portrait, left of the buttons in landscape (where the title takes only a corner, which
+    /// the fit itself keeps clear of).
+    /// </summary>
+    private void FindRoom()
+    {
+        float w = Screen.Width, h = Screen.Height;
+        float left = 0, right = w, bottom = 0, top = h;
+        bool landscape = w > h;
+        if (title != null && !landscape)
+        {
+            top = MathF.Min(top, title.GetScreenRect().Y);
+        }
+
+        foreach (UiRect button in buttons)
+        {
+            Rect b = button.GetScreenRect();
+            if (landscape)
+            {
+                right = MathF.Min(right, b.X);
+            }
+            else
+            {
+                bottom = MathF.Max(bottom, b.Y + b.Height);
+            }
+        }
+
+        room = new Rect(left, bottom, MathF.Max(0, right - left), MathF.Max(0, top - bottom));
+    }
+
+    private Rect room;
 
     /// <summary>Every cube's box corners at rest, relative to the target, in the camera's axes (z forward).</summary>
     private void CollectCorners(Vector3 target)
@@ -199,27 +326,21 @@ public sealed class ViewFit : Component
         }
     }
 
-    /// <summary>Whether, with the camera <paramref name="distance"/> from the target, every cube's screen box is on screen and clear of the HUD.</summary>
-    private bool Fits(float distance)
+    /// <summary>Whether, with the camera <paramref name="distance"/> from the target and moved across by <paramref name="shift"/>, every cube's screen box is on screen and clear of the HUD.</summary>
+    private bool Fits(float distance, Vector2 shift)
     {
-        Rect view = camera!.PixelRect;
-        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        float aspect = camera.Aspect;
         float m = Margin;
         for (int i = 0; i < corners.Count; i += 8)
         {
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             for (int k = i; k < i + 8; k++)
             {
-                Vector3 q = corners[k];
-                float depth = q.Z + distance;
-                if (depth <= camera.NearClip)
+                if (Project(corners[k], distance, shift) is not { } p)
                 {
                     return false;
                 }
 
-                float x = view.X + (q.X / (depth * tan * aspect) + 1f) * 0.5f * view.Width;
-                float y = view.Y + (q.Y / (depth * tan) + 1f) * 0.5f * view.Height;
+                float x = p.X, y = p.Y;
                 minX = MathF.Min(minX, x);
                 maxX = MathF.Max(maxX, x);
                 minY = MathF.Min(minY, y);

@@ -35,6 +35,9 @@ public sealed class LevelBrowserLayout : Component
     public Camera[] Cameras = new Camera[4];
     public UiText[] Values = new UiText[4];
     public UiText[] BestCaptions = new UiText[4];
+
+    /// <summary>A passing offset of each panel from its place, canvas units (the locked preview's shake).</summary>
+    public Vector2[] Nudge = new Vector2[4];
     public UiRect? Title;
     public UiRect? Home;
     public UiRect? Legend;
@@ -54,6 +57,7 @@ public sealed class LevelBrowserLayout : Component
         Cameras = (Camera[])Cameras.Clone();
         Values = (UiText[])Values.Clone();
         BestCaptions = (UiText[])BestCaptions.Clone();
+        Nudge = new Vector2[4];
     }
 
     public override void Start() => Arrange();
@@ -93,7 +97,7 @@ public sealed class LevelBrowserLayout : Component
             }
 
             int column = i % columns, row = i / columns;
-            panel.AnchoredPosition = new Vector2((column - (columns - 1) / 2f) * step.X, ((rows - 1) / 2f - row) * step.Y);
+            panel.AnchoredPosition = new Vector2((column - (columns - 1) / 2f) * step.X, ((rows - 1) / 2f - row) * step.Y) + Nudge[i];
             panel.Transform.LocalScale = new Vector3(scale, scale, 1);
             PlaceCamera(i);
             if (BestCaptions[i] != null && Values[i] != null)

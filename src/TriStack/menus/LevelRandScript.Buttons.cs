@@ -81,11 +81,15 @@ public sealed partial class LevelRandScript
 
         BusyTime = 0.5f;
         int level = SelPage * LCamPosMax + slot;
-        if (level > MenuScript.RecordRunMax)
+        // The level left unfinished is picked up where it was, even above the progress.
+        bool kept = LevelInProgress.Current?.Level == level;
+        if (level > MenuScript.RecordRunMax && !kept)
         {
+            LockedNotice?.Show(slot);
             return;
         }
 
+        LevelInProgress.ResumeRequested = kept;
         MenuScript.SelLevelC = level;
         WriteSetting();
         StartScript.InterstitialShowFlag = true;
@@ -129,6 +133,30 @@ public sealed partial class LevelRandScript
     {
         LegendObject?.SetActive(false);
         BusyTime = MathF.Max(BusyTime, 0.2f);
+    }
+
+    /// <summary>The first page (the Home key); nothing on the first page.</summary>
+    public void OnKeyFirstPage()
+    {
+        if (BusyTime > 0 || SelPage == 0)
+        {
+            return;
+        }
+
+        BusyTime = 0.2f;
+        GoToPage(0, 4000);
+    }
+
+    /// <summary>The last page (the End key); nothing on the last page.</summary>
+    public void OnKeyLastPage()
+    {
+        if (BusyTime > 0 || SelPage == MenuScript.SelPageMaxC - 1)
+        {
+            return;
+        }
+
+        BusyTime = 0.2f;
+        GoToPage(MenuScript.SelPageMaxC - 1, 5000);
     }
 
     private void GoToPage(int page, int step)

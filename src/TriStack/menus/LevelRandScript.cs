@@ -45,6 +45,9 @@ public sealed partial class LevelRandScript : Component
     /// <summary>The legend dialog that explains the frames and the buttons (set with the scene; may be missing).</summary>
     public GameObject? LegendObject;
 
+    /// <summary>Shakes a locked preview and says which level opens it (set with the scene; may be missing).</summary>
+    public LockedPreviewNotice? LockedNotice;
+
     static LevelRandScript() => StaticReset.Register(ResetStatics);
 
     /// <summary>Page count for the catalogue: 45 for 180 levels.</summary>
@@ -95,7 +98,8 @@ public sealed partial class LevelRandScript : Component
         {
             case 1000:
                 ReadRecord(0);
-                SelPage = MenuScript.SelPageC;
+                // A level left unfinished is where the browser opens.
+                SelPage = LevelInProgress.Current is { } kept ? kept.Level / LCamPosMax : MenuScript.SelPageC;
                 RunStep = 4000;
                 break;
             case 4000:
@@ -114,8 +118,12 @@ public sealed partial class LevelRandScript : Component
 
         if (Input.GetKeyDown(Key.Escape))
         {
-            // The back key closes the legend first; otherwise it goes back to the menu at once.
-            if (LegendObject is { ActiveSelf: true })
+            // The back key closes the legend or the statistics first; otherwise it goes back to the menu at once.
+            if (StatsObject is { ActiveSelf: true })
+            {
+                StatsObject.SetActive(false);
+            }
+            else if (LegendObject is { ActiveSelf: true })
             {
                 LegendObject.SetActive(false);
             }
@@ -186,5 +194,7 @@ public sealed partial class LevelRandScript : Component
         RunStep = 0;
         RecordScore = new int[RecordLength];
         RecordCount = new int[RecordLength];
+        RecordStars = new int[RecordLength];
+        RecordTime = new float[RecordLength];
     }
 }

@@ -316,6 +316,8 @@ public sealed partial class LevelScript : Component
     {
         MenuScript.SelLevel[SelThemes] = level;
         MenuScript.SelLevelC = level;
+        // The group was this screen's own: the level browser that play returns to shows the catalogue.
+        MenuScript.SelThemes = 0;
         Debug.Log("LevelScript plays level " + (level + 1));
         SceneManager.LoadScene(PlayScene);
     }

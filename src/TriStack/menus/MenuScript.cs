@@ -100,10 +100,10 @@ public sealed partial class MenuScript
         }
     }
 
-    /// <summary>A tap anywhere closes the help dialog.</summary>
+    /// <summary>A tap anywhere, or any key but the ad inspector's and fullscreen's, closes the help dialog.</summary>
     public void Checkray()
     {
-        if (Input.PointerDown && MainPage == _PageHelp)
+        if ((Input.PointerDown || Input.AnyKeyDownBut(Key.F9, Key.F11)) && MainPage == _PageHelp)
         {
             CloseHelp();
         }

@@ -70,13 +70,14 @@ public static class ChooserScenes
         view.Slots = slots;
         view.SlotCentres = centres;
         view.SlotHalfSize = new Vector2(script.LCamWidth2, script.LCamHeight2);
+        ScreenKeys.ForLevelChooser(script);
     }
 
     public static void BuildChallengeChooser()
     {
         AddLight();
         AddMainCamera(new Vector2(-2.45f, -3.65f), new Vector2(2.45f, 5.0f));
-        new GameObject("LevelChallengeScript").AddComponent<LevelChallengeScript>();
+        ScreenKeys.ForChallengeChooser(new GameObject("LevelChallengeScript").AddComponent<LevelChallengeScript>());
     }
 
     private static void AddLight()

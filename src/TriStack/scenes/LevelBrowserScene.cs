@@ -36,6 +36,7 @@ public static class LevelBrowserScene
     public const string LegendList = LegendWindow + "/List";
     public const string LegendScrollbar = Legend + "/Panel/Scrollbar";
     public const string LegendClose = Legend + "/Panel/Pb_Close";
+    public const string LegendStats = Legend + "/Panel/Pb_Stats";
 
     /// <summary>Height of one legend row: seven rows are the window's height plus the scrollbar's 380 units.</summary>
     public const float LegendRowHeight = (LegendWindowHeight + ScrollbarControl.Travel) / 7;
@@ -71,6 +72,13 @@ public static class LevelBrowserScene
         SceneManager.Register(AfterLastLevel, Build);
     }
 
+    /// <summary>Loads what the browser shows when it opens: what its builder loads and the previews' cube.</summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        Resources.PreparePrefab(QuickShowProc.CubeResource);
+    }
+
     public static void Build()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -88,14 +96,18 @@ public static class LevelBrowserScene
         point.Range = 2.6f;
 
         BuildBackdrop();
+        var cameras = new Camera[LevelRandScript.PreviewsPerPage];
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
-            BuildStation(slot);
+            cameras[slot - 1] = BuildStation(slot);
         }
 
         var control = new GameObject(Controller);
         LevelRandScript browser = control.AddComponent<LevelRandScript>();
-        BuildCanvas(browser);
+        // A preview leads to the play screen.
+        control.AddComponent<LoadAhead>().Load = MainGameScene.LoadAhead;
+        BuildCanvas(browser, cameras);
+        ScreenKeys.ForBrowser(browser);
     }
 
     private static void BuildBackdrop()
@@ -113,7 +125,7 @@ public static class LevelBrowserScene
         picture.AddComponent<BackgroundFit>().ViewCamera = cam;
     }
 
-    private static void BuildStation(int slot)
+    private static Camera BuildStation(int slot)
     {
         Vector3 centre = Station(slot);
         var station = new GameObject("Preview" + slot);
@@ -147,9 +159,10 @@ public static class LevelBrowserScene
         preview.LockedMaterials = PreviewPrefabs.LockedMaterials();
         // The locked frame's veil colour, so that the band of it drawn with the border meets the ground seamlessly.
         preview.LockedBackground = new Color(38f / 255, 51f / 255, 55f / 255, 1);
+        return cam;
     }
 
-    private static void BuildCanvas(LevelRandScript browser)
+    private static void BuildCanvas(LevelRandScript browser, Camera[] cameras)
     {
         GameObject canvasObj = UiFactory.CanvasRoot();
 
@@ -157,7 +170,7 @@ public static class LevelBrowserScene
         var layout = canvasObj.AddComponent<LevelBrowserLayout>();
         for (int slot = 1; slot <= LevelRandScript.PreviewsPerPage; slot++)
         {
-            BuildPanel(panels, slot, browser, layout);
+            BuildPanel(panels, slot, browser, layout, cameras[slot - 1]);
         }
 
         layout.Title = UiFactory.Text(canvasObj, "Title", "", UiFactory.Top, Vector2.Zero, new Vector2(560, 96), 64, new Color(0.14f, 0.18f, 0.4f, 1)).GetComponent<UiRect>()!;
@@ -173,6 +186,8 @@ public static class LevelBrowserScene
         browser.TitleLabel = layout.Title.GetComponent<UiText>();
         browser.PageLabel = layout.PageText.GetComponent<UiText>();
         browser.LegendObject = BuildLegend(canvasObj, browser);
+        browser.StatsObject = StatsPanelBuilder.Build(canvasObj, browser);
+        browser.LockedNotice = LockedNoticeView.Build(canvasObj, layout);
     }
 
     /// <summary>
@@ -182,15 +197,7 @@ public static class LevelBrowserScene
     /// </summary>
     private static GameObject BuildLegend(GameObject canvas, LevelRandScript browser)
     {
-        GameObject legend = UiFactory.Stretch(canvas, "Legend");
-        UiImage shade = legend.AddComponent<UiImage>();
-        shade.Color = new Color(0.02f, 0.03f, 0.1f, 0.6f);
-        UiButton closer = legend.AddComponent<UiButton>().Bind(browser, nameof(LevelRandScript.OnButton_legendClose));
-        closer.PressedColor = Color.White;
-
-        GameObject panel = UiFactory.Image(legend, "Panel", "Menu/page_back", UiFactory.Center, Vector2.Zero, new Vector2(1000, 1200));
-        // A button bound to nothing: a tap on the panel neither closes it nor reaches what is under it.
-        panel.AddComponent<UiButton>().PressedColor = Color.White;
+        GameObject legend = UiFactory.Dialog(canvas, "Legend", browser, nameof(LevelRandScript.OnButton_legendClose), new Vector2(1000, 1200), out GameObject panel);
         UiFactory.Text(panel, "Heading", "THE LEVELS", UiFactory.Center, new Vector2(0, 500), new Vector2(800, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
 
         GameObject window = UiFactory.Element(panel, "Window", UiFactory.Center, new Vector2(-30, 40), new Vector2(820, LegendWindowHeight));
@@ -199,12 +206,12 @@ public static class LevelBrowserScene
         listRect.Pivot = UiFactory.Top;
         (string Picture, string Text)[] rows =
         {
-            ("Menu/preview_current", "Gold: the next level to clear.\nTap it to play."),
-            ("Menu/preview_cleared", "Green: cleared, with your\nbest score below it."),
+            ("Menu/preview_current", "Gold: open, not cleared yet.\nClick it or press Enter."),
+            ("Menu/preview_cleared", "Green: cleared at least once,\nwith your best score and stars."),
             ("Menu/preview_locked", "Grey: locked until the\nlevels before it are cleared."),
             ("Menu/browse_random", "Any level at random,\nlocked ones too."),
-            ("Menu/browse_right", "One page forward; the\nleft arrow goes one back."),
-            ("Menu/browse_fwd4", "Four pages forward; the\nother goes four back."),
+            ("Menu/browse_right", "One page on (Page Down); the\nleft arrow one back (Page Up)."),
+            ("Menu/browse_fwd4", "Four pages on, or back; Home\nand End: first and last page."),
             ("Menu/browse_home", "Back to the menu.\nEscape does the same."),
         };
         var ink = new Color(0.12f, 0.14f, 0.24f, 1);
@@ -231,7 +238,10 @@ public static class LevelBrowserScene
         scroller.Scrollbar = scrollbar;
         scroller.Handle = handle.GetComponent<UiRect>();
 
-        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(0, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(300, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
+        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Themes/pause_button", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
+        stats.GetComponent<UiImage>()!.Color = new Color(0.16f, 0.2f, 0.42f, 1);
+        UiFactory.Text(stats, "Text", "STATISTICS", UiFactory.Center, Vector2.Zero, new Vector2(480, 146), 58, Color.White);
         legend.SetActive(false);
         return legend;
     }
@@ -274,7 +284,7 @@ public static class LevelBrowserScene
     /// One preview's panel: the three frames over the preview's viewport, the level number and
     /// best score below; the whole panel is the button that plays the level.
     /// </summary>
-    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout)
+    private static void BuildPanel(GameObject panels, int slot, LevelRandScript browser, LevelBrowserLayout layout, Camera camera)
     {
         var size = LevelBrowserLayout.PanelSize;
         GameObject view = UiFactory.Element(panels, "View" + slot, UiFactory.Center, Vector2.Zero, size);
@@ -284,9 +294,25 @@ public static class LevelBrowserScene
         // Hidden until the preview shows its level's state.
         BorderFrame(view, "FrameS", "Menu/preview_current", frameCentre);
         BorderFrame(view, "FrameL", "Menu/preview_locked", frameCentre);
+        // The lock over the middle of the window shows and hides with the locked frame.
+        UiFactory.Image(view.Transform.Find("FrameL")!.GameObject, "LockMark", "Menu/preview_lock_mark", UiFactory.Center, new Vector2(0, -10), new Vector2(160, 160));
         BorderFrame(view, "FrameD", "Menu/preview_cleared", frameCentre);
 
         GameObject window = UiFactory.Element(view, "Viewport", UiFactory.Center, frameCentre + LevelBrowserLayout.WindowOffset, LevelBrowserLayout.WindowSize);
+
+        // Over the frame's top edge of the level left unfinished; hidden until a preview shows that level.
+        GameObject badge = UiFactory.Image(view, "Continue", null, UiFactory.Center, frameCentre + new Vector2(0, LevelBrowserLayout.FrameSize.Y / 2 - 40), new Vector2(300, 70));
+        badge.GetComponent<UiImage>()!.Color = new Color(0.86f, 0.33f, 0.1f, 1);
+        UiFactory.Text(badge, "Text", "CONTINUE", UiFactory.Center, Vector2.Zero, new Vector2(300, 70), 42, Color.White);
+        badge.SetActive(false);
+
+        // The best stars of a cleared level, over the frame's bottom edge; hidden otherwise.
+        GameObject stars = UiFactory.Element(view, "Stars", UiFactory.Center, frameCentre + new Vector2(0, -LevelBrowserLayout.FrameSize.Y / 2 + 34), new Vector2(210, 70));
+        for (int k = 0; k < 3; k++)
+        {
+            UiFactory.Image(stars, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, new Vector2((k - 1) * 70, 0), new Vector2(66, 66));
+        }
+        stars.SetActive(false);
 
         float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
         var ink = Color.White;
@@ -300,6 +326,6 @@ public static class LevelBrowserScene
         layout.Viewports[slot - 1] = window.GetComponent<UiRect>()!;
         layout.BestCaptions[slot - 1] = best;
         layout.Values[slot - 1] = view.Transform.Find("Value")!.GameObject.GetComponent<UiText>()!;
-        layout.Cameras[slot - 1] = GameObject.Find(Camera(slot))!.GetComponent<Camera>()!;
+        layout.Cameras[slot - 1] = camera;
     }
 }

@@ -38,6 +38,18 @@ public static class MainGameScene
         }
     }
 
+    /// <summary>
+    /// Loads what the play screen shows when it opens and as the cubes fly in: what its builder
+    /// loads, the chosen theme's pictures, the cube and the board's looks.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        SceneManager.Prepare(Name);
+        LoadShownThemePictures();
+        Resources.PreparePrefab(BoardPrefabs.Cube);
+        MakeCube.LoadLooks(MenuScript.SelStyle);
+    }
+
     public static void Build()
     {
         var light = new GameObject("DynamicLight");
@@ -86,6 +98,7 @@ public static class MainGameScene
         play.audio_Good = Resources.LoadClip("Sounds/Good");
 
         BuildCanvas(play);
+        ScreenKeys.ForPlay(play);
     }
 
     private static void BuildBackground()
@@ -156,16 +169,20 @@ public static class MainGameScene
         UiFactory.Text(hud, "Text_Message", "", UiFactory.Center, new Vector2(0, 560), new Vector2(1000, 120), 64, Ink);
 
         // High enough that the HUD's drop on tall screens keeps them whole.
-        GameObject home = UiFactory.Button(hud, "Pbm_Home", null, UiFactory.Bottom, new Vector2(-330, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHome));
-        GameObject hint = UiFactory.Button(hud, "Pbm_Hint", null, UiFactory.Bottom, new Vector2(0, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHint));
-        GameObject shuffle = UiFactory.Button(hud, "Pbm_Reshuffle", null, UiFactory.Bottom, new Vector2(330, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonReshuffle));
+        GameObject home = UiFactory.Button(hud, "Pbm_Home", null, UiFactory.Bottom, new Vector2(-390, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHome));
+        GameObject hint = UiFactory.Button(hud, "Pbm_Hint", null, UiFactory.Bottom, new Vector2(-130, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonHint));
+        GameObject shuffle = UiFactory.Button(hud, "Pbm_Reshuffle", null, UiFactory.Bottom, new Vector2(130, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonReshuffle));
+        GameObject undo = UiFactory.Button(hud, "Pbm_Undo", null, UiFactory.Bottom, new Vector2(390, 250), new Vector2(220, 220), play, nameof(PlayScript.OnButtonUndo));
         AddCountText(hint);
         AddCountText(shuffle);
+        // How many triples the free cubes hold now, just above the buttons.
+        UiText moves = UiFactory.Text(hud, "Text_Moves", "", UiFactory.Bottom, new Vector2(0, 405), new Vector2(400, 70), 50, Ink);
 
         HudLayout layout = hud.AddComponent<HudLayout>();
         string[] titleGroup = { "Title", "Text_Level", "Text_Time", "Text_Score", "Text_Tile", "Text_Best", "Text_Wins" };
         layout.TitleGroup = Array.ConvertAll(titleGroup, n => hud.Transform.Find(n)!.GameObject.GetComponent<UiRect>()!);
-        layout.Buttons = new[] { home, hint, shuffle }.Select(b => b.GetComponent<UiRect>()!).ToArray();
+        layout.Buttons = new[] { home, hint, shuffle, undo }.Select(b => b.GetComponent<UiRect>()!).ToArray();
+        layout.Moves = moves.GetComponent<UiRect>();
 
         // The popups take their height from this anchor's local position.
         GameObject bonusAnchor = UiFactory.Element(hud, "BonusImageOrg", UiFactory.Center, Vector2.Zero, new Vector2(10, 10));
@@ -188,8 +205,9 @@ public static class MainGameScene
     private static void BuildFinalPanel(GameObject canvas, PlayScript play, string name, bool withNext)
     {
         GameObject panel = UiFactory.Stretch(canvas, name);
+        // A light shade: the firework behind it must still read as light, not as grey.
         UiImage shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.55f);
+        shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.22f);
 
         // The cleared-level picture holds the "SCORE" and "BEST" boxes the two texts sit in.
         var picture = new Vector2(0, 180);
@@ -206,6 +224,9 @@ public static class MainGameScene
             float size = k == 1 ? 160 : 128;
             UiFactory.Image(panel, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, topLeft + new Vector2(290 + k * 160, k == 1 ? -62 : -86), new Vector2(size, size));
         }
+
+        // Below the picture: the level's shortest clear, and whether this one set it.
+        UiFactory.Text(panel, "FinalBestTimeText", "", UiFactory.Center, new Vector2(0, picture.Y - 380 - 38), new Vector2(900, 64), 50, Ink);
 
         float[] xs = withNext ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
         float y = picture.Y - 380 - 190;

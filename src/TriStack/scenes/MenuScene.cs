@@ -58,6 +58,8 @@ public static class MenuScene
         GameObject canvas = UiFactory.CanvasRoot();
         var control = new GameObject("MenuControl");
         MenuScript menu = control.AddComponent<MenuScript>();
+        // Play leads to the level browser.
+        control.AddComponent<LoadAhead>().Load = LevelBrowserScene.LoadAhead;
 
         AddBackdrop(canvas);
         UiFactory.Image(canvas, "title", "Menu/title", UiFactory.Center, new Vector2(0, 560), new Vector2(1000, 460));
@@ -83,6 +85,8 @@ public static class MenuScene
         layout.Row = new[] { Rect(canvas, "PB_Help"), Rect(canvas, "PB_SoundOn"), Rect(canvas, "PB_SoundOff"), Rect(canvas, "PB_Style"), Rect(canvas, "PB_Background") };
         layout.HelpPicture = help.Transform.Find("Picture")!.GameObject.GetComponent<UiRect>();
         layout.Pages = new[] { style.GetComponent<UiRect>()!, background.GetComponent<UiRect>()! };
+
+        ScreenKeys.ForMenu(menu);
 
         // Hidden from the first drawn frame on; the controller finds them under the canvas.
         style.SetActive(false);

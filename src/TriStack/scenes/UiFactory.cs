@@ -42,6 +42,24 @@ internal static class UiFactory
     }
 
     /// <summary>An element that fills its parent.</summary>
+    /// <summary>
+    /// A dialog over the whole window: a shade that a tap closes (through
+    /// <paramref name="closeMethod"/> of <paramref name="target"/>) and, in its middle, a panel
+    /// on the page picture that takes taps itself, so that none reaches what is under it.
+    /// Returns the dialog; the panel is its child "Panel".
+    /// </summary>
+    public static GameObject Dialog(GameObject canvas, string name, Component target, string closeMethod, Vector2 panelSize, out GameObject panel)
+    {
+        GameObject dialog = Stretch(canvas, name);
+        UiImage shade = dialog.AddComponent<UiImage>();
+        shade.Color = new Color(0.02f, 0.03f, 0.1f, 0.6f);
+        dialog.AddComponent<UiButton>().Bind(target, closeMethod).PressedColor = Color.White;
+        panel = Image(dialog, "Panel", "Menu/page_back", Center, Vector2.Zero, panelSize);
+        // A button bound to nothing: a tap on the panel neither closes the dialog nor reaches what is under it.
+        panel.AddComponent<UiButton>().PressedColor = Color.White;
+        return dialog;
+    }
+
     public static GameObject Stretch(GameObject parent, string name)
     {
         var obj = new GameObject(name);

@@ -28,7 +28,7 @@ public sealed class GameFlowTests
     public void AHandWrittenStoreOpensAsTheRulesSay()
     {
         using var dir = new TempFolder();
-        File.WriteAllText(dir.File("prefs.json"), """{"ints":{"RecordRunMax":5, "SelStyle":2, "SelBackground":3, "SelSound":1, "SelPageC":40, "RecordScore_3":4}}""");
+        File.WriteAllText(dir.File("prefs.json"), """{"ints":{"RecordRunMax":5, "SelStyle":2, "SelBackground":3, "SelSound":1, "SelPageC":40, "RecordCount_0":1, "RecordScore_1":30, "RecordScore_3":4}}""");
         Start(dir.Path);
         Assert.Equal((2, 3, false), (MenuScript.SelStyle, MenuScript.SelBackground, MenuScript.SelSound));
         Assert.True(Shown(MenuScene.SoundOff));
@@ -48,11 +48,13 @@ public sealed class GameFlowTests
         }
 
         Assert.Equal(0, Browser().SelPage);
-        Assert.Equal(new[] { "D", "D", "D", "D" }, Enumerable.Range(1, 4).Select(Frame));
-        Assert.Equal("", Label(4, "Value"));
+        // Below the progress only a level with a clear or a score of 5 or more is cleared (D);
+        // level 3 has no record and level 4 a score of 4 without a clear: open (S), no score shown.
+        Assert.Equal(new[] { "D", "D", "S", "S" }, Enumerable.Range(1, 4).Select(Frame));
+        Assert.Equal(("30", ""), (Label(2, "Value"), Label(4, "Value")));
         Tap(LevelBrowserScene.Right);
         StepSeconds(0.25f);
-        Assert.Equal(new[] { "D", "S", "L", "L" }, Enumerable.Range(1, 4).Select(Frame));
+        Assert.Equal(new[] { "S", "S", "L", "L" }, Enumerable.Range(1, 4).Select(Frame));
         // Nothing was touched in the menu: nothing of the settings was written.
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
     }
@@ -97,5 +99,26 @@ public sealed class GameFlowTests
         Assert.True(Application.QuitRequested);
         Assert.Equal(2, PlayerPrefs.GetInt("SelStyle"));
         Assert.Equal(1, PlayerPrefs.GetInt("RecordRunMax"));
+    }
+
+    [Theory]
+    [InlineData(ChooserScenes.Hard)]
+    [InlineData(ChooserScenes.Medium)]
+    public void ALevelPickedInAChooserReturnsHomeToABrowserWithFourPreviews(string chooser)
+    {
+        Boot(new EngineOptions { FirstScene = chooser }, 540, 960);
+        Steps(10);
+        Vector3 slot = Camera.Main!.WorldToScreenPoint(new Vector3(0, 2, 0));
+        TapAt(new Vector2(slot.X, slot.Y));
+        StepUntilScene(MainGameScene.Name);
+        Steps(30);
+        Tap("MenuPanel/Canvas/MenuPanel/Pbm_Home");
+        StepUntilScene(LevelBrowserScene.Name);
+        Steps(3);
+        for (int k = 1; k <= 4; k++)
+        {
+            Assert.True(Preview(k).CardDefAmount > 0, "preview " + k + " is empty");
+            Assert.NotEqual("", Frame(k));
+        }
     }
 }

@@ -108,7 +108,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void RemovalScoresDestroysTheCubesAndSendsCopiesAway()
+    public void RemovalScoresHidesTheCubesAndSendsCopiesAway()
     {
         var h = BoardHarness.Ready(TestLayouts.Flat18);
         var b = h.Board;
@@ -122,7 +122,7 @@ public sealed class SelectionTests
         }
 
         Assert.Equal((10, 15), (PlayScript.CurrentScore, MakeCube.CardAmount));
-        Assert.All(cubes, c => Assert.True(c.IsDestroyed));
+        Assert.All(cubes, c => Assert.False(c.ActiveSelf));
         Assert.All(triple, c => Assert.Equal(('q', -1), (h.Cell(c).Loc, h.Cell(c).Idx)));
         Assert.Equal(0.01f, b.MaskCanbeSelectTime);
         Assert.False(b.childCubeMask0!.ActiveSelf);

@@ -14,8 +14,9 @@ public sealed class QuickShowProcTests
     public void FramesAndLabelsFollowTheProgressAndTheBestScores()
     {
         // Page 1 holds levels 4 to 7 (shown 5 to 8); progress 5 makes level 5 the current one.
+        // Level 4 lies below the progress with a score of 4 and no clear: open, not cleared.
         Boot(page: 1, prefs: new[] { ("RecordRunMax", 5), ("RecordScore_4", 4), ("RecordScore_5", 130), ("RecordScore_6", 90) });
-        Assert.Equal(("D", "5", ""), (Frame(1), Label(1, "Name"), Label(1, "Value")));
+        Assert.Equal(("S", "5", ""), (Frame(1), Label(1, "Name"), Label(1, "Value")));
         Assert.Equal(("S", "6", "130"), (Frame(2), Label(2, "Name"), Label(2, "Value")));
         Assert.Equal(("L", "7", ""), (Frame(3), Label(3, "Name"), Label(3, "Value")));
         Assert.Equal(("L", "8", ""), (Frame(4), Label(4, "Name"), Label(4, "Value")));
@@ -58,14 +59,45 @@ public sealed class QuickShowProcTests
     }
 
     [Fact]
-    public void ACurrentLevelWithoutAScoreShowsZeroAndAClearedOneItsBest()
+    public void ACurrentLevelWithoutAScoreShowsADashAndAClearedOneItsBest()
     {
         Boot(prefs: new[] { ("RecordRunMax", 2), ("RecordScore_1", 5), ("RecordScore_0", -40), ("RecordCount_1", -3) });
-        Assert.Equal(("D", ""), (Frame(1), Label(1, "Value")));
+        Assert.Equal(("S", ""), (Frame(1), Label(1, "Value")));
         Assert.Equal(("D", "5"), (Frame(2), Label(2, "Value")));
-        Assert.Equal(("S", "0"), (Frame(3), Label(3, "Value")));
+        Assert.Equal(("S", RecordText.None), (Frame(3), Label(3, "Value")));
+        Assert.Equal(("L", ""), (Frame(4), Label(4, "Value")));
         Assert.Equal(0, LevelRandScript.RecordScore[0]);
         Assert.Equal(0, LevelRandScript.RecordCount[1]);
+    }
+
+    // Levels 0 to 3 below a progress of 10: what counts as cleared, and the stars under it.
+    [Theory]
+    [InlineData(0, 0, 0, "S", false)]
+    [InlineData(4, 0, 3, "S", false)]
+    [InlineData(5, 0, 0, "D", false)]
+    [InlineData(0, 1, 0, "D", false)]
+    [InlineData(40, 2, 2, "D", true)]
+    public void ALevelBelowTheProgressIsClearedOnlyWithAClearOrAScoreAndShowsItsStars(int score, int count, int stars, string frame, bool starsShown)
+    {
+        Boot(prefs: new[] { ("RecordRunMax", 10), ("RecordScore_1", score), ("RecordCount_1", count), ("RecordStars_1", stars) });
+        Assert.Equal(frame, Frame(2));
+        Assert.Equal(starsShown, Panel(2, "Stars").ActiveSelf);
+        if (starsShown)
+        {
+            string[] lit = Enumerable.Range(1, 3).Select(k => Panel(2, "Stars").Transform.Find("Star" + k)!.GameObject.GetComponent<UiImage>()!.Texture!.Path).ToArray();
+            Assert.Equal(new[] { "Themes/done_star", "Themes/done_star", "Themes/done_star_off" }, lit);
+        }
+    }
+
+    // A best of 4 or less is no record on the play screen either; a random pick may have stored a real one.
+    [Theory]
+    [InlineData(4, "\u2013")]
+    [InlineData(5, "5")]
+    [InlineData(250, "250")]
+    public void ACurrentLevelShowsItsBestOnlyWhenItIsARecord(int best, string shown)
+    {
+        Boot(prefs: new[] { ("RecordRunMax", 2), ("RecordScore_2", best) });
+        Assert.Equal(("S", shown), (Frame(3), Label(3, "Value")));
     }
 
     [Fact]
@@ -162,7 +194,7 @@ public sealed class QuickShowProcTests
         Assert.Empty(Cubes(p));
         Assert.Equal(new Vector3(0, -5, -5), p.Transform.LocalPosition);
         Assert.Equal(1f, p.EnlargeTime);
-        Assert.Equal(("181", "0", "S"), (Label(3, "Name"), Label(3, "Value"), Frame(3)));
+        Assert.Equal(("181", RecordText.None, "S"), (Label(3, "Name"), Label(3, "Value"), Frame(3)));
     }
 
     [Theory]

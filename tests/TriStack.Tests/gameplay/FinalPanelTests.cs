@@ -11,14 +11,42 @@ public sealed class FinalPanelTests
     private const string Panel = "MenuPanel/Canvas/FinalPanel";
 
     [Theory]
-    [InlineData(0, 0, 3)]
-    [InlineData(1, 0, 2)]
-    [InlineData(5, 0, 2)]
-    [InlineData(0, 1, 1)]
-    [InlineData(4, 3, 1)]
-    public void StarsFollowTheRuleTheHelpStates(int hintsUsed, int reshufflesUsed, int stars)
+    [InlineData(0, 0, 0, 3)]
+    [InlineData(1, 0, 0, 2)]
+    [InlineData(5, 0, 0, 2)]
+    [InlineData(0, 0, 1, 2)]
+    [InlineData(2, 0, 4, 2)]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(4, 3, 1, 1)]
+    public void StarsFollowTheRuleTheHelpStates(int hintsUsed, int reshufflesUsed, int undosUsed, int stars)
     {
-        Assert.Equal(stars, PlayScript.StarsFor(hintsUsed, reshufflesUsed));
+        Assert.Equal(stars, PlayScript.StarsFor(hintsUsed, reshufflesUsed, undosUsed));
+    }
+
+    [Theory]
+    [InlineData(0f, 0, "New best time 01:12!", 72f, 2)]
+    [InlineData(50.5f, 3, "Best time 00:50", 50.5f, 3)]
+    [InlineData(100f, 1, "New best time 01:12!", 72f, 2)]
+    public void ThePanelGivesTheBestTimeAndKeepsTheShortestTimeAndTheMostStars(float storedTime, int storedStars, string line, float time, int stars)
+    {
+        PlayFixture f = Boot(level: 4);
+        if (storedTime > 0)
+        {
+            PlayerPrefs.SetFloat("RecordBestTime_4", storedTime);
+            PlayerPrefs.SetInt("RecordStars_4", storedStars);
+        }
+
+        f.StartPlay();
+        Steps(72 * 60);
+        PlayScript.HintCount = 4;
+        PlayScript.CurrentScore = 100;
+        MakeCube.FinalFlag = true;
+        Steps(40);
+
+        Assert.Equal(line, Text(Panel + "/FinalBestTimeText"));
+        Assert.Equal(time, PlayerPrefs.GetFloat("RecordBestTime_4"), 0.05f);
+        Assert.Equal(stars, PlayerPrefs.GetInt("RecordStars_4"));
+        Assert.True(PlayerPrefs.GetFloat("RecordPlayTime") >= 72f);
     }
 
     [Theory]
@@ -50,5 +78,24 @@ public sealed class FinalPanelTests
             .Select(k => GameObject.Find(Panel + "/Star" + k)!.GetComponent<UiImage>()!.Texture!.Path)
             .ToArray();
         Assert.Equal(new[] { "Themes/done_star", "Themes/done_star", "Themes/done_star_off" }, lit);
+    }
+    [Fact]
+    public void ThePlayButtonsHideUnderThePanelAndTheCountersStay()
+    {
+        PlayFixture f = Boot(level: 4);
+        f.StartPlay();
+        Assert.NotNull(GameObject.Find(Hud + "/Pbm_Home"));
+        MakeCube.FinalFlag = true;
+        Steps(40);
+
+        Assert.True(f.Play.FinalPanelObj!.ActiveSelf);
+        foreach (string button in new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" })
+        {
+            Assert.Null(GameObject.Find(Hud + "/" + button));
+        }
+
+        Assert.NotNull(GameObject.Find(Hud + "/Title"));
+        Assert.NotNull(GameObject.Find(Hud + "/Text_Score"));
+        Assert.NotNull(GameObject.Find(Panel + "/Pbf_Home"));
     }
 }

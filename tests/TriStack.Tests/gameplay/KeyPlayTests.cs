@@ -136,7 +136,7 @@ public sealed class KeyPlayTests
         }
 
         PlayFixture.Steps(3);
-        Assert.True(lit.IsDestroyed);
+        Assert.False(lit.ActiveSelf);
         Assert.NotNull(h.Play.KeyCursorCube);
         Assert.NotSame(lit, h.Play.KeyCursorCube);
         Assert.Contains(h.Play.KeyCursorCube, h.FreeCubes());

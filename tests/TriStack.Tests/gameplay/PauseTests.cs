@@ -57,8 +57,8 @@ public sealed class PauseTests
         Assert.Equal(before, Read(flying));
         Assert.True(h.Play.PauseFlag);
 
-        // The board takes no keys while paused.
-        foreach (Key k in new[] { Key.Right, Key.Enter, Key.H, Key.R })
+        // The board takes no keys while paused (Enter and Space press the overlay's focused button).
+        foreach (Key k in new[] { Key.Right, Key.Left, Key.H, Key.R })
         {
             h.Tap(k, 2);
         }
@@ -89,6 +89,36 @@ public sealed class PauseTests
         Assert.InRange(step.Length(), lastStep.Length() * 0.5f, lastStep.Length() * 2f);
         Steps(10);
         Assert.Equal(0, MakeCube.SeledCount);
+    }
+
+    /// <summary>The drawn scene objects some camera sees, the background's picture aside.</summary>
+    private static List<GameObject> SeenBoardObjects() =>
+        Engine.Objects.Where(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Layer != TriStack.Scenes.MainGameScene.BackgroundLayer
+                && (o.GetComponent<MeshRenderer>() != null || o.GetComponent<SpriteRenderer>() != null || o.GetComponent<ParticleSystem>() != null)
+                && Camera.All.Any(c => c.IsActiveAndEnabled && c.SeesLayer(o.Layer)))
+            .ToList();
+
+    [Fact]
+    public void ThePauseHidesTheStackHintsHighlightShadowsAndFlightsButNotTheHudOrTheOverlay()
+    {
+        (PlayHarness h, GameObject flying) = Underway();
+        h.Tap(Key.Right);
+        List<GameObject> seen = SeenBoardObjects();
+        Assert.Contains(flying, seen);
+        Assert.Contains(seen, o => o.Name.StartsWith("MJ:", StringComparison.Ordinal));
+        Assert.Contains(seen, o => o.Name == "CubeShadow");
+
+        h.Backend.Key(Key.Escape);
+        Steps(2);
+        Assert.True(h.Play.PauseFlag);
+        Assert.Empty(SeenBoardObjects());
+        Assert.True(GameObject.Find(Hud + "/Text_Time")!.ActiveInHierarchy);
+        Assert.True(GameObject.Find(PlayScript.PausePanelPath + "/Pbp_Resume")!.ActiveInHierarchy);
+
+        h.Backend.Key(Key.Escape);
+        Steps(2);
+        Assert.False(h.Play.PauseFlag);
+        Assert.Equal(seen.Where(o => !o.IsDestroyed).OrderBy(o => o.Name), SeenBoardObjects().Where(seen.Contains).OrderBy(o => o.Name));
     }
 
     [Fact]

@@ -119,7 +119,7 @@ public sealed class PlayInputTests
     }
 
     [Fact]
-    public void LiftingAFingerAfterADragPicksTheTileUnderIt()
+    public void LiftingAFingerAfterADragThatTurnedTheViewPicksNothing()
     {
         PlayFixture f = Boot();
         f.StartPlay();
@@ -131,8 +131,38 @@ public sealed class PlayInputTests
         Steps(2);
         f.Backend.Release();
         Steps(1);
-        Assert.Contains("SeledObject " + tile.Name, f.Board!.Got);
         Assert.Contains(f.CameraMessages.Got, g => g.StartsWith("CamRotX"));
+        Assert.DoesNotContain(f.Board!.Got, g => g.StartsWith("Seled"));
+    }
+
+    // A press held still for a second, or one that slid a little, still picks; one that slid
+    // 8 pixels or more before a turn could start is a drag all the same.
+    [Theory]
+    [InlineData(60, 0f, true)]
+    [InlineData(3, 7.5f, true)]
+    [InlineData(3, 8f, false)]
+    [InlineData(3, 30f, false)]
+    [InlineData(3, -30f, false)]
+    public void AReleasePicksOnlyWhenThePressStayedNearlyStill(int holdFrames, float slide, bool picks)
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (GameObject tile, Vector2 centre) = TileAtCentre();
+        // A negative slide goes that far away from the tile and back before the release.
+        f.Backend.PressAt(slide >= 0 ? centre - new Vector2(slide, 0) : centre);
+        Steps(holdFrames);
+        if (slide < 0)
+        {
+            f.Backend.MoveTo(centre - new Vector2(slide, 0));
+            Steps(1);
+        }
+
+        f.Backend.MoveTo(centre);
+        Steps(1);
+        f.Backend.Release();
+        Steps(1);
+        Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
+        Assert.Equal(picks, f.Board!.Got.Contains("SeledObject " + tile.Name));
     }
 
     [Theory]

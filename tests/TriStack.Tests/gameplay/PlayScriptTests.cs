@@ -1,5 +1,6 @@
 using TriStack.App;
 using TriStack.Board;
+using TriStack.Catalogue;
 using TriStack.Gameplay;
 using TriStack.Menus;
 using TriStack.Platform;
@@ -13,7 +14,7 @@ namespace TriStack.Tests.Gameplay;
 public sealed class PlayScriptTests
 {
     [Fact]
-    public void FreshLevelShowsFullAllowancesAndEmptyCountersUntilPlayBegins()
+    public void FreshLevelShowsFullAllowancesDashedRecordsAndEmptyCountersUntilPlayBegins()
     {
         PlayFixture f = Boot(level: 6);
         Steps(1);
@@ -21,10 +22,13 @@ public sealed class PlayScriptTests
         Assert.Equal("7", Text(Hud + "/Text_Level"));
         Assert.Equal("5", Text(Hud + "/Pbm_Hint/Text"));
         Assert.Equal("3", Text(Hud + "/Pbm_Reshuffle/Text"));
-        foreach (string name in new[] { "Text_Tile", "Text_Time", "Text_Score", "Text_Best", "Text_Wins", "Text_Message" })
+        foreach (string name in new[] { "Text_Tile", "Text_Time", "Text_Score", "Text_Message" })
         {
             Assert.Equal("", Text(Hud + "/" + name));
         }
+
+        Assert.Equal(RecordText.None, Text(Hud + "/Text_Best"));
+        Assert.Equal(RecordText.None, Text(Hud + "/Text_Wins"));
 
         f.StartPlay();
         Assert.Equal("00:00", Text(Hud + "/Text_Time"));
@@ -309,14 +313,14 @@ public sealed class PlayScriptTests
         f.Play.ReadRecord(0);
         Assert.Equal(0, f.Play.RecordScore);
         f.Play.ShowMessageOneTime();
-        Assert.Equal("", Text(Hud + "/Text_Best"));
-        Assert.Equal("", Text(Hud + "/Text_Wins"));
+        Assert.Equal(RecordText.None, Text(Hud + "/Text_Best"));
+        Assert.Equal(RecordText.None, Text(Hud + "/Text_Wins"));
     }
 
     [Theory]
     [InlineData(250, 7, "250", "7")]
     [InlineData(5, 1, "5", "1")]
-    [InlineData(4, 3, "", "")]
+    [InlineData(4, 3, "\u2013", "\u2013")]
     public void TheFirstFrameShowsTheLevelsBestAndWins(int best, int wins, string bestShown, string winsShown)
     {
         Boot(level: 6);

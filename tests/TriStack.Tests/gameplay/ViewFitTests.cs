@@ -16,7 +16,7 @@ public sealed class ViewFitTests
     {
         float w = Screen.Width, h = Screen.Height;
         Rect t = GameObject.Find(Hud + "/Title")!.GetComponent<UiRect>()!.GetScreenRect();
-        Rect[] b = new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle" }
+        Rect[] b = new[] { "Pbm_Home", "Pbm_Hint", "Pbm_Reshuffle", "Pbm_Undo", "Text_Moves" }
             .Select(n => GameObject.Find(Hud + "/" + n)!.GetComponent<UiRect>()!.GetScreenRect()).ToArray();
         float buttonsLeft = b.Min(r => r.X), buttonsTop = b.Max(r => r.Y + r.Height);
         return w > h
@@ -24,29 +24,34 @@ public sealed class ViewFitTests
             : new List<Rect> { new(0, t.Y, w, h - t.Y), new(0, 0, w, buttonsTop) };
     }
 
+    /// <summary>One cube's screen box.</summary>
+    private static Rect CubeBox(Camera camera, GameObject cube)
+    {
+        BoxCollider box = cube.GetComponent<BoxCollider>()!;
+        Vector3 half = box.Size * 0.5f;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < 8; k++)
+        {
+            var local = box.Center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+            Vector3 p = camera.WorldToScreenPoint(cube.Transform.TransformPoint(local));
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static IEnumerable<Rect> CubeBoxes(Camera camera, MakeCube board) =>
+        board.childCubeObj.Where(c => c != null && !c.IsDestroyed).Select(c => CubeBox(camera, c!));
+
     /// <summary>Whether every cube's screen box is on screen, a margin in, and clear of the HUD.</summary>
     private static bool StackClear(Camera camera, MakeCube board, List<Rect> hud)
     {
-        foreach (GameObject? cube in board.childCubeObj)
+        foreach (Rect b in CubeBoxes(camera, board))
         {
-            if (cube == null || cube.IsDestroyed)
-            {
-                continue;
-            }
-
-            BoxCollider box = cube.GetComponent<BoxCollider>()!;
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            for (int k = 0; k < 8; k++)
-            {
-                Vector3 half = box.Size * 0.5f;
-                var local = box.Center + new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
-                Vector3 p = camera.WorldToScreenPoint(cube.Transform.TransformPoint(local));
-                minX = MathF.Min(minX, p.X);
-                maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y);
-                maxY = MathF.Max(maxY, p.Y);
-            }
-
+            float minX = b.X, minY = b.Y, maxX = b.X + b.Width, maxY = b.Y + b.Height;
             if (minX < Margin - 0.5f || minY < Margin - 0.5f || maxX > Screen.Width - Margin + 0.5f || maxY > Screen.Height - Margin + 0.5f)
             {
                 return false;
@@ -71,6 +76,10 @@ public sealed class ViewFitTests
     [InlineData(176, 1920, 1080)]
     [InlineData(0, 1920, 1080)]
     [InlineData(0, 1080, 1920)]
+    [InlineData(58, 360, 640)]
+    [InlineData(176, 360, 640)]
+    [InlineData(58, 640, 360)]
+    [InlineData(0, 360, 640)]
     public void TheStackStartsClearOfTheHudAndFillsTheRoomWithTheZoomBudgetUntouched(int level, int width, int height)
     {
         Boot(width, height, realBoard: true, level: level);
@@ -114,8 +123,39 @@ public sealed class ViewFitTests
         // No cube has set off on its entry flight yet.
         Assert.DoesNotContain(GameObject.Find("Scripts")!.GetComponent<MakeCube>()!.childCubeObj,
             c => c != null && !c.IsDestroyed && c.GetComponent<PathFollower>() is { StartFlag: not 1 });
-        Approx.Equal(direction, Vector3.Normalize(target - cam.Transform.Position), 1e-4f);
-        Approx.Equal(fit.Distance, Vector3.Distance(target, cam.Transform.Position), 1e-3f);
+        // The target may move to centre the stack, but only across the view.
+        Vector3 moved = cam.GetComponent<CameraProc>()!.target!.Position;
+        Assert.Equal(0f, Vector3.Dot(moved - target, direction), 3);
+        Approx.Equal(direction, Vector3.Normalize(moved - cam.Transform.Position), 1e-4f);
+        Approx.Equal(fit.Distance, Vector3.Distance(moved, cam.Transform.Position), 1e-3f);
+    }
+
+    /// <summary>The screen box of all the stack's cubes.</summary>
+    private static Rect StackBox(Camera camera, MakeCube board)
+    {
+        List<Rect> boxes = CubeBoxes(camera, board).ToList();
+        float minX = boxes.Min(r => r.X), minY = boxes.Min(r => r.Y);
+        return new Rect(minX, minY, boxes.Max(r => r.X + r.Width) - minX, boxes.Max(r => r.Y + r.Height) - minY);
+    }
+
+    // On small portrait windows the target alone left the stack off the middle of the room
+    // between the title and the buttons (level 59 at 360 × 640 used 55 % of the height).
+    [Theory]
+    [InlineData(58, 360, 640)]
+    [InlineData(58, 540, 960)]
+    [InlineData(176, 360, 640)]
+    public void OnASmallPortraitWindowTheStackIsCentredInTheRoomBetweenTitleAndButtons(int level, int width, int height)
+    {
+        Boot(width, height, realBoard: true, level: level);
+        Steps(500);
+        Camera camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        Rect stack = StackBox(camera, GameObject.Find("Scripts")!.GetComponent<MakeCube>()!);
+        List<Rect> hud = HudAreas();
+        float roomTop = hud[0].Y, roomBottom = hud[1].Y + hud[1].Height;
+
+        float above = roomTop - (stack.Y + stack.Height), below = stack.Y - roomBottom;
+        Assert.True(MathF.Abs(above - below) < 0.03f * height, $"{above:0} px above the stack, {below:0} px below");
+        Assert.True(above >= Margin - 0.5f && below >= Margin - 0.5f);
     }
 
     /// <summary>Where a level started at this size puts the camera once play has begun, and with what lens.</summary>

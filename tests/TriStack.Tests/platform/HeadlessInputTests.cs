@@ -36,6 +36,36 @@ public sealed class HeadlessInputTests
         Assert.False(Input.PointerUp);
     }
 
+    [Theory]
+    [InlineData("held", true)]
+    [InlineData("tapped within the frame", true)]
+    [InlineData("released the frame before", false)]
+    [InlineData("never", false)]
+    public void AModifierCountsWhenHeldOrPressedWithinTheFrame(string ctrl, bool counts)
+    {
+        TestEngine.Boot();
+        InputState state = Input.State;
+        state.NewFrame();
+        if (ctrl == "released the frame before")
+        {
+            state.SetKey(Key.Ctrl, true);
+            state.NewFrame();
+            state.SetKey(Key.Ctrl, false);
+        }
+        else if (ctrl == "held")
+        {
+            state.SetKey(Key.Ctrl, true);
+        }
+        else if (ctrl == "tapped within the frame")
+        {
+            state.TapKey(Key.Ctrl);
+        }
+
+        state.TapKey(Key.Z);
+        Assert.Equal(counts, Input.Modifier(Key.Ctrl));
+        Assert.True(Input.GetKeyDown(Key.Z));
+    }
+
     [Fact]
     public void TwoFingersAreTwoTouchesAndTheSwitchLimitsThemToOne()
     {

@@ -40,9 +40,12 @@ public sealed class HouseAdsTests
             {
                 Seen.Add("up");
             }
-            if (Input.GetKeyDown(Key.Escape) || Input.GetKeyUp(Key.Escape) || Input.GetKey(Key.Escape))
+            foreach (var key in new[] { Key.Escape, Key.Enter, Key.Space })
             {
-                Seen.Add("escape");
+                if (Input.GetKeyDown(key) || Input.GetKeyUp(key) || Input.GetKey(key))
+                {
+                    Seen.Add(key.ToString());
+                }
             }
         }
     }
@@ -108,8 +111,11 @@ public sealed class HouseAdsTests
         Assert.Equal(new[] { "down", "up" }, scene.Seen);
     }
 
-    [Fact]
-    public void EscapeClosesTheCardAndNeitherItNorAPressHeldThroughItReachTheScene()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void EscapeEnterOrSpaceClosesTheCardAndNeitherItNorAPressHeldThroughItReachTheScene(Key key)
     {
         var backend = TestEngine.Boot();
         var p = Provider();
@@ -118,18 +124,18 @@ public sealed class HouseAdsTests
 
         backend.PressAt(new Vector2(300f, 900f));
         Engine.Step();
-        backend.HoldKey(Key.Escape, true);
+        backend.HoldKey(key, true);
         Engine.Step();
         Assert.False(p.Screen.Covers);
         TestEngine.Steps(2);
-        backend.HoldKey(Key.Escape, false);
+        backend.HoldKey(key, false);
         backend.Release();
         TestEngine.Steps(2);
         Assert.Empty(scene.Seen);
 
-        backend.Key(Key.Escape);
+        backend.Key(key);
         TestEngine.Steps(2);
-        Assert.Contains("escape", scene.Seen);
+        Assert.Contains(key.ToString(), scene.Seen);
     }
 
     [Fact]

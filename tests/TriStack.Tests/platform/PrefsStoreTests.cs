@@ -31,10 +31,14 @@ public sealed class PrefsStoreTests
     [InlineData("SelPageC", "4", "9", "0", "0")]
     [InlineData("RecordTime0_3", "20.5", "12", "15", "12")]
     [InlineData("RecordTimeB_7", "3", "40", "30", "30")]
+    [InlineData("RecordBestTime_3", "80", "60", "70", "60")]
+    [InlineData("RecordBestTime_3", null, "3", "90", "3")]
+    [InlineData("RecordStars_2", "1", "3", "2", "3")]
+    [InlineData("RecordPlayTime", "100", "130", "110", "140")]
     public void ChangesOfTwoStoresSavedOneAfterTheOtherMergeByTheKeysRule(string key, string? start, string a, string b, string expected)
     {
         using var dir = new TempFolder();
-        bool isFloat = key.StartsWith("RecordTime", StringComparison.Ordinal);
+        bool isFloat = key.Contains("Time", StringComparison.Ordinal);
         var seed = new PrefsStore(dir.File("prefs.json"));
         Set(seed, key, start, isFloat);
         seed.SetInt("Other", 42);

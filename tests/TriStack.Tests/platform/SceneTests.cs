@@ -36,6 +36,33 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void APreparedSceneFindsItsOwnHiddenObjectsAndLeavesTheWorldAlone()
+    {
+        GameObject? foundInBuild = null, worldSeenInBuild = null;
+        TestEngine.Boot(new EngineOptions { FirstScene = "First" }, beforeBoot: () =>
+        {
+            RegisterScenes();
+            SceneManager.Register("Hidden", () =>
+            {
+                var panel = new GameObject("Panel");
+                new GameObject("Button").Transform.SetParent(panel.Transform);
+                foundInBuild = GameObject.Find("Panel/Button");
+                worldSeenInBuild = GameObject.Find("Scenery");
+            });
+        });
+        var world = Engine.Objects.ToList();
+
+        SceneManager.Prepare("Hidden");
+
+        Assert.NotNull(foundInBuild);
+        Assert.Null(worldSeenInBuild);
+        Assert.Equal(world, Engine.Objects.ToList());
+        Assert.Null(GameObject.Find("Panel/Button"));
+        Assert.NotNull(GameObject.Find("Scenery"));
+        Assert.Equal("First", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
     public void SurvivorKeepsRunningAcrossLoads()
     {
         TestEngine.Boot(new EngineOptions { FirstScene = "First" }, beforeBoot: RegisterScenes);

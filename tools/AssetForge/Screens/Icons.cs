@@ -68,6 +68,22 @@ internal static class Icons
         c.Restore();
     }
 
+    /// <summary>A hooked arrow turning back to the left: take the last move back.</summary>
+    public static void Undo(SKCanvas c, float cx, float cy, float s, SKColor color)
+    {
+        Begin(c, cx, cy, s);
+        using var p = StrokePaint(color, 12);
+        p.StrokeCap = SKStrokeCap.Butt;
+        var hook = new SKPath();
+        hook.MoveTo(34, 34);
+        hook.LineTo(58, 34);
+        hook.CubicTo(96, 34, 96, 86, 58, 86);
+        hook.LineTo(22, 86);
+        c.DrawPath(hook, p);
+        c.Fill(Poly(6, 34, 38, 10, 38, 58), color);
+        c.Restore();
+    }
+
     public static void Arrow(SKCanvas c, float cx, float cy, float s, SKColor color, bool left, bool doubled = false)
     {
         Begin(c, cx, cy, s);

@@ -55,6 +55,7 @@ internal sealed class LevelPictures
 
         _forge.Png("Menu/preview_current", PreviewFrame(Hex("#FFC928"), Hex("#B37400"), (c, x, y) => Icons.Play(c, x + 3, y, 50, SKColors.White)));
         _forge.Png("Menu/preview_cleared", PreviewFrame(Hex("#43A047"), Hex("#1B5E20"), (c, x, y) => Icons.Check(c, x, y, 52, SKColors.White)));
+        _forge.Png("Menu/preview_lock_mark", LockMark());
         _forge.Png("Menu/preview_locked", PreviewFrame(Hex("#90A4AE"), Hex("#37474F"), (c, x, y) => Icons.Lock(c, x, y, 50, SKColors.White), dim: true));
     }
 
@@ -100,6 +101,14 @@ internal sealed class LevelPictures
     /// <summary>A bold white digit with a dark rim, 96 × 128; the choosers tint it by alpha.</summary>
     private static SKBitmap Digit(string d, FontSet f) => Pic.Draw(96, 128, c =>
         c.Text(d, f.LatinBold, 112, 48, 64, SKColors.White, Hex("#1A237E"), 12, 84));
+
+    /// <summary>A large white lock on a dark disc (160 × 160), laid over a locked level's preview so it reads as locked at a glance.</summary>
+    private static SKBitmap LockMark() => Pic.Draw(160, 160, c =>
+    {
+        c.SoftShadow(Circle(80, 82, 70), 0, 3, 5, 90);
+        c.Shape(Circle(80, 80, 70), Hex("#37474F").WithAlpha(215), SKColors.White.WithAlpha(230), 5);
+        Icons.Lock(c, 80, 78, 84, SKColors.White);
+    });
 
     /// <summary>A preview frame (420 × 480) around a transparent window, with a state badge at the top.</summary>
     private static SKBitmap PreviewFrame(SKColor color, SKColor dark, Action<SKCanvas, float, float> badge, bool dim = false) =>

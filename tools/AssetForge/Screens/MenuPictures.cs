@@ -219,27 +219,27 @@ internal sealed class MenuPictures
     private static HelpText[] English(FontSet f) => new[]
     {
         new HelpText("HOW TO PLAY", Array.Empty<string>(), f.LatinBold),
-        new HelpText("Tap a free cube", new[] { "A cube is free when", "nothing lies on top of it." }, f.LatinBold),
+        new HelpText("Click a free cube", new[] { "A cube is free when", "nothing lies on top of it." }, f.LatinBold),
         new HelpText("Three of a kind", new[] { "Pick three cubes with", "the same picture: they go." }, f.LatinBold),
         new HelpText("Hint", new[] { "Shows three free cubes", "that match." }, f.LatinBold),
         new HelpText("Reshuffle", new[] { "Deals the pictures again", "when you are stuck." }, f.LatinBold),
-        new HelpText("Rotate and zoom", new[] { "Drag to turn the stack,", "pinch or scroll to zoom." }, f.LatinBold),
-        new HelpText("Keyboard", new[] { "Arrow keys move the ring,", "Enter or Space picks the cube;", "H hint, R reshuffle, Esc pause." }, f.LatinBold),
-        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint or Reshuffle." }, f.LatinBold),
-        new HelpText("Tap anywhere to close", Array.Empty<string>(), f.LatinBold),
+        new HelpText("Turn, tilt and zoom", new[] { "Drag to turn and tilt the stack;", "wheel or Page Up/Down zooms." }, f.LatinBold),
+        new HelpText("Keyboard", TriStack.App.KeyTable.HelpLines, f.LatinBold),
+        new HelpText("Stars", new[] { "One for a clear, two without", "Reshuffle, three without", "Hint, Reshuffle or Undo." }, f.LatinBold),
+        new HelpText("Click anywhere or press a key to close", Array.Empty<string>(), f.LatinBold),
     };
 
     private static HelpText[] Chinese(FontSet f) => new[]
     {
         new HelpText("玩法说明", Array.Empty<string>(), f.HanSans),
-        new HelpText("点选可用的方块", new[] { "上面没有压着其他方块", "的方块才能选。" }, f.HanSans),
+        new HelpText("点击可用的方块", new[] { "上面没有压着其他方块", "的方块才能选。" }, f.HanSans),
         new HelpText("三个相同即消除", new[] { "选中三个图案相同的", "方块，它们就会消失。" }, f.HanSans),
         new HelpText("提示", new[] { "显示三个可以", "消除的方块。" }, f.HanSans),
         new HelpText("洗牌", new[] { "无路可走时，", "重新排列图案。" }, f.HanSans),
-        new HelpText("旋转和缩放", new[] { "拖动旋转方块堆，", "双指或滚轮缩放。" }, f.HanSans),
-        new HelpText("键盘", new[] { "方向键移动光圈，", "回车或空格选中方块；", "H 提示，R 洗牌，Esc 暂停。" }, f.HanSans),
-        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示也不洗牌得三星。" }, f.HanSans),
-        new HelpText("点击任意处关闭", Array.Empty<string>(), f.HanSans),
+        new HelpText("旋转、倾斜和缩放", new[] { "拖动可旋转和倾斜方块堆，", "滚轮或 Page Up/Down 缩放。" }, f.HanSans),
+        new HelpText("键盘", TriStack.App.KeyTable.HelpLinesZh, f.HanSans),
+        new HelpText("星级", new[] { "过关得一星，", "不用洗牌得两星，", "不用提示、洗牌或撤销得三星。" }, f.HanSans),
+        new HelpText("点击任意处或按任意键关闭", Array.Empty<string>(), f.HanSans),
     };
 
     /// <summary>The help card: seven rows, each a small picture and a few words.</summary>
@@ -340,8 +340,11 @@ internal sealed class MenuPictures
                 c.Stroke(arc, Ui, 10);
                 c.Fill(Poly(cx + 96, cy - 50, cx + 120, cy - 4, cx + 72, cy - 18), Ui);
                 c.Fill(Poly(cx - 96, cy - 50, cx - 120, cy - 4, cx - 72, cy - 18), Ui);
-                Pointer(c, cx + 56, cy + 26);
-                Pointer(c, cx - 56, cy + 26, mirrored: true);
+                // Up and down tilts; the mouse drags and its wheel zooms.
+                c.Stroke(Poly(cx - 104, cy - 8, cx - 104, cy + 62), Ui, 8);
+                c.Fill(Poly(cx - 104, cy - 26, cx - 120, cy - 2, cx - 88, cy - 2), Ui);
+                c.Fill(Poly(cx - 104, cy + 80, cx - 120, cy + 56, cx - 88, cy + 56), Ui);
+                Mouse(c, cx + 78, cy + 10);
                 break;
         }
     }
@@ -353,6 +356,15 @@ internal sealed class MenuPictures
         c.Fill(Rect(x, y, x + w, y + 54, 12), Hex("#F4F6F8"));
         c.Stroke(Rect(x, y, x + w, y + 54, 12), Hex("#5F6B76"), 3);
         c.Text(label, f.LatinBold, label.Length > 1 ? 30 : 28, x + w / 2, y + 27, Hex("#37474F"));
+    }
+
+    /// <summary>A mouse, top centre at (x, y), its wheel in the interface colour.</summary>
+    private static void Mouse(SKCanvas c, float x, float y)
+    {
+        c.Shape(Rect(x - 27, y, x + 27, y + 80, 26), Hex("#F4F6F8"), Hex("#37474F"), 4);
+        c.Stroke(Poly(x, y + 2, x, y + 30), Hex("#37474F"), 3);
+        c.Stroke(Poly(x - 25, y + 32, x + 25, y + 32), Hex("#37474F"), 3);
+        c.Fill(Rect(x - 5, y + 8, x + 5, y + 26, 5), Ui);
     }
 
     /// <summary>A pointing finger, tip at (x, y).</summary>

@@ -5,7 +5,7 @@ namespace AssetForge;
 
 /// <summary>
 /// The four play-screen themes "Themes/A" to "Themes/D": a full-screen portrait background
-/// (1080 × 1920) whose decoration keeps to the edges so the cubes stay readable, the three
+/// (1080 × 1920) whose decoration keeps to the edges so the cubes stay readable, the four
 /// play buttons, the title bar with labelled counter slots, and the level-cleared panel with
 /// its three buttons.
 /// </summary>
@@ -40,6 +40,7 @@ internal sealed class Themes
             _forge.Png(folder + "/pbp_home", RoundButton(t, 220, (c, s) => Icons.Home(c, 110, 112, s, SKColors.White), false));
             _forge.Png(folder + "/pbp_hint", RoundButton(t, 220, (c, s) => Icons.Bulb(c, 110, 112, s, SKColors.White), true));
             _forge.Png(folder + "/pbp_shuffle", RoundButton(t, 220, (c, s) => Icons.Shuffle(c, 110, 112, s, SKColors.White), true));
+            _forge.Png(folder + "/pbp_undo", RoundButton(t, 220, (c, s) => Icons.Undo(c, 110, 112, s, SKColors.White), false));
             _forge.Png(folder + "/play_top", TitleBar(t));
             _forge.Png(folder + "/done_clear", ClearPanel(t));
             _forge.Png(folder + "/done_home", RoundButton(t, 240, (c, s) => Icons.Home(c, 120, 122, s, SKColors.White), false));
@@ -259,12 +260,18 @@ internal sealed class Themes
         }
     }
 
-    /// <summary>A round button with a soft shadow, a shaded face in the theme colour and an icon; optionally a count badge.</summary>
+    /// <summary>
+    /// A round button with a soft shadow, a shaded face in the theme colour and an icon;
+    /// optionally a count badge. A white ring between two dark edges rims it, so it stands
+    /// out on any ground, even one of its own colour.
+    /// </summary>
     public static SKBitmap RoundButton(Theme t, int size, Action<SKCanvas, float> icon, bool badge) => Pic.Draw(size, size, c =>
     {
         float cx = size / 2f, cy = size / 2f, r = size * 0.42f;
-        c.SoftShadow(Circle(cx, cy, r), 0, size * 0.03f, size * 0.03f, 90);
-        c.Fill(Circle(cx, cy, r), t.Dark);
+        c.SoftShadow(Circle(cx, cy, r * 1.06f), 0, size * 0.03f, size * 0.03f, 110);
+        c.Fill(Circle(cx, cy, r * 1.06f), Darker(t.Dark, 0.35f));
+        c.Fill(Circle(cx, cy, r * 1.03f), SKColors.White);
+        c.Fill(Circle(cx, cy, r * 0.97f), t.Dark);
         using (var p = FillPaint(t.Main))
         {
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, cy - r), new SKPoint(0, cy + r),

@@ -21,7 +21,7 @@ public sealed class AdCard
 
     public Func<IReadOnlyList<string>>? Lines { get; }
 
-    /// <summary>Keys besides Escape that close the card (the inspector's own key).</summary>
+    /// <summary>A key besides Enter, Space and Escape that closes the card (the inspector's own key).</summary>
     public Key CloseKey { get; init; } = Key.None;
 
     /// <summary>A line under the creative, e.g. what closing the card grants.</summary>

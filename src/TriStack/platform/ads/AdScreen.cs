@@ -3,7 +3,7 @@ namespace TriStack.Platform.Ads;
 /// <summary>
 /// What the ad provider shows over the game, and the input that belongs to it. The banner is
 /// a strip across the bottom of the window; cards cover the whole window, the last one shown
-/// on top, until the player closes them with their close button or Escape. While a card is
+/// on top, until the player closes them with their close button, Enter, Space or Escape. While a card is
 /// up the game gets no input and no game time; the press or key that closes one is hidden
 /// from the game until it is released. Main thread only: the installed provider's screen is
 /// an input layer (<see cref="Ads"/> registers it), so <see cref="TakeInput"/> runs each frame
@@ -111,7 +111,8 @@ public sealed class AdScreen
     {
         var card = cards[^1];
         var onClose = CloseButtonRect(Screen.Width, Screen.Height).Contains(input.PointerPosition);
-        var close = input.RawKeyDown(Key.Escape) || (card.CloseKey != Key.None && input.RawKeyDown(card.CloseKey));
+        var close = input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.Enter) || input.RawKeyDown(Key.Space)
+            || (card.CloseKey != Key.None && input.RawKeyDown(card.CloseKey));
         if (input.RawPointerDown)
         {
             pressOnClose = onClose;

@@ -24,12 +24,17 @@ public sealed class HouseAdProvider : AdProviderBase
     /// <param name="mode">normal, or failing every load or every show</param>
     /// <param name="creatives">the ads to rotate through, built on first use (main thread)</param>
     /// <param name="loadDelay">how long a load takes</param>
-    public HouseAdProvider(HouseAdMode mode, Func<IReadOnlyList<AdCreative>> creatives, TimeSpan? loadDelay = null)
+    /// <param name="cap">how often full-window ads may show; no cap when null</param>
+    public HouseAdProvider(HouseAdMode mode, Func<IReadOnlyList<AdCreative>> creatives, TimeSpan? loadDelay = null, FullScreenCap? cap = null)
     {
         Mode = mode;
         creativeSource = creatives;
         LoadDelay = loadDelay ?? TimeSpan.FromMilliseconds(500);
+        Cap = cap ?? new FullScreenCap(0, 0);
     }
+
+    /// <summary>The frequency cap of interstitials and app-open ads.</summary>
+    public FullScreenCap Cap { get; }
 
     public HouseAdMode Mode { get; }
 

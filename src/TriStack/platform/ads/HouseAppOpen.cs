@@ -15,8 +15,23 @@ public sealed class HouseAppOpen : HouseFullScreenAd, IAppOpenAd
     internal void Load(Action<IAppOpenAd?, AdError?> done) =>
         StartLoad(() => done(this, null), error => done(null, error));
 
-    public void Show() => ShowFullScreen("App open", null,
-        () => Presented?.Invoke(),
-        () => Dismissed?.Invoke(),
-        error => PresentFailed?.Invoke(error));
+    /// <summary>
+    /// Shows the card. When the frequency cap holds it back the ad stays loaded here, but the
+    /// game is told it did not present, since it waits for one of the two answers before it
+    /// shows another.
+    /// </summary>
+    public void Show()
+    {
+        if (HeldBackByCap())
+        {
+            Notify(() => PresentFailed?.Invoke(HeldBackError));
+            return;
+        }
+        ShowFullScreen("App open", null,
+            () => Presented?.Invoke(),
+            () => Dismissed?.Invoke(),
+            error => PresentFailed?.Invoke(error));
+    }
+
+    internal static readonly AdError HeldBackError = new(5, "Held back by the frequency cap.");
 }

@@ -8,6 +8,9 @@ public abstract class HouseFullScreenAd : HouseAd
     {
     }
 
+    /// <summary>Interstitials and app-open ads count against the provider's frequency cap.</summary>
+    private bool IsCapped => Format is AdFormat.Interstitial or AdFormat.AppOpen;
+
     public event Action? Impression;
     public event Action<AdValue>? Paid;
 
@@ -35,11 +38,35 @@ public abstract class HouseFullScreenAd : HouseAd
             Notify(() => failed(error!));
             return;
         }
+        if (IsCapped)
+        {
+            Provider.Cap.Shown();
+        }
         Notify(() =>
         {
             opened();
             Impression?.Invoke();
             Paid?.Invoke(HouseAdProvider.HouseValue);
         });
+    }
+
+    /// <summary>
+    /// True when the frequency cap holds this card back (main thread): the ad stays loaded for
+    /// the next allowed show, and the log says so and when that may be.
+    /// </summary>
+    protected bool HeldBackByCap()
+    {
+        if (!IsCapped || State != HouseAdState.Loaded)
+        {
+            return false;
+        }
+        var wait = Provider.Cap.SecondsToWait();
+        if (wait <= 0)
+        {
+            return false;
+        }
+        Debug.Log("House ads: " + HouseAdProvider.FormatName(Format).ToLowerInvariant() + " #" + Handle
+            + " held back by the frequency cap; the next full-window ad may show in " + Math.Ceiling(wait).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
+        return true;
     }
 }

@@ -19,8 +19,16 @@ public sealed class HouseInterstitial : HouseFullScreenAd, IInterstitialAd
     public void Load(AdRequest request) =>
         StartLoad(() => Loaded?.Invoke(), error => LoadFailed?.Invoke(error));
 
-    public void Show() => ShowFullScreen("Interstitial", null,
-        () => Opening?.Invoke(),
-        () => Closed?.Invoke(),
-        error => ShowFailed?.Invoke(error));
+    /// <summary>Shows the card, unless the frequency cap holds it back: then it stays loaded for a later show.</summary>
+    public void Show()
+    {
+        if (HeldBackByCap())
+        {
+            return;
+        }
+        ShowFullScreen("Interstitial", null,
+            () => Opening?.Invoke(),
+            () => Closed?.Invoke(),
+            error => ShowFailed?.Invoke(error));
+    }
 }

@@ -181,14 +181,15 @@ public static partial class Engine
         var path = rooted ? nameOrPath.AsSpan(1) : nameOrPath.AsSpan();
         var lastSlash = path.LastIndexOf('/');
         var name = lastSlash < 0 ? path : path[(lastSlash + 1)..];
-        if (!ByNameSpan.TryGetValue(name, out var list))
+        List<GameObject>? list = hiddenScene;
+        if (list is null && !ByNameSpan.TryGetValue(name, out list))
         {
             return null;
         }
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
-            if (o.IsDestroyed)
+            if (o.IsDestroyed || (hiddenScene is not null && !name.SequenceEqual(o.Name)))
             {
                 continue;
             }

@@ -21,6 +21,7 @@ public static partial class Engine
     private static long nextOrder;
     private static bool removalPending;
     private static int templateDepth;
+    private static List<GameObject>? hiddenScene;
     private static bool rethrow;
 
     /// <summary>The backend that samples input and draws; null before boot.</summary>
@@ -201,6 +202,7 @@ public static partial class Engine
         removalPending = false;
         soundsPaused = false;
         templateDepth = 0;
+        hiddenScene = null;
         SceneManager.ResetState();
         UiSystem.Reset();
     }
@@ -223,6 +225,10 @@ public static partial class Engine
     {
         if (templateDepth > 0)
         {
+            if (templateDepth == 1)
+            {
+                hiddenScene?.Add(obj);
+            }
             return;
         }
         obj.Live = true;
@@ -268,6 +274,19 @@ public static partial class Engine
 
     /// <summary>Objects created inside run as hidden templates: not in the world, no Awake.</summary>
     internal static void BeginTemplate() => templateDepth++;
+
+    /// <summary>A scene built hidden (<see cref="SceneManager.Prepare"/>): its objects are kept aside, and Find sees them instead of the world.</summary>
+    internal static void BeginHiddenScene()
+    {
+        BeginTemplate();
+        hiddenScene = new List<GameObject>();
+    }
+
+    internal static void EndHiddenScene()
+    {
+        hiddenScene = null;
+        EndTemplate();
+    }
 
     internal static void EndTemplate() => templateDepth--;
 

@@ -39,6 +39,36 @@ public static class SceneManager
         pending = name;
     }
 
+    /// <summary>
+    /// Runs a scene's builder into hidden objects and lets them go, so that what it loads
+    /// (pictures, prefab templates) is loaded now and a backend can read it ahead: for a screen
+    /// that knows which scene comes next. Nothing reaches the world; no component wakes or
+    /// starts; a Find in the builder sees the objects it has made so far. Only for builders that
+    /// change nothing but the objects they make.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+        {
+            Debug.LogError("Scene not found: " + name);
+            return;
+        }
+
+        Engine.BeginHiddenScene();
+        try
+        {
+            build();
+        }
+        catch (Exception e) when (!Engine.Rethrow)
+        {
+            Debug.LogException(e);
+        }
+        finally
+        {
+            Engine.EndHiddenScene();
+        }
+    }
+
     /// <summary>Loads a scene at once (boot, tests).</summary>
     internal static void LoadNow(string name)
     {

@@ -64,6 +64,27 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <summary>
+    /// A modifier (Ctrl, Shift) counts for this frame's keys: held, or pressed within the frame,
+    /// as in a quick chord whose keys all went down and up between two frames.
+    /// </summary>
+    public static bool Modifier(Key key) => State.GetKey(key) || State.GetKeyDown(key);
+
+    /// <summary>Some key other than the two named went down this frame.</summary>
+    public static bool AnyKeyDownBut(Key first, Key second)
+    {
+        foreach (Key key in AllKeys)
+        {
+            if (key != first && key != second && key != Key.None && State.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     public static float WheelDelta => State.WheelDelta;
 }

@@ -23,4 +23,10 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
     Plus,
     Minus,
+
+    /// <summary>Either Shift key.</summary>
+    Shift,
+
+    /// <summary>Either Control key.</summary>
+    Ctrl,
 }

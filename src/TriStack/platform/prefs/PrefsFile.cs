@@ -116,19 +116,80 @@ internal static partial class PrefsFile
 
     /// <summary>
     /// Writes <paramref name="path"/> atomically through <paramref name="temp"/>: the bytes
-    /// are flushed to disk, renamed over the file, and the folder flushed.
+    /// are flushed to disk, renamed over the file, and the folder flushed. <paramref name="step"/>,
+    /// when given, is told each point of the save as it is reached ("write", "rename",
+    /// "renamed"), so that a test can stop the save there as a crash would.
     /// </summary>
-    public static void WriteAtomic(string path, string temp, byte[] bytes)
+    public static void WriteAtomic(string path, string temp, byte[] bytes, Action<string>? step = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        step?.Invoke("write");
         using (var s = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             s.Write(bytes);
             s.Flush(flushToDisk: true);
         }
+        step?.Invoke("rename");
         File.Move(temp, path, overwrite: true);
+        step?.Invoke("renamed");
         FlushFolder(dir);
     }
+
+    /// <summary>
+    /// Renames a bad file (or a folder in a file's place) to a name no other file or folder
+    /// has: NAME.bad, else NAME.YYYYMMDD-HHMMSS.bad with the local date and time, else with a
+    /// number too, so no copy set aside is ever replaced. False, with what went wrong, when it
+    /// cannot be moved.
+    /// </summary>
+    public static bool MoveAside(string path, out string aside, out string? problem)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        problem = null;
+        aside = "";
+        foreach (var name in AsideNames(path, stamp))
+        {
+            aside = name;
+            if (Taken(name))
+            {
+                continue;
+            }
+            try
+            {
+                if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                {
+                    Directory.Move(path, name);
+                }
+                else
+                {
+                    File.Move(path, name, overwrite: false);
+                }
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                if (!Taken(name))
+                {
+                    break;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The names a bad file may be set aside as, in the order they are tried.</summary>
+    public static IEnumerable<string> AsideNames(string path, string stamp)
+    {
+        yield return path + ".bad";
+        yield return path + "." + stamp + ".bad";
+        for (var n = 2; n < 1000; n++)
+        {
+            yield return path + "." + stamp + "-" + n + ".bad";
+        }
+    }
+
+    /// <summary>A file, a folder or a link (even a broken one) of that name.</summary>
+    public static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
 
     /// <summary>
     /// Whether <paramref name="path"/> is known to be something other than a regular file (a

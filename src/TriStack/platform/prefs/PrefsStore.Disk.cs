@@ -138,7 +138,7 @@ internal sealed partial class PrefsStore
             Debug.Log("Preferences file: the value of \"" + key + "\" is not of its type and is left out");
         }
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        foreach (var aside in AsideNames(path, stamp))
+        foreach (var aside in PrefsFile.AsideNames(path, stamp))
         {
             try
             {
@@ -147,7 +147,7 @@ internal sealed partial class PrefsStore
                 Debug.Log("Preferences file: a copy as it was is kept as " + Path.GetFileName(aside));
                 return;
             }
-            catch (IOException) when (Taken(aside))
+            catch (IOException) when (PrefsFile.Taken(aside))
             {
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -158,52 +158,18 @@ internal sealed partial class PrefsStore
         }
     }
 
-    /// <summary>
-    /// Renames a bad file to a name no other file or folder has (prefs.json.bad, else with the
-    /// date and time, else with a number too); false when it cannot be moved.
-    /// </summary>
+    /// <summary>Sets a bad file aside under a name no other file or folder has (see <see cref="PrefsFile.MoveAside"/>); false when it cannot be moved.</summary>
     private static bool SetAside(string path, string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string? problem = null;
-        foreach (var aside in AsideNames(path, stamp))
+        if (PrefsFile.MoveAside(path, out var aside, out var problem))
         {
-            if (Taken(aside))
-            {
-                continue;
-            }
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                Debug.Log("Preferences file unreadable (" + reason + "), set aside as " + Path.GetFileName(aside) + "; starting empty");
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = e.Message;
-                if (!Taken(aside))
-                {
-                    break;
-                }
-            }
+            Debug.Log("Preferences file unreadable (" + reason + "), set aside as " + Path.GetFileName(aside) + "; starting empty");
+            return true;
         }
         Debug.LogError("Preferences file unreadable (" + reason + ") and cannot be set aside"
             + (problem is null ? "" : ": " + problem) + "; settings are kept in memory for this run");
         return false;
     }
-
-    private static IEnumerable<string> AsideNames(string path, string stamp)
-    {
-        yield return path + ".bad";
-        yield return path + "." + stamp + ".bad";
-        for (var n = 2; n < 1000; n++)
-        {
-            yield return path + "." + stamp + "-" + n + ".bad";
-        }
-    }
-
-    // A file, a folder or a link (even a broken one) of that name.
-    private static bool Taken(string name) => File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget is not null;
 
     private enum Outcome
     {

@@ -19,6 +19,13 @@ public static partial class Resources
         return ObjectCloner.Instantiate(template, position, rotation, null);
     }
 
+    /// <summary>
+    /// Builds the template of the prefab under <paramref name="path"/> now, if it is not built
+    /// yet, so that the pictures it shows are loaded (and read ahead by a backend) before the
+    /// first instance is made.
+    /// </summary>
+    public static void PreparePrefab(string path) => TemplateOf(path);
+
     private static GameObject? TemplateOf(string path)
     {
         if (Templates.TryGetValue(path, out var template))

@@ -99,8 +99,10 @@ internal static class GameRun
         {
             ScreenProbe.Begin();
         }
-        // The demo player ends the run itself, so --seconds is its time limit rather than a stop.
-        Engine.Run(frames, options.Autoplay ? null : options.Seconds);
+        // The demo player ends a run that starts in play itself, so there --seconds is its time
+        // limit rather than a stop; a run that starts elsewhere has no player yet and stops as usual.
+        bool playerEnds = options.Autoplay && scene == MainGameScene.Name;
+        Engine.Run(frames, playerEnds ? null : options.Seconds);
         Engine.Shutdown();
         ExitSignals.ReRaiseIfReceived();
         return backend is RaylibBackend { ScreenshotFailed: true } ? 1 : Application.ExitCode;

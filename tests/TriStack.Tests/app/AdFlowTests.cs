@@ -50,7 +50,6 @@ public sealed class AdFlowTests
     [Fact]
     public void TheInterstitialAfterPlayCoversTheBrowserAndItsClosingClickPressesNothingBeneath()
     {
-        SceneCatalog.RegisterAll();
         Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene }, 540, 960);
         var ads = UseHouseAds();
         StepUntilScene(MenuScene.Name);

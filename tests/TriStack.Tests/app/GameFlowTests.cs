@@ -18,7 +18,6 @@ public sealed class GameFlowTests
 
     private static void Start(string? dataDir = null)
     {
-        SceneCatalog.RegisterAll();
         Boot(new EngineOptions { FirstScene = SceneCatalog.FirstScene, DataDir = dataDir }, 540, 960);
         StepUntilScene(MenuScene.Name);
         Steps(1);

@@ -12,7 +12,6 @@ public sealed class StartScriptTests
 {
     private static void BootMain(string? language = null)
     {
-        SceneCatalog.RegisterAll();
         Boot(new EngineOptions { FirstScene = MainScene.Name, Language = language });
     }
 
@@ -79,7 +78,6 @@ public sealed class StartScriptTests
     [InlineData("LevelRandomPortrait")]
     public void ARunStartedInAnotherSceneHasTheOneStartComponentDoingItsAdvertisingWorkWithoutOpeningTheMenu(string scene)
     {
-        SceneCatalog.RegisterAll();
         Boot(new EngineOptions { FirstScene = scene, Language = "ChineseSimplified" });
         var sdk = new ScriptedAdProvider();
         Ads.Provider = sdk;

@@ -26,7 +26,6 @@ public sealed class BrowserFixture
     {
         HeadlessBackend backend = TestEngine.Boot(null, width, height, beforeBoot: () =>
         {
-            SceneCatalog.RegisterAll();
             MenuScript.SelPageC = page;
         });
         foreach ((string key, int value) in prefs)

@@ -22,7 +22,6 @@ internal sealed class ChooserFixture
     {
         HeadlessBackend backend = TestEngine.Boot(new EngineOptions { FirstScene = scene }, width, height, beforeBoot: () =>
         {
-            SceneCatalog.RegisterAll();
             statics?.Invoke();
         });
         prefs?.Invoke();

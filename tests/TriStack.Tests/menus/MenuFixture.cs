@@ -11,7 +11,6 @@ public static class MenuFixture
     /// <summary>Boots the menu; <paramref name="store"/> fills the preference store before the menu reads it.</summary>
     public static MenuScript BootMenu(int width = 1080, int height = 1920, Action? store = null, string? language = null, string? dataDir = null)
     {
-        SceneCatalog.RegisterAll();
         TestEngine.Boot(new EngineOptions { FirstScene = MenuScene.Name, DataDir = dataDir, Language = language }, width, height);
         store?.Invoke();
         TestEngine.Steps(1);

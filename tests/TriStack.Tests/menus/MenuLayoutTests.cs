@@ -87,7 +87,6 @@ public sealed class MenuLayoutTests
     [InlineData(1920, 1080)]
     public void TheStartScreensTitleFitsTheWindow(int width, int height)
     {
-        SceneCatalog.RegisterAll();
         Boot(new EngineOptions { FirstScene = MainScene.Name }, 1080, 1920);
         Backend.SetSize(width, height);
         Steps(2);

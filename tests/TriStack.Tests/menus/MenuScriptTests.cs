@@ -392,7 +392,6 @@ public sealed class MenuScriptTests
     [InlineData("English", "Menu/title", "Menu/help")]
     public void TitleAndHelpAreChineseOnlyOnChineseSystems(string language, string title, string help)
     {
-        SceneCatalog.RegisterAll();
         Boot(new EngineOptions { FirstScene = MainScene.Name, Language = language });
         StepUntilScene(MenuScene.Name);
         Steps(1);

@@ -11,10 +11,11 @@ public sealed class FaceLegibilityTests
 {
     /// <summary>
     /// Smallest <see cref="FaceLook.Difference"/> two dealt faces of a style may have under any
-    /// vision. The first pictures had lantern and daruma at 0.147, grapes and blueberries at
-    /// 0.205, fig and plum at 0.206, and sushi and dumpling at 0.277.
+    /// vision. The pictures the faces began with fall under it: sushi and dumpling at 0.162,
+    /// fig and plum at 0.270, grapes and blueberries at 0.289, lantern and daruma at 0.311;
+    /// kimono and rice ball, plainly different, stood at 0.614.
     /// </summary>
-    private const double Bound = 0.28;
+    private const double Bound = 0.32;
 
     private static readonly string Root = Path.Combine(AppContext.BaseDirectory, "assets");
     private static readonly string[] Folders =
@@ -60,7 +61,10 @@ public sealed class FaceLegibilityTests
         }
         // Each pair by the vision it looks most alike to.
         var closest = pairs.GroupBy(p => (p.A, p.B)).Select(g => g.MinBy(p => p.Difference)).OrderBy(p => p.Difference).ToList();
+        // Every pair under the bound, closest first: the lines for the list below.
         output.WriteLine("closest: " + string.Join(", ", closest.Take(6).Select(p => $"{p.A}/{p.B} {p.Difference:F3} ({p.Vision})")));
+        foreach (var p in closest.TakeWhile(p => p.Difference < Bound))
+            output.WriteLine($"under the bound: {p.A}/{p.B} {p.Difference:F3} ({p.Vision})");
         var waiting = StillToRedraw();
         var tooClose = closest.Where(p => p.Difference < Bound && !waiting.Contains($"{p.A}/{p.B}")).ToList();
         Assert.True(tooClose.Count == 0, $"{tooClose.Count} pairs look alike: " + string.Join(", ",

@@ -53,9 +53,37 @@ internal abstract class FaceStyle
             c.Translate(FitBox.MidX, FitBox.MidY);
             c.Scale(scale);
             c.Translate(-ink.MidX, -ink.MidY);
-            picture(c);
+            using (var rim = RimPaint(scale))
+            {
+                c.SaveLayer(rim);
+                picture(c);
+                c.Restore();
+            }
             c.Restore();
         };
+    }
+
+    /// <summary>Width, in face pixels, of the dark rim laid round every picture's silhouette.</summary>
+    public const float RimWidth = 7;
+    private static readonly SKColor RimColour = Gfx.Hex("#2B211C");
+
+    /// <summary>
+    /// A layer paint that lays a dark, rounded rim round the silhouette of what is drawn in the
+    /// layer, so that the outline keeps its contrast at 48 pixels whatever the colours and
+    /// whatever the eye: a soft copy of the silhouette, its alpha steepened into a solid band.
+    /// </summary>
+    private static SKPaint RimPaint(float scale)
+    {
+        float sigma = RimWidth / scale / 2f;
+        float[] steep =
+        {
+            0, 0, 0, 0, RimColour.Red / 255f,
+            0, 0, 0, 0, RimColour.Green / 255f,
+            0, 0, 0, 0, RimColour.Blue / 255f,
+            0, 0, 0, 8, -0.6f,
+        };
+        var band = SKImageFilter.CreateColorFilter(SKColorFilter.CreateColorMatrix(steep), SKImageFilter.CreateBlur(sigma, sigma));
+        return new SKPaint { ImageFilter = SKImageFilter.CreateMerge(band, null) };
     }
 
     /// <summary>The box around a picture's visible pixels, drawn once on a larger scratch canvas.</summary>

@@ -27,19 +27,21 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Burger(SKCanvas c)
     {
+        // A tall stack: high domed bun, lettuce, tomato, a thick patty, cheese and the base.
         var top = new SKPath();
-        top.MoveTo(30, 150); top.CubicTo(30, 60, 226, 60, 226, 150); top.Close();
+        top.MoveTo(28, 138); top.CubicTo(28, 20, 228, 20, 228, 138); top.Close();
         c.Shape(top, Bun, BunEdge);
-        foreach (var (x, y) in new[] { (90f, 110f), (128f, 96f), (166f, 110f), (110f, 130f), (150f, 130f) })
-            c.Fill(Oval(x, y, 6, 3.5f), Hex("#FFF3D6"));
+        foreach (var (x, y) in new[] { (86f, 84f), (128f, 66f), (170f, 84f), (106f, 110f), (150f, 110f), (128f, 92f) })
+            c.Fill(Oval(x, y, 7, 4), Hex("#FFF3D6"));
         var lettuce = new SKPath();
-        lettuce.MoveTo(24, 156);
-        for (int k = 0; k <= 8; k++) lettuce.QuadTo(24 + k * 26 + 13, 184, 24 + (k + 1) * 26, 156);
-        lettuce.LineTo(232, 150); lettuce.LineTo(24, 150); lettuce.Close();
+        lettuce.MoveTo(22, 144);
+        for (int k = 0; k <= 8; k++) lettuce.QuadTo(22 + k * 26.5f + 13, 174, 22 + (k + 1) * 26.5f, 144);
+        lettuce.LineTo(234, 136); lettuce.LineTo(22, 136); lettuce.Close();
         c.Shape(lettuce, Hex("#7CB342"), Hex("#33691E"), 3);
-        c.Shape(Rect(36, 168, 220, 200, 12), Hex("#6D3B1E"), Hex("#2E160A"), 4);
-        c.Shape(Poly(30, 196, 226, 196, 206, 214, 50, 214), Hex("#FFCA28"), Hex("#8A6A00"), 3);
-        c.Shape(Rect(36, 210, 220, 256, 18), Bun, BunEdge);
+        c.Shape(Rect(34, 156, 222, 176, 8), Hex("#E53935"), Hex("#7F0000"), 3);
+        c.Shape(Rect(28, 172, 228, 218, 16), Hex("#6D3B1E"), Hex("#2E160A"), 4);
+        c.Shape(Poly(24, 212, 232, 212, 210, 234, 150, 234, 128, 250, 106, 234, 46, 234), Hex("#FFCA28"), Hex("#8A6A00"), 3);
+        c.Shape(Rect(32, 230, 224, 286, 20), Bun, BunEdge);
     }
 
     private static void Pizza(SKCanvas c)
@@ -67,10 +69,11 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Ramen(SKCanvas c)
     {
+        // Long dark chopsticks lifting noodles from the bowl; no steam, which is the coffee's.
+        c.Stroke(Line(150, 150, 236, 26), Hex("#3E2723"), 9);
+        c.Stroke(Line(170, 152, 250, 40), Hex("#3E2723"), 9);
         for (int k = 0; k < 3; k++)
-            c.Stroke(Curve(92 + k * 36, 84, 80 + k * 36, 56, 96 + k * 36, 30), Hex("#BDBDBD"), 5);
-        c.Stroke(Line(160, 150, 226, 60), Hex("#8D6E63"), 6);
-        c.Stroke(Line(176, 150, 236, 70), Hex("#8D6E63"), 6);
+            c.Stroke(Curve(150 + k * 8, 96, 132 + k * 10, 124, 146 + k * 10, 150), Hex("#F6C26B"), 5);
         var bowl = new SKPath();
         bowl.MoveTo(20, 150); bowl.CubicTo(24, 272, 232, 272, 236, 150); bowl.Close();
         c.Shape(bowl, Hex("#C62828"), Hex("#5D0000"));
@@ -164,13 +167,19 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void CakeSlice(SKCanvas c)
     {
+        // A chocolate slice: dark sponge striped with white cream, white top, red cherry.
         var top = Poly(24, 130, 176, 70, 232, 110, 80, 170);
         var front = Poly(24, 130, 80, 170, 80, 270, 24, 230);
         var side = Poly(80, 170, 232, 110, 232, 210, 80, 270);
-        c.Shape(side, Hex("#FFE0B2"), Hex("#8A5A2A"));
-        c.Fill(Poly(80, 210, 232, 150, 232, 166, 80, 226), Hex("#E91E63"));
-        c.Shape(front, Hex("#FFCC80"), Hex("#8A5A2A"));
-        c.Shape(top, Hex("#FFFFFF"), Hex("#8A5A2A"));
+        var sponge = Hex("#5D3A1A");
+        c.Shape(side, sponge, Hex("#2A1608"));
+        c.Shape(front, Gfx.Darker(sponge, 0.2f), Hex("#2A1608"));
+        foreach (float t in new[] { 0.36f, 0.68f })
+        {
+            c.Fill(Poly(80, 170 + 100 * t - 6, 232, 110 + 100 * t - 6, 232, 110 + 100 * t + 8, 80, 170 + 100 * t + 8), Hex("#FFF8E8"));
+            c.Fill(Poly(24, 130 + 100 * t - 6, 80, 170 + 100 * t - 6, 80, 170 + 100 * t + 8, 24, 130 + 100 * t + 8), Hex("#EFE4CC"));
+        }
+        c.Shape(top, Hex("#FFFFFF"), Hex("#2A1608"));
         c.Shape(Circle(140, 100, 22), Hex("#E53935"), Hex("#7F0000"), 3);
         c.Fill(Poly(136, 80, 146, 66, 152, 82), Hex("#43A047"));
     }
@@ -211,16 +220,16 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Cheese(SKCanvas c)
     {
-        var top = Poly(24, 150, 196, 70, 236, 110, 70, 190);
-        var front = Poly(24, 150, 70, 190, 70, 270, 24, 230);
-        var side = Poly(70, 190, 236, 110, 236, 190, 70, 270);
+        // A tall wedge cut from the wheel, standing on its rind, with dark holes.
         var cheese = Hex("#FFCA28");
         var edge = Hex("#8A5A00");
-        c.Shape(side, cheese, edge);
-        c.Shape(front, Gfx.Darker(cheese, 0.08f), edge);
-        c.Shape(top, Gfx.Lighter(cheese, 0.2f), edge);
-        foreach (var (x, y, r) in new[] { (120f, 200f, 14f), (180f, 180f, 10f), (200f, 150f, 8f), (44f, 200f, 9f), (150f, 226f, 8f), (120f, 134f, 10f) })
-            c.Shape(Oval(x, y, r, r * 0.8f), Hex("#E0A000"), edge, 2);
+        var side = Poly(30, 280, 186, 36, 226, 70, 226, 280);
+        var face = Poly(30, 280, 186, 36, 186, 280);
+        c.Shape(side, Gfx.Darker(cheese, 0.12f), edge);
+        c.Shape(face, Gfx.Lighter(cheese, 0.1f), edge);
+        c.Shape(Rect(26, 270, 230, 292, 4), Hex("#E65100"), Hex("#6A2A00"), 4);
+        foreach (var (x, y, r) in new[] { (150f, 130f, 15f), (120f, 200f, 20f), (166f, 236f, 14f), (78f, 252f, 12f), (206f, 170f, 10f), (206f, 240f, 9f) })
+            c.Shape(Oval(x, y, r, r * 0.9f), Hex("#8A5A00"), Hex("#5A3A00"), 2);
     }
 
     private static void Bread(SKCanvas c)
@@ -255,20 +264,26 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Dumpling(SKCanvas c)
     {
-        // Three pleated dumplings side by side in a dark steamer basket.
-        var basket = new SKPath();
-        basket.MoveTo(18, 200); basket.LineTo(238, 200); basket.LineTo(220, 280); basket.LineTo(36, 280); basket.Close();
-        c.Shape(basket, Hex("#8D6E3F"), Hex("#3E2A10"), 5);
-        for (int k = 0; k < 4; k++)
-            c.Stroke(Line(30 + k * 4, 222 + k * 18, 226 - k * 4, 222 + k * 18), Hex("#4E3A1A"), 4);
-        foreach (var (x, y, s) in new[] { (70f, 170f, 1f), (186f, 170f, 1f), (128f, 140f, 1.1f) })
+        // A round bamboo steamer seen from above, three pleated buns inside: three white
+        // swirls in a dark woven ring.
+        c.Shape(Circle(128, 170, 110), Hex("#8D6E3F"), Hex("#3E2A10"), 5);
+        c.Stroke(Circle(128, 170, 96), Hex("#4E3A1A"), 4);
+        for (int k = 0; k < 24; k++)
         {
-            var body = new SKPath();
-            body.MoveTo(x - 56 * s, y + 34 * s); body.CubicTo(x - 50 * s, y - 52 * s, x + 50 * s, y - 52 * s, x + 56 * s, y + 34 * s);
-            body.QuadTo(x, y + 52 * s, x - 56 * s, y + 34 * s); body.Close();
-            c.Shape(body, Hex("#F6E7C8"), Hex("#6A5430"), 5);
-            for (int k = -2; k <= 2; k++)
-                c.Stroke(Curve(x + k * 16 * s, y - 28 * s, x + k * 20 * s, y - 6 * s, x + k * 22 * s, y + 10 * s), Hex("#B89C6A"), 4);
+            float a = k * 15 * MathF.PI / 180;
+            c.Stroke(Line(128 + MathF.Cos(a) * 98, 170 + MathF.Sin(a) * 98, 128 + MathF.Cos(a) * 108, 170 + MathF.Sin(a) * 108), Hex("#4E3A1A"), 3);
+        }
+        c.Fill(Circle(128, 170, 92), Hex("#3E2A10"));
+        foreach (var (x, y) in new[] { (86f, 138f), (170f, 138f), (128f, 216f) })
+        {
+            c.Shape(Circle(x, y, 40), Hex("#FFF8E8"), Hex("#8A7650"), 4);
+            for (int k = 0; k < 7; k++)
+            {
+                float a = k * 360f / 7 * MathF.PI / 180;
+                c.Stroke(Curve(x + MathF.Cos(a) * 6, y + MathF.Sin(a) * 6, x + MathF.Cos(a + 0.5f) * 22, y + MathF.Sin(a + 0.5f) * 22,
+                    x + MathF.Cos(a + 0.4f) * 34, y + MathF.Sin(a + 0.4f) * 34), Hex("#C8B088"), 3);
+            }
+            c.Fill(Circle(x, y, 6), Hex("#C8B088"));
         }
     }
 
@@ -348,14 +363,17 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Drumstick(SKCanvas c)
     {
+        // Meat tapering into a long bone, lying on the diagonal: a club, not a ball.
         c.Save();
-        c.RotateDegrees(35, 128, 160);
-        c.Shape(Rect(116, 170, 140, 270, 8), Hex("#FFF8E1"), Hex("#8A7A5A"), 4);
-        c.Shape(Circle(112, 278, 16), Hex("#FFF8E1"), Hex("#8A7A5A"), 4);
-        c.Shape(Circle(144, 278, 16), Hex("#FFF8E1"), Hex("#8A7A5A"), 4);
-        var meat = Blob(128, 40, 196, 80, 204, 150, 160, 196, 128, 204, 96, 196, 52, 150, 60, 80);
+        c.RotateDegrees(40, 128, 160);
+        c.Shape(Rect(114, 176, 142, 286, 10), Hex("#FFF8E1"), Hex("#8A7A5A"), 4);
+        c.Shape(Circle(110, 294, 18), Hex("#FFF8E1"), Hex("#8A7A5A"), 4);
+        c.Shape(Circle(146, 294, 18), Hex("#FFF8E1"), Hex("#8A7A5A"), 4);
+        var meat = new SKPath();
+        meat.MoveTo(116, 206); meat.CubicTo(40, 150, 40, 20, 128, 20); meat.CubicTo(216, 20, 216, 150, 140, 206); meat.Close();
         c.Shape(meat, Hex("#C8702A"), Hex("#5A2A00"));
-        c.Gloss(104, 90, 16, 26, 90);
+        c.Stroke(Curve(86, 90, 100, 150, 122, 186), Hex("#8A4510"), 5);
+        c.Gloss(104, 70, 14, 24, 100);
         c.Restore();
     }
 
@@ -420,13 +438,22 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Soda(SKCanvas c)
     {
-        c.Stroke(Line(150, 90, 180, 20), Hex("#E53935"), 10);
-        c.Stroke(Line(150, 90, 180, 20), Hex("#FFFFFF"), 3);
-        var cup = Poly(60, 90, 196, 90, 178, 292, 78, 292);
-        c.Shape(cup, Hex("#29B6F6"), Hex("#01579B"));
-        c.Shape(Rect(50, 76, 206, 100, 8), Hex("#FFFFFF"), Hex("#01579B"), 4);
-        c.Fill(Rect(70, 160, 186, 210), Hex("#FFFFFF"));
-        c.Shape(Star(128, 185, 20, 9, 5), Hex("#FFB300"), Hex("#8A5A00"), 2);
+        // A waisted glass bottle of dark cola with a red label and a crown cap: its outline
+        // curves in at the middle, unlike any cup or carton.
+        var bottle = new SKPath();
+        bottle.MoveTo(112, 40); bottle.LineTo(144, 40);
+        bottle.CubicTo(146, 80, 150, 100, 168, 130);
+        bottle.CubicTo(188, 160, 186, 190, 170, 208);
+        bottle.CubicTo(160, 222, 182, 250, 184, 274);
+        bottle.QuadTo(184, 296, 128, 296); bottle.QuadTo(72, 296, 72, 274);
+        bottle.CubicTo(74, 250, 96, 222, 86, 208);
+        bottle.CubicTo(70, 190, 68, 160, 88, 130);
+        bottle.CubicTo(106, 100, 110, 80, 112, 40); bottle.Close();
+        c.Shape(bottle, Hex("#4E2416"), Hex("#1A0A04"));
+        c.Shape(Rect(104, 24, 152, 44, 4), Hex("#E53935"), Hex("#5D0000"), 3);
+        c.Shape(Rect(76, 210, 180, 244, 4), Hex("#E53935"), Hex("#5D0000"), 3);
+        c.Stroke(Curve(88, 228, 128, 214, 168, 228), Hex("#FFFFFF"), 5);
+        c.Gloss(98, 160, 7, 26, 140);
     }
 
     private static void Milk(SKCanvas c)
@@ -462,10 +489,10 @@ internal sealed class FoodFaces : FaceStyle
         // A little tower: two macarons below, one on top, each shell with its frilly foot.
         void One(float cx, float cy, float w)
         {
-            var shell = Hex("#81C784");
-            c.Shape(Rect(cx - w, cy + 4, cx + w, cy + 40, 18), shell, Hex("#1B5E20"), 4);
-            c.Shape(Rect(cx - w + 6, cy - 8, cx + w - 6, cy + 8, 6), Hex("#FFF8E1"), Hex("#8A7A5A"), 3);
-            c.Shape(Rect(cx - w, cy - 44, cx + w, cy - 6, 18), Gfx.Lighter(shell, 0.1f), Hex("#1B5E20"), 4);
+            var shell = Hex("#2E9E4F");
+            c.Shape(Rect(cx - w, cy + 4, cx + w, cy + 40, 18), shell, Hex("#0B3D1A"), 4);
+            c.Shape(Rect(cx - w + 4, cy - 10, cx + w - 4, cy + 10, 6), Hex("#FFFDF5"), Hex("#8A7A5A"), 3);
+            c.Shape(Rect(cx - w, cy - 44, cx + w, cy - 6, 18), Gfx.Lighter(shell, 0.1f), Hex("#0B3D1A"), 4);
             c.Gloss(cx - w * 0.4f, cy - 32, w * 0.3f, 5, 110);
         }
         One(78, 230, 56);

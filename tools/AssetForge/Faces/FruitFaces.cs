@@ -108,13 +108,27 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Orange(SKCanvas c)
     {
-        c.Shape(Circle(128, 170, 96), Hex("#FB8C00"), Hex("#8A3B00"));
+        // Half peeled: dimpled peel below a zigzag tear, the segments bare above it, their
+        // pale seams running from pole to pole.
+        var ball = Circle(128, 176, 104);
+        c.Shape(ball, Hex("#FFA726"), Hex("#8A3B00"));
+        c.Save();
+        c.ClipPath(ball);
+        for (int k = -3; k <= 3; k++)
+            c.Stroke(Oval(128, 176, Math.Abs(k) * 30 + 1, 104), Hex("#FFF3E0"), 5);
+        var peel = new SKPath();
+        peel.MoveTo(0, 176);
+        for (int k = 0; k <= 10; k++) peel.LineTo(k * 25.6f, k % 2 == 0 ? 170 : 204);
+        peel.LineTo(256, 300); peel.LineTo(0, 300); peel.Close();
+        c.Shape(peel, Hex("#EF6C00"), width: 0);
+        c.Stroke(peel, Hex("#FFF3E0"), 8);
         var rng = new Lcg(9);
         for (int k = 0; k < 40; k++)
-            c.Fill(Circle(64 + rng.Next(128), 106 + rng.Next(128), 2), Hex("#E65100").WithAlpha(120));
-        StemAt(c, 128, 78, 128, 64);
-        LeafAt(c, 128, 72, 190, 46, 18);
-        c.Gloss(92, 130, 16, 24);
+            c.Fill(Circle(40 + rng.Next(176), 206 + rng.Next(70), 2.5f), Hex("#B84A00").WithAlpha(150));
+        c.Restore();
+        c.Stroke(ball, Hex("#8A3B00"), 5);
+        LeafAt(c, 128, 74, 190, 40, 18);
+        c.Gloss(92, 120, 14, 20);
     }
 
     private static void Lemon(SKCanvas c)
@@ -162,12 +176,20 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Peach(SKCanvas c)
     {
+        // A deep cleft splits the peach into a light half and a shaded, blushing half.
         var body = Blob(128, 92, 190, 80, 222, 160, 190, 250, 128, 276, 66, 250, 34, 160, 66, 80);
-        c.Shape(body, Hex("#FFAB91"), Hex("#A14A2E"));
-        c.Fill(Oval(160, 190, 44, 60), Hex("#FF7043").WithAlpha(120));
-        c.Stroke(Curve(128, 94, 108, 180, 128, 270), Hex("#C75B3A"), 4);
-        LeafAt(c, 130, 90, 84, 46, 16);
-        LeafAt(c, 130, 90, 180, 56, 14);
+        c.Shape(body, Hex("#FFCCBC"), Hex("#A14A2E"));
+        c.Save();
+        c.ClipPath(body);
+        var right = new SKPath();
+        right.MoveTo(128, 80); right.QuadTo(100, 180, 128, 290); right.LineTo(256, 290); right.LineTo(256, 80); right.Close();
+        c.Fill(right, Hex("#E64A19").WithAlpha(190));
+        c.Restore();
+        c.Stroke(body, Hex("#A14A2E"), 5);
+        c.Stroke(Curve(128, 94, 100, 180, 128, 272), Hex("#7A2A10"), 8);
+        LeafAt(c, 130, 90, 80, 40, 18);
+        LeafAt(c, 130, 90, 184, 48, 16);
+        c.Gloss(76, 150, 12, 26, 140);
     }
 
     private static void Kiwi(SKCanvas c)
@@ -189,32 +211,44 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Mango(SKCanvas c)
     {
-        // A mango cheek cut into cubes and turned out: a grid of flesh on the red-gold skin.
-        var skin = Blob(128, 40, 200, 70, 226, 170, 196, 262, 128, 292, 60, 262, 30, 170, 56, 70);
+        // A mango cheek cut into cubes and turned out: the cubes fan out over the rim of the
+        // red-gold skin, so the outline is stepped on top and smooth below.
+        var skin = new SKPath();
+        skin.MoveTo(14, 196); skin.CubicTo(14, 270, 70, 300, 128, 300); skin.CubicTo(186, 300, 242, 270, 242, 196); skin.Close();
         c.Shape(skin, Hex("#E53935"), Hex("#7A1500"));
-        for (int row = 0; row < 5; row++)
-            for (int col = 0; col < 4; col++)
+        // Rows of cubes on arcs round the cheek's centre, each turned outwards as the skin bends.
+        foreach (var (radius, n, spread) in new[] { (150f, 7, 104f), (106f, 5, 100f), (62f, 3, 90f) })
+            for (int k = 0; k < n; k++)
             {
-                float x = 66 + col * 42 + (row % 2) * 8 - 4, y = 76 + row * 42;
-                var cube = Rect(x, y, x + 36, y + 36, 8);
-                if (!skin.Bounds.Contains(x + 18, y + 18)) continue;
-                var inside = cube.Op(skin, SKPathOp.Intersect)!;
-                c.Shape(inside, Hex("#FFB300"), Hex("#8A4A00"), 3);
+                float deg = -90 + (k - (n - 1) / 2f) * spread / (n - 1);
+                float a = deg * MathF.PI / 180, x = 128 + MathF.Cos(a) * radius, y = 236 + MathF.Sin(a) * radius;
+                c.Save();
+                c.RotateDegrees(deg + 90, x, y);
+                c.Shape(Rect(x - 21, y - 21, x + 21, y + 21, 7), Hex("#FFB300"), Hex("#8A4A00"), 4);
+                c.Restore();
             }
     }
 
     private static void Coconut(SKCanvas c)
     {
-        c.Shape(Circle(128, 172, 100), Hex("#6D4C41"), Hex("#2E1A12"));
-        c.Shape(Circle(128, 172, 80), Hex("#FAFAFA"), Hex("#BDBDBD"), 3);
-        c.Fill(Circle(128, 172, 58), Hex("#EEEEEE"));
+        // Half a shell as a cup of coconut milk, with a straw and a little paper parasol.
+        c.Stroke(Line(150, 150, 196, 34), Hex("#E53935"), 12);
+        c.Stroke(Line(150, 150, 196, 34), Hex("#FFFFFF"), 4);
+        c.Stroke(Line(96, 150, 70, 70), Hex("#8D6E63"), 5);
+        var parasol = new SKPath();
+        parasol.MoveTo(20, 84); parasol.QuadTo(60, 24, 124, 50); parasol.Close();
+        c.Shape(parasol, Hex("#FDD835"), Hex("#7A6200"), 4);
+        var shell = new SKPath();
+        shell.MoveTo(22, 160); shell.CubicTo(26, 316, 230, 316, 234, 160); shell.Close();
+        c.Shape(shell, Hex("#6D4C41"), Hex("#2E1A12"));
         var rng = new Lcg(2);
-        for (int k = 0; k < 30; k++)
+        for (int k = 0; k < 26; k++)
         {
-            float a = rng.Next(MathF.PI * 2);
-            float r = 86 + rng.Next(10);
-            c.Stroke(Line(128 + MathF.Cos(a) * r, 172 + MathF.Sin(a) * r, 128 + MathF.Cos(a + 0.08f) * (r + 6), 172 + MathF.Sin(a + 0.08f) * (r + 6)), Hex("#3E2723"), 2);
+            float x = 44 + rng.Next(168), y = 188 + rng.Next(72);
+            c.Stroke(Line(x, y, x + rng.Range(-10, 10), y + 8), Hex("#3E2723"), 3);
         }
+        c.Shape(Oval(128, 160, 106, 28), Hex("#FAFAFA"), Hex("#2E1A12"), 5);
+        c.Fill(Oval(128, 162, 84, 18), Hex("#EEEEEE"));
     }
 
     private static void Avocado(SKCanvas c)
@@ -247,11 +281,13 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Pomegranate(SKCanvas c)
     {
-        var crown = Poly(100, 80, 92, 44, 112, 62, 128, 36, 144, 62, 164, 44, 156, 80);
-        c.Shape(crown, Hex("#B71C1C"), Hex("#4A0000"), 4);
-        c.Shape(Circle(128, 180, 96), Hex("#B71C1C"), Hex("#4A0000"));
-        c.Gloss(90, 140, 20, 30);
-        c.Fill(Oval(160, 216, 30, 24), Hex("#7F0000").WithAlpha(90));
+        // A tall, spiky crown: a third of the fruit's height.
+        var crown = Poly(88, 110, 70, 30, 104, 70, 128, 20, 152, 70, 186, 30, 168, 110);
+        c.Shape(crown, Hex("#B71C1C"), Hex("#4A0000"), 5);
+        c.Fill(Poly(104, 100, 128, 50, 152, 100), Hex("#4A0000"));
+        c.Shape(Blob(128, 96, 196, 110, 226, 180, 206, 256, 128, 286, 50, 256, 30, 180, 60, 110), Hex("#B71C1C"), Hex("#4A0000"));
+        c.Gloss(84, 160, 16, 30);
+        c.Fill(Oval(164, 230, 30, 22), Hex("#7F0000").WithAlpha(90));
     }
 
     private static void LimeSlice(SKCanvas c)
@@ -376,16 +412,23 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Raspberry(SKCanvas c)
     {
-        var rows = new[] { (4, 120f, 34f), (5, 156f, 34f), (4, 192f, 34f), (3, 228f, 32f), (1, 258f, 30f) };
-        foreach (var (n, y, dx) in rows)
+        // A picked berry standing on its tip, its open hollow dark at the top: a cup, not a cone.
+        var cup = new SKPath();
+        cup.MoveTo(30, 96); cup.CubicTo(30, 250, 80, 296, 128, 296); cup.CubicTo(176, 296, 226, 250, 226, 96); cup.Close();
+        c.Shape(cup, Hex("#E91E63"), Hex("#6A0030"));
+        c.Save();
+        c.ClipPath(cup);
+        foreach (var (y, n, dx) in new[] { (130f, 5, 40f), (170f, 5, 40f), (210f, 4, 40f), (250f, 3, 38f), (284f, 2, 36f) })
             for (int k = 0; k < n; k++)
             {
                 float x = 128 + (k - (n - 1) / 2f) * dx;
-                c.Shape(Circle(x, y, 22), Hex("#E91E63"), Hex("#880E4F"), 3);
-                c.Gloss(x - 6, y - 7, 4, 6, 120);
+                c.Shape(Circle(x, y, 21), Hex("#EC407A"), Hex("#880E4F"), 3);
+                c.Gloss(x - 6, y - 7, 5, 6, 150);
             }
-        for (int k = 0; k < 5; k++)
-            c.Shape(Leaf(128, 100, 128 + (k - 2) * 30, 64 + Math.Abs(k - 2) * 10, 10), LeafGreen, Hex("#1B5E20"), 3);
+        c.Restore();
+        c.Stroke(cup, Hex("#6A0030"), 5);
+        c.Shape(Oval(128, 96, 98, 34), Hex("#F8BBD0"), Hex("#6A0030"), 5);
+        c.Fill(Oval(128, 98, 62, 20), Hex("#3A0018"));
     }
 
     private static void Lychee(SKCanvas c)
@@ -420,25 +463,24 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Durian(SKCanvas c)
     {
-        var body = Oval(128, 180, 92, 104);
+        // A star of large thorns, split open down the middle on its pale, lobed pods.
         var spikes = new SKPath();
-        for (int k = 0; k < 24; k++)
+        const int n = 14;
+        for (int k = 0; k < n; k++)
         {
-            float a = k * 15 * MathF.PI / 180, b = (k * 15 + 7.5f) * MathF.PI / 180;
-            float x = 128 + MathF.Cos(a) * 112, y = 180 + MathF.Sin(a) * 124;
-            float bx = 128 + MathF.Cos(b) * 88, by = 180 + MathF.Sin(b) * 100;
+            float a = (k * 360f / n - 90) * MathF.PI / 180, b = ((k + 0.5f) * 360f / n - 90) * MathF.PI / 180;
+            float x = 128 + MathF.Cos(a) * 124, y = 176 + MathF.Sin(a) * 132;
+            float bx = 128 + MathF.Cos(b) * 84, by = 176 + MathF.Sin(b) * 92;
             if (k == 0) spikes.MoveTo(x, y); else spikes.LineTo(x, y);
             spikes.LineTo(bx, by);
         }
         spikes.Close();
-        c.Shape(spikes, Hex("#9E9D24"), Hex("#3E3D00"), 4);
-        c.Save();
-        c.ClipPath(body);
-        for (int r = 0; r < 8; r++)
-            for (int k = 0; k < 8; k++)
-                c.Fill(Star(48 + k * 24 + (r % 2) * 12, 84 + r * 28, 9, 3, 4), Hex("#6B6A10"));
-        c.Restore();
-        c.Shape(Rect(120, 46, 136, 80, 4), Stem, width: 3);
+        c.Shape(spikes, Hex("#7E8C2A"), Hex("#2A3000"), 5);
+        var opening = Oval(128, 180, 54, 80);
+        c.Shape(opening, Hex("#F2F5DC"), Hex("#2A3000"), 5);
+        foreach (float y in new[] { 128f, 180f, 232f })
+            c.Shape(Oval(128, y, 40, 26), Hex("#FFD54F"), Hex("#B08A00"), 3);
+        c.Shape(Rect(118, 30, 138, 70, 4), Stem, width: 3);
     }
 
     private static void GreenAppleBitten(SKCanvas c)
@@ -463,12 +505,18 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Plum(SKCanvas c)
     {
-        var body = Blob(128, 84, 196, 104, 216, 184, 176, 262, 110, 270, 48, 214, 48, 136, 80, 92);
+        // An egg-shaped plum leaning right, dusted with pale bloom, on a long stalk.
+        c.Save();
+        c.RotateDegrees(24, 128, 190);
+        var body = Oval(128, 196, 76, 100);
         c.Shape(body, Hex("#5E35B1"), Hex("#1A0A4A"));
-        c.Stroke(Curve(128, 90, 100, 170, 112, 262), Hex("#3E2590"), 4);
-        c.Gloss(150, 140, 14, 22, 90);
-        StemAt(c, 128, 86, 140, 50);
-        LeafAt(c, 138, 62, 196, 66, 16);
+        c.Stroke(Curve(128, 98, 100, 196, 128, 294), Hex("#D1C4E9"), 6);
+        var rng = new Lcg(30);
+        for (int k = 0; k < 24; k++)
+            c.Fill(Circle(70 + rng.Next(116), 110 + rng.Next(170), 3), Hex("#D1C4E9").WithAlpha(150));
+        c.Restore();
+        StemAt(c, 92, 104, 70, 30);
+        LeafAt(c, 76, 50, 22, 70, 16);
     }
 
     private static void Grapefruit(SKCanvas c)
@@ -490,6 +538,8 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void OrangeWedge(SKCanvas c)
     {
+        // Stood on its tip and leant over, so its crescent never lies like a banana's.
+        c.RotateDegrees(-55, 128, 170);
         var rind = new SKPath();
         rind.MoveTo(20, 110); rind.QuadTo(128, 350, 236, 110); rind.Close();
         c.Shape(rind, Hex("#FB8C00"), Hex("#7A3300"));

@@ -152,8 +152,8 @@ internal sealed class JapanFaces : FaceStyle
     {
         var paper = Hex("#5BC0EB");
         var dark = Hex("#1B6F96");
-        c.Shape(Poly(128, 170, 30, 84, 112, 196), Gfx.Lighter(paper, 0.3f), dark, 4);
-        c.Shape(Poly(128, 170, 226, 70, 146, 196), paper, dark, 4);
+        c.Shape(Poly(128, 170, 44, 30, 112, 196), Gfx.Lighter(paper, 0.3f), dark, 4);
+        c.Shape(Poly(128, 170, 206, 20, 146, 196), paper, dark, 4);
         c.Shape(Poly(76, 206, 128, 170, 180, 206, 128, 250), Gfx.Darker(paper, 0.15f), dark, 4);
         c.Shape(Poly(180, 206, 214, 150, 222, 120, 232, 128, 196, 214), paper, dark, 4);
         c.Shape(Poly(222, 120, 244, 126, 232, 134), Hex("#E8402A"), dark, 2);

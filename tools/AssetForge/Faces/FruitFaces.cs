@@ -41,11 +41,21 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Pear(SKCanvas c)
     {
+        // Pale green with a broad, dark russet blush over its lower half.
         StemAt(c, 128, 70, 120, 36);
         LeafAt(c, 124, 50, 172, 38, 13);
         var body = Blob(128, 66, 156, 86, 164, 136, 210, 210, 190, 270, 128, 288, 66, 270, 46, 210, 92, 136, 100, 86);
         c.Shape(body, Hex("#C0CA33"), Hex("#5F6A00"));
-        c.Gloss(96, 200, 12, 26);
+        c.Save();
+        c.ClipPath(body);
+        using (var blush = FillPaint(Hex("#8A3010")))
+        {
+            blush.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14);
+            c.DrawOval(136, 246, 112, 88, blush);
+        }
+        c.Restore();
+        c.Stroke(body, Hex("#3E2A00"), 5);
+        c.Gloss(96, 150, 10, 22);
     }
 
     private static void Banana(SKCanvas c)
@@ -92,15 +102,17 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Strawberry(SKCanvas c)
     {
+        // Cut in half lengthwise: a red rim round a pale heart, seeds along the rim.
         var body = Blob(128, 96, 190, 92, 214, 140, 176, 226, 128, 284, 80, 226, 42, 140, 66, 92);
         c.Shape(body, Hex("#E53935"), Hex("#7F0000"));
-        var rng = new Lcg(3);
-        for (int r = 0; r < 5; r++)
-            for (int k = 0; k < 5 - r / 2; k++)
-            {
-                float x = 128 + (k - (4 - r / 2) / 2f) * (30 - r * 3) + rng.Range(-3, 3);
-                c.Fill(Oval(x, 126 + r * 30, 4, 6), Hex("#FFEB3B"));
-            }
+        var heart = Blob(128, 120, 172, 116, 186, 148, 160, 210, 128, 250, 96, 210, 70, 148, 84, 116);
+        c.Fill(heart, Hex("#FFE4E1"));
+        c.Stroke(Curve(128, 124, 120, 190, 128, 246), Hex("#F8A8A8"), 6);
+        for (int k = 0; k < 9; k++)
+        {
+            float t = k / 8f, a = (200 + t * 140) * MathF.PI / 180;
+            c.Fill(Oval(128 + MathF.Cos(a) * 70, 170 - MathF.Sin(a) * 62, 4, 6), Hex("#FFEB3B"));
+        }
         for (int k = 0; k < 5; k++)
             c.Shape(Leaf(128, 96, 128 + (k - 2) * 34, 80 + Math.Abs(k - 2) * 12 + (k == 2 ? -10 : 18), 12), LeafGreen, Hex("#1B5E20"), 3);
         StemAt(c, 128, 86, 132, 52);
@@ -108,27 +120,15 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Orange(SKCanvas c)
     {
-        // Half peeled: dimpled peel below a zigzag tear, the segments bare above it, their
-        // pale seams running from pole to pole.
-        var ball = Circle(128, 176, 104);
-        c.Shape(ball, Hex("#FFA726"), Hex("#8A3B00"));
-        c.Save();
-        c.ClipPath(ball);
-        for (int k = -3; k <= 3; k++)
-            c.Stroke(Oval(128, 176, Math.Abs(k) * 30 + 1, 104), Hex("#FFF3E0"), 5);
-        var peel = new SKPath();
-        peel.MoveTo(0, 176);
-        for (int k = 0; k <= 10; k++) peel.LineTo(k * 25.6f, k % 2 == 0 ? 170 : 204);
-        peel.LineTo(256, 300); peel.LineTo(0, 300); peel.Close();
-        c.Shape(peel, Hex("#EF6C00"), width: 0);
-        c.Stroke(peel, Hex("#FFF3E0"), 8);
+        // A dimpled orange under a sprig of two large dark leaves.
+        c.Shape(Circle(128, 190, 100), Hex("#FB8C00"), Hex("#8A3B00"));
         var rng = new Lcg(9);
         for (int k = 0; k < 40; k++)
-            c.Fill(Circle(40 + rng.Next(176), 206 + rng.Next(70), 2.5f), Hex("#B84A00").WithAlpha(150));
-        c.Restore();
-        c.Stroke(ball, Hex("#8A3B00"), 5);
-        LeafAt(c, 128, 74, 190, 40, 18);
-        c.Gloss(92, 120, 14, 20);
+            c.Fill(Circle(64 + rng.Next(128), 126 + rng.Next(128), 2.5f), Hex("#E65100").WithAlpha(140));
+        c.Gloss(92, 150, 16, 24);
+        c.Stroke(Curve(128, 96, 120, 60, 96, 40), Stem, 8);
+        c.Shape(Leaf(110, 56, 20, 40, 30), Hex("#1B5E20"), Hex("#0A2A0A"), 4);
+        c.Shape(Leaf(116, 50, 200, 20, 30), Hex("#2E7D32"), Hex("#0A2A0A"), 4);
     }
 
     private static void Lemon(SKCanvas c)
@@ -144,31 +144,34 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void WatermelonSlice(SKCanvas c)
     {
+        // A half-moon slice, flat side up: red flesh with big black seeds over a dark rind.
         var rind = new SKPath();
-        rind.MoveTo(128, 50); rind.LineTo(236, 236); rind.QuadTo(128, 300, 20, 236); rind.Close();
-        c.Shape(rind, Hex("#2E7D32"), Hex("#0B3D0E"));
+        rind.MoveTo(16, 120); rind.LineTo(240, 120); rind.ArcTo(new SKRect(16, 8, 240, 232), 0, 180, false); rind.Close();
+        c.Shape(rind, Hex("#1B5E20"), Hex("#0B3D0E"));
         var white = new SKPath();
-        white.MoveTo(128, 62); white.LineTo(222, 226); white.QuadTo(128, 282, 34, 226); white.Close();
+        white.MoveTo(30, 120); white.LineTo(226, 120); white.ArcTo(new SKRect(30, 22, 226, 218), 0, 180, false); white.Close();
         c.Fill(white, Hex("#F1F8E9"));
         var flesh = new SKPath();
-        flesh.MoveTo(128, 70); flesh.LineTo(212, 218); flesh.QuadTo(128, 266, 44, 218); flesh.Close();
+        flesh.MoveTo(40, 120); flesh.LineTo(216, 120); flesh.ArcTo(new SKRect(40, 32, 216, 208), 0, 180, false); flesh.Close();
         c.Shape(flesh, Hex("#EF3B4F"), width: 0);
-        foreach (var (x, y) in new[] { (128f, 130f), (104f, 176f), (152f, 176f), (84f, 214f), (128f, 222f), (172f, 214f) })
-            c.Fill(Oval(x, y, 5, 8), Hex("#212121"));
+        c.Stroke(Line(16, 120, 240, 120), Hex("#7F0010"), 5);
+        foreach (var (x, y) in new[] { (80f, 146f), (128f, 150f), (176f, 146f), (104f, 178f), (152f, 178f) })
+            c.Fill(Oval(x, y, 8, 12), Hex("#212121"));
     }
 
     private static void Pineapple(SKCanvas c)
     {
-        for (int k = 0; k < 5; k++)
-            c.Shape(Leaf(128, 120, 128 + (k - 2) * 30, 24 + Math.Abs(k - 2) * 20, 13), Hex("#388E3C"), Hex("#1B5E20"), 3);
+        for (int k = 0; k < 7; k++)
+            c.Shape(Leaf(128, 124, 128 + (k - 3) * 28, 8 + Math.Abs(k - 3) * 16, 14), Hex("#2E7D32"), Hex("#1B5E20"), 3);
         var body = Oval(128, 206, 70, 86);
         c.Shape(body, Hex("#FBC02D"), Hex("#7A5200"));
         c.Save();
         c.ClipPath(body);
+        // A bold dark lattice over the gold, broad enough to show at a glance.
         for (int k = -6; k <= 6; k++)
         {
-            c.Stroke(Line(128 + k * 26 - 100, 106, 128 + k * 26 + 100, 306), Hex("#B8860B"), 3);
-            c.Stroke(Line(128 + k * 26 + 100, 106, 128 + k * 26 - 100, 306), Hex("#B8860B"), 3);
+            c.Stroke(Line(128 + k * 26 - 100, 106, 128 + k * 26 + 100, 306), Hex("#7A4A00"), 9);
+            c.Stroke(Line(128 + k * 26 + 100, 106, 128 + k * 26 - 100, 306), Hex("#7A4A00"), 9);
         }
         c.Restore();
         c.Stroke(body, Hex("#7A5200"), 5);
@@ -281,20 +284,32 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Pomegranate(SKCanvas c)
     {
-        // A tall, spiky crown: a third of the fruit's height.
+        // Under its tall crown, split at the side on a cluster of glassy seeds.
         var crown = Poly(88, 110, 70, 30, 104, 70, 128, 20, 152, 70, 186, 30, 168, 110);
         c.Shape(crown, Hex("#B71C1C"), Hex("#4A0000"), 5);
         c.Fill(Poly(104, 100, 128, 50, 152, 100), Hex("#4A0000"));
-        c.Shape(Blob(128, 96, 196, 110, 226, 180, 206, 256, 128, 286, 50, 256, 30, 180, 60, 110), Hex("#B71C1C"), Hex("#4A0000"));
-        c.Gloss(84, 160, 16, 30);
-        c.Fill(Oval(164, 230, 30, 22), Hex("#7F0000").WithAlpha(90));
+        var body = Blob(128, 96, 196, 110, 226, 180, 206, 256, 128, 286, 50, 256, 30, 180, 60, 110);
+        c.Shape(body, Hex("#B71C1C"), Hex("#4A0000"));
+        var split = Blob(106, 140, 56, 160, 42, 210, 66, 256, 112, 246, 124, 196);
+        c.Shape(split, Hex("#FFF3E0"), Hex("#4A0000"), 5);
+        c.Save();
+        c.ClipPath(split);
+        for (int r = 0; r < 5; r++)
+            for (int k = 0; k < 4; k++)
+            {
+                float x = 48 + k * 22 + (r % 2) * 11, y = 150 + r * 22;
+                c.Shape(Circle(x, y, 10), Hex("#E53950"), Hex("#7F0010"), 2);
+                c.Gloss(x - 3, y - 3, 3, 3, 200);
+            }
+        c.Restore();
+        c.Gloss(170, 160, 14, 26);
     }
 
     private static void LimeSlice(SKCanvas c)
     {
         // A whole lime behind, and a round slice of it in front at the lower left.
         var body = Blob(60, 120, 100, 64, 168, 50, 226, 72, 250, 130, 220, 184, 160, 200, 96, 188);
-        c.Shape(body, Hex("#7CB342"), Hex("#1B3A0B"));
+        c.Shape(body, Hex("#33691E"), Hex("#0F2A05"));
         c.Gloss(130, 86, 30, 10);
         LeafAt(c, 200, 64, 236, 20, 16);
         c.Shape(Circle(96, 214, 80), Hex("#558B2F"), Hex("#1B3A0B"));
@@ -343,11 +358,12 @@ internal sealed class FruitFaces : FaceStyle
         c.Shape(outer, Hex("#7CB342"), Hex("#33691E"));
         var flesh = Blob(128, 44, 176, 88, 192, 180, 166, 260, 128, 280, 90, 260, 64, 180, 80, 88);
         c.Shape(flesh, Hex("#FF8A50"), width: 0);
-        var cavity = Blob(128, 120, 150, 150, 156, 200, 128, 240, 100, 200, 106, 150);
-        c.Fill(cavity, Hex("#FFCCBC"));
+        // A long hollow packed with black seeds down the middle.
+        var cavity = Blob(128, 96, 162, 140, 168, 200, 128, 256, 88, 200, 94, 140);
+        c.Fill(cavity, Hex("#2A1A14"));
         var rng = new Lcg(6);
-        for (int k = 0; k < 16; k++)
-            c.Fill(Circle(114 + rng.Next(28), 146 + rng.Next(76), 6), Hex("#212121"));
+        for (int k = 0; k < 30; k++)
+            c.Fill(Circle(104 + rng.Next(48), 122 + rng.Next(112), 5), Hex("#5D4037"));
     }
 
     private static void DragonFruit(SKCanvas c)
@@ -359,23 +375,24 @@ internal sealed class FruitFaces : FaceStyle
         c.Shape(body, Hex("#E91E63"), Hex("#6A0030"));
         c.Fill(Oval(128, 178, 74, 90), Hex("#FAFAFA"));
         var rng = new Lcg(21);
-        for (int k = 0; k < 60; k++)
+        for (int k = 0; k < 90; k++)
         {
             float a = rng.Next(MathF.PI * 2), r = MathF.Sqrt(rng.Next(1f)) * 0.9f;
-            c.Fill(Circle(128 + MathF.Cos(a) * r * 70, 178 + MathF.Sin(a) * r * 86, 3.2f), Hex("#111111"));
+            c.Fill(Circle(128 + MathF.Cos(a) * r * 70, 178 + MathF.Sin(a) * r * 86, 4.5f), Hex("#111111"));
         }
     }
 
     private static void Starfruit(SKCanvas c)
     {
-        var star = Star(128, 170, 108, 52, 5);
-        c.Shape(star, Hex("#FDD835"), Hex("#7A6200"));
-        c.Fill(Star(128, 170, 30, 14, 5), Hex("#FFF59D"));
+        // A slice: a golden star with a large dark star of seed cells at its heart.
+        var star = Star(128, 170, 112, 54, 5);
+        c.Shape(star, Hex("#F9A825"), Hex("#6A4A00"));
+        c.Shape(Star(128, 170, 58, 26, 5), Hex("#4E3400"), Hex("#2A1C00"), 4);
+        c.Fill(Circle(128, 170, 10), Hex("#FFF59D"));
         for (int k = 0; k < 5; k++)
         {
             float a = (-90 + k * 72) * MathF.PI / 180;
-            c.Stroke(Line(128, 170, 128 + MathF.Cos(a) * 90, 170 + MathF.Sin(a) * 90), Hex("#C0A000"), 3);
-            c.Fill(Oval(128 + MathF.Cos(a) * 38, 170 + MathF.Sin(a) * 38, 4, 6), Hex("#8D6E00"));
+            c.Stroke(Line(128 + MathF.Cos(a) * 60, 170 + MathF.Sin(a) * 60, 128 + MathF.Cos(a) * 100, 170 + MathF.Sin(a) * 100), Hex("#FFE082"), 5);
         }
     }
 
@@ -388,7 +405,7 @@ internal sealed class FruitFaces : FaceStyle
         {
             c.Save();
             c.RotateDegrees(k * 90 + 45, 128, 118);
-            c.Shape(Leaf(128, 118, 128, 50, 22), Hex("#33691E"), Hex("#0F2A05"), 4);
+            c.Shape(Leaf(128, 118, 128, 30, 32), Hex("#1B4D0E"), Hex("#0F2A05"), 4);
             c.Restore();
         }
         c.Shape(Rect(120, 82, 136, 118, 4), Stem, width: 2);
@@ -521,19 +538,23 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Grapefruit(SKCanvas c)
     {
-        c.Shape(Circle(128, 166, 106), Hex("#FFD54F"), Hex("#7A5A00"));
-        c.Fill(Circle(128, 166, 92), Hex("#FFF8E1"));
-        for (int k = 0; k < 12; k++)
+        // A pale yellow grapefruit behind at the upper left, a ruby slice of it before it at the lower right.
+        c.Shape(Circle(100, 110, 86), Hex("#FFE082"), Hex("#7A5A00"));
+        c.Gloss(70, 80, 20, 12);
+        const float cx = 150, cy = 200, r = 86;
+        c.Shape(Circle(cx, cy, r), Hex("#FFD54F"), Hex("#7A5A00"));
+        c.Fill(Circle(cx, cy, r - 12), Hex("#FFF8E1"));
+        for (int k = 0; k < 10; k++)
         {
             var seg = new SKPath();
-            float a0 = (k * 30 + 3) * MathF.PI / 180;
-            seg.MoveTo(128 + MathF.Cos(a0 + 0.2f) * 10, 166 + MathF.Sin(a0 + 0.2f) * 10);
-            seg.LineTo(128 + MathF.Cos(a0) * 84, 166 + MathF.Sin(a0) * 84);
-            seg.ArcTo(new SKRect(44, 82, 212, 250), k * 30 + 3, 24, false);
+            float a0 = (k * 36 + 4) * MathF.PI / 180;
+            seg.MoveTo(cx + MathF.Cos(a0 + 0.25f) * 10, cy + MathF.Sin(a0 + 0.25f) * 10);
+            seg.LineTo(cx + MathF.Cos(a0) * (r - 18), cy + MathF.Sin(a0) * (r - 18));
+            seg.ArcTo(new SKRect(cx - r + 18, cy - r + 18, cx + r - 18, cy + r - 18), k * 36 + 4, 28, false);
             seg.Close();
-            c.Shape(seg, Hex("#F06292"), width: 0);
+            c.Shape(seg, Hex("#B0173E"), width: 0);
         }
-        c.Fill(Circle(128, 166, 12), Hex("#FFF8E1"));
+        c.Fill(Circle(cx, cy, 10), Hex("#FFF8E1"));
     }
 
     private static void OrangeWedge(SKCanvas c)
@@ -560,21 +581,21 @@ internal sealed class FruitFaces : FaceStyle
 
     private static void Watermelon(SKCanvas c)
     {
+        // Pale rind with broad dark zigzag stripes: bold enough to show at a glance.
         var body = Oval(128, 170, 108, 90);
-        c.Shape(body, Hex("#43A047"), Hex("#0B3D0E"));
+        c.Shape(body, Hex("#AED581"), Hex("#0B3D0E"));
         c.Save();
         c.ClipPath(body);
-        for (int k = -3; k <= 3; k++)
+        for (int k = -1; k <= 1; k++)
         {
             var s = new SKPath();
-            s.MoveTo(128 + k * 32, 70);
+            s.MoveTo(128 + k * 72, 70);
             for (int j = 1; j <= 8; j++)
-                s.LineTo(128 + k * 34 + (j % 2 == 0 ? -8 : 8) + k * j * 1.5f, 70 + j * 25);
-            c.Stroke(s, Hex("#1B5E20"), 10);
+                s.LineTo(128 + k * 72 + (j % 2 == 0 ? -10 : 10) + k * j * 3f, 70 + j * 25);
+            c.Stroke(s, Hex("#1B5E20"), 38);
         }
         c.Restore();
         c.Stroke(body, Hex("#0B3D0E"), 5);
-        c.Gloss(80, 130, 22, 14);
         StemAt(c, 128, 82, 120, 62);
     }
 

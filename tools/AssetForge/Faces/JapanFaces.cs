@@ -178,15 +178,16 @@ internal sealed class JapanFaces : FaceStyle
 
     private static void RisingSun(SKCanvas c)
     {
-        for (int k = 0; k < 16; k++)
+        // Eight broad golden rays round a red disc, ringed in white.
+        for (int k = 0; k < 8; k++)
         {
             c.Save();
-            c.RotateDegrees(k * 22.5f, 128, 160);
-            c.Fill(Poly(128, 160, 118, 40, 138, 40), k % 2 == 0 ? Hex("#E53935") : Hex("#FFB300"));
+            c.RotateDegrees(k * 45f + 22.5f, 128, 160);
+            c.Shape(Poly(128, 160, 106, 34, 150, 34), Hex("#FFB300"), Hex("#7A4A00"), 3);
             c.Restore();
         }
-        c.Shape(Circle(128, 160, 58), Hex("#E53935"), Hex("#8E1B18"), 6);
-        c.Stroke(Circle(128, 160, 70), Hex("#FFFFFF"), 6);
+        c.Shape(Circle(128, 160, 62), Hex("#E53935"), Hex("#7A0A0A"), 6);
+        c.Stroke(Circle(128, 160, 74), Hex("#FFFFFF"), 8);
     }
 
     private static void Pagoda(SKCanvas c)
@@ -292,27 +293,17 @@ internal sealed class JapanFaces : FaceStyle
         for (int k = 5; k >= 0; k--)
             canopy.QuadTo(18 + k * 36.7f + 18, 136, 18 + k * 36.7f, 150);
         canopy.Close();
-        c.Shape(canopy, Hex("#12A39A"), Hex("#06524D"));
-        // Every other panel pale: the paper umbrella's stripes read without its colour.
+        // The snake-eye umbrella: a dark canopy with one broad white ring.
+        c.Shape(canopy, Hex("#0B4F6C"), Hex("#03202E"));
         c.Save();
         c.ClipPath(canopy);
-        for (int k = 0; k < 6; k += 2)
-        {
-            var panel = new SKPath();
-            panel.MoveTo(128, 42);
-            panel.QuadTo(18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150);
-            panel.LineTo(18 + (k + 1) * 36.7f, 150);
-            panel.QuadTo(18 + (k + 1) * 36.7f + (k - 2) * 6, 90, 128, 42);
-            panel.Close();
-            c.Fill(panel, Hex("#E8FFF9"));
-        }
+        c.Stroke(Oval(128, 60, 78, 52), Hex("#FFFFFF"), 24);
         c.Restore();
         for (int k = 1; k < 6; k++)
-            c.Stroke(Curve(128, 42, 18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150), Hex("#06524D"), 3);
-        c.Shape(Circle(128, 96, 22), Hex("#FFFFFF"), width: 0);
+            c.Stroke(Curve(128, 42, 18 + k * 36.7f + (k - 3) * 6, 90, 18 + k * 36.7f, 150), Hex("#03202E"), 3);
         c.Stroke(Line(128, 42, 128, 262), Hex("#6A3D1E"), 8);
         c.Stroke(Curve(128, 262, 128, 290, 104, 286), Hex("#6A3D1E"), 8);
-        c.Fill(Circle(128, 36, 7), Hex("#06524D"));
+        c.Fill(Circle(128, 36, 7), Hex("#03202E"));
     }
 
     private static void Onigiri(SKCanvas c)
@@ -355,13 +346,13 @@ internal sealed class JapanFaces : FaceStyle
             pts.Add(cx + MathF.Cos(b) * len[i] * 0.42f); pts.Add(cy + MathF.Sin(b) * len[i] * 0.42f);
         }
         var leaf = Poly(pts.ToArray());
-        c.Shape(leaf, Hex("#F4511E"), Hex("#8A2100"), 5);
-        c.Stroke(Line(cx, cy, cx + 10, 296), Hex("#8A2100"), 6);
+        c.Shape(leaf, Hex("#FB8C00"), Hex("#5A2A00"), 5);
+        c.Stroke(Line(cx, cy, cx + 10, 296), Hex("#5A2A00"), 8);
         for (int i = 0; i < 7; i++)
         {
             if (i == 3) continue;
             float a = ang[i] * MathF.PI / 180;
-            c.Stroke(Line(cx, cy, cx + MathF.Cos(a) * len[i] * 0.8f, cy + MathF.Sin(a) * len[i] * 0.8f), Hex("#B23A12"), 3);
+            c.Stroke(Line(cx, cy, cx + MathF.Cos(a) * len[i] * 0.8f, cy + MathF.Sin(a) * len[i] * 0.8f), Hex("#7A3300"), 5);
         }
     }
 
@@ -385,7 +376,7 @@ internal sealed class JapanFaces : FaceStyle
         var star = Star(128, 160, 110, 30, 4, -90);
         c.Save();
         c.RotateDegrees(20, 128, 160);
-        c.Shape(star, Hex("#90A4AE"), Hex("#263238"));
+        c.Shape(star, Hex("#546E7A"), Hex("#102027"));
         c.Restore();
         c.Shape(Circle(128, 160, 20), Hex("#455A64"), Hex("#263238"), 4);
         c.Fill(Circle(128, 160, 9), TileFace.Ivory);

@@ -228,7 +228,7 @@ internal sealed class FoodFaces : FaceStyle
         c.Shape(side, Gfx.Darker(cheese, 0.12f), edge);
         c.Shape(face, Gfx.Lighter(cheese, 0.1f), edge);
         c.Shape(Rect(26, 270, 230, 292, 4), Hex("#E65100"), Hex("#6A2A00"), 4);
-        foreach (var (x, y, r) in new[] { (150f, 130f, 15f), (120f, 200f, 20f), (166f, 236f, 14f), (78f, 252f, 12f), (206f, 170f, 10f), (206f, 240f, 9f) })
+        foreach (var (x, y, r) in new[] { (150f, 124f, 18f), (118f, 206f, 27f), (172f, 236f, 18f), (206f, 176f, 12f) })
             c.Shape(Oval(x, y, r, r * 0.9f), Hex("#8A5A00"), Hex("#5A3A00"), 2);
     }
 
@@ -303,28 +303,30 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Cookie(SKCanvas c)
     {
-        // A round cookie with a bite out of its upper right.
+        // A round cookie with a big bite out of its upper right.
         var round = Blob(128, 62, 196, 80, 230, 150, 214, 226, 150, 270, 78, 262, 30, 204, 36, 118);
-        var cookie = round.Op(Circle(222, 78, 58), SKPathOp.Difference)!;
-        c.Shape(cookie, Hex("#D89B55"), Hex("#6A3E10"));
-        foreach (var (x, y) in new[] { (90f, 110f), (130f, 130f), (190f, 180f), (120f, 180f), (70f, 190f), (160f, 222f), (110f, 236f), (60f, 140f) })
-            c.Shape(Blob(x, y - 10, x + 11, y, x + 4, y + 10, x - 9, y + 6), Hex("#4E2A0E"), Hex("#2A1406"), 2);
+        var cookie = round.Op(Circle(226, 74, 84), SKPathOp.Difference)!;
+        c.Shape(cookie, Hex("#C07A38"), Hex("#5A2E08"));
+        // A few large, dark chocolate chunks: they still show at a glance.
+        foreach (var (x, y) in new[] { (84f, 120f), (136f, 160f), (80f, 200f), (146f, 230f), (196f, 200f) })
+            c.Shape(Blob(x, y - 20, x + 22, y - 2, x + 10, y + 20, x - 18, y + 12, x - 16, y - 8), Hex("#3E1E08"), Hex("#1E0E02"), 3);
     }
 
     private static void Lollipop(SKCanvas c)
     {
         c.Stroke(Line(128, 190, 128, 298), Hex("#FFFFFF"), 14);
         c.Stroke(Line(128, 190, 128, 298), Hex("#BDBDBD"), 2);
-        c.Shape(Circle(128, 124, 92), Hex("#EC407A"), Hex("#6A0030"));
+        c.Shape(Circle(128, 124, 92), Hex("#C2185B"), Hex("#4A0020"));
         var spiral = new SKPath();
         for (int i = 0; i <= 200; i++)
         {
-            float t = i / 200f * 3.2f * MathF.PI * 2;
-            float r = 4 + i / 200f * 80;
+            float t = i / 200f * 2.2f * MathF.PI * 2;
+            float r = 4 + i / 200f * 82;
             float x = 128 + MathF.Cos(t) * r, y = 124 + MathF.Sin(t) * r;
             if (i == 0) spiral.MoveTo(x, y); else spiral.LineTo(x, y);
         }
-        c.Stroke(spiral, Hex("#FFF59D"), 12);
+        // A broad white swirl, wide enough to show at a glance.
+        c.Stroke(spiral, Hex("#FFFDF0"), 22);
         c.Gloss(94, 90, 16, 10, 120);
     }
 
@@ -415,7 +417,7 @@ internal sealed class FoodFaces : FaceStyle
     private static void Steak(SKCanvas c)
     {
         var meat = Blob(40, 140, 90, 80, 180, 76, 226, 120, 220, 200, 170, 250, 90, 252, 40, 212);
-        c.Shape(meat, Hex("#A83232"), Hex("#4A0A0A"));
+        c.Shape(meat, Hex("#7A1E1E"), Hex("#3A0505"));
         c.Stroke(Blob(56, 146, 96, 94, 176, 92, 210, 128, 206, 196, 164, 236, 94, 238, 56, 206), Hex("#F5E6D3"), 8);
         for (int k = 0; k < 4; k++)
             c.Stroke(Line(80 + k * 36, 110, 60 + k * 36, 230), Hex("#5A1010"), 6);
@@ -486,7 +488,7 @@ internal sealed class FoodFaces : FaceStyle
 
     private static void Macaron(SKCanvas c)
     {
-        // A little tower: two macarons below, one on top, each shell with its frilly foot.
+        // A tall tower of three: dark shells striped with white cream.
         void One(float cx, float cy, float w)
         {
             var shell = Hex("#2E9E4F");
@@ -495,9 +497,9 @@ internal sealed class FoodFaces : FaceStyle
             c.Shape(Rect(cx - w, cy - 44, cx + w, cy - 6, 18), Gfx.Lighter(shell, 0.1f), Hex("#0B3D1A"), 4);
             c.Gloss(cx - w * 0.4f, cy - 32, w * 0.3f, 5, 110);
         }
-        One(78, 230, 56);
-        One(178, 230, 56);
-        One(128, 130, 62);
+        One(128, 250, 70);
+        One(128, 164, 70);
+        One(128, 78, 70);
     }
 
     private static void Corn(SKCanvas c)

@@ -139,7 +139,7 @@ internal sealed class FruitFaces : FaceStyle
         c.Shape(body, Hex("#FFEB3B"), Hex("#9E8600"));
         c.Gloss(90, 140, 30, 12);
         c.Restore();
-        LeafAt(c, 182, 100, 222, 58, 14);
+        c.Shape(Leaf(176, 104, 236, 40, 22), Hex("#1B5E20"), Hex("#0A2A0A"), 4);
     }
 
     private static void WatermelonSlice(SKCanvas c)
@@ -185,11 +185,11 @@ internal sealed class FruitFaces : FaceStyle
         c.Save();
         c.ClipPath(body);
         var right = new SKPath();
-        right.MoveTo(128, 80); right.QuadTo(100, 180, 128, 290); right.LineTo(256, 290); right.LineTo(256, 80); right.Close();
+        right.MoveTo(150, 80); right.QuadTo(122, 180, 150, 290); right.LineTo(256, 290); right.LineTo(256, 80); right.Close();
         c.Fill(right, Hex("#E64A19").WithAlpha(190));
         c.Restore();
         c.Stroke(body, Hex("#A14A2E"), 5);
-        c.Stroke(Curve(128, 94, 100, 180, 128, 272), Hex("#7A2A10"), 8);
+        c.Stroke(Curve(150, 94, 122, 180, 150, 272), Hex("#7A2A10"), 8);
         LeafAt(c, 130, 90, 80, 40, 18);
         LeafAt(c, 130, 90, 184, 48, 16);
         c.Gloss(76, 150, 12, 26, 140);
@@ -198,7 +198,7 @@ internal sealed class FruitFaces : FaceStyle
     private static void Kiwi(SKCanvas c)
     {
         c.Shape(Oval(128, 166, 100, 112), Hex("#8D6E63"), Hex("#3E2723"));
-        c.Shape(Oval(128, 166, 88, 100), Hex("#8BC34A"), width: 0);
+        c.Shape(Oval(128, 166, 88, 100), Hex("#4E8A1E"), width: 0);
         c.Fill(Oval(128, 166, 30, 36), Hex("#F1F8E9"));
         for (int k = 0; k < 18; k++)
         {
@@ -574,7 +574,7 @@ internal sealed class FruitFaces : FaceStyle
         {
             float t = k / 6f, u = 1 - t;
             float x = u * u * 46 + 2 * u * t * 128 + t * t * 210, y = u * u * 114 + 2 * u * t * 306 + t * t * 114;
-            c.Stroke(Line(128, 118, 128 + (x - 128) * 0.92f, 118 + (y - 118) * 0.92f), Hex("#FFE0B2"), 4);
+            c.Stroke(Line(128, 118, 128 + (x - 128) * 0.92f, 118 + (y - 118) * 0.92f), Hex("#FFF3E0"), 9);
         }
         c.Stroke(Line(24, 112, 232, 112), Hex("#7A3300"), 5);
     }
@@ -605,7 +605,7 @@ internal sealed class FruitFaces : FaceStyle
         c.Shape(husk, Hex("#E8D8A8"), Hex("#8A7A4A"), 4);
         for (int k = -2; k <= 2; k++)
             c.Stroke(Curve(128, 44, 128 + k * 40, 170, 128, 282), Hex("#C9B57A"), 3);
-        c.Shape(Circle(128, 200, 54), Hex("#FF9800"), Hex("#8A4A00"));
+        c.Shape(Circle(128, 198, 60), Hex("#F57C00"), Hex("#7A3A00"));
         c.Gloss(112, 184, 12, 16, 150);
         c.Stroke(Line(128, 40, 128, 22), Stem, 6);
     }

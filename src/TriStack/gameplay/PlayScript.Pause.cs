@@ -69,8 +69,9 @@ public sealed partial class PlayScript
 
         PauseFlag = true;
         Time.HoldGameTime(this, true);
-        // A press made before the pause must not pick when it is released after it.
+        // A press made before the pause must not pick when it is released after it, nor a pick kept for the board.
         MouseDownFlag = false;
+        DropHeldPicks();
         PausePanelObj?.SetActive(true);
         HideBoard(true);
         Debug.Log("Paused");

@@ -37,21 +37,68 @@ public sealed class PlayInputTests
         Assert.Single(f.Board.Got, g => g.StartsWith("Seled"));
     }
 
-    [Fact]
-    public void APressWhileTheBoardIsBusySelectsNothingOnRelease()
+    // A press while the board is busy for longer than a brief spell is not registered, so its
+    // release after the spell selects nothing; one in a brief spell's last half second is.
+    [Theory]
+    [InlineData(1.0f, false)]
+    [InlineData(0.3f, true)]
+    public void APressWhileTheBoardIsBusyPicksOnReleaseOnlyWhenTheSpellWasBrief(float busy, bool picks)
     {
         PlayFixture f = Boot();
         f.StartPlay();
-        (_, Vector2 centre) = TileAtCentre();
+        (GameObject tile, Vector2 centre) = TileAtCentre();
+        MakeCube.CardAmount = 30;
 
-        MakeCube.BusyTime = 0.05f;
+        MakeCube.BusyTime = busy;
         f.Backend.PressAt(centre);
         Steps(3);
         MakeCube.BusyTime = 0;
         Steps(3);
         f.Backend.Release();
         Steps(1);
+        Assert.Equal(picks ? new[] { "SeledObject " + tile.Name } : [], f.Board!.Got.Where(g => g.StartsWith("Seled")));
+    }
+
+    // A whole click while the board is busy: kept when half a second or less of the spell is
+    // left and sent when it ends, under the tile's name by then; dropped when the tile moved in
+    // the meantime (it glided under the pointer), in a longer spell, while a deal is pending
+    // and once the last cubes are gone.
+    [Theory]
+    [InlineData(0.5f, 0f, 30, "", true)]
+    [InlineData(0.3f, 0f, 30, "renamed", true)]
+    [InlineData(0.3f, 0f, 30, "moved", false)]
+    [InlineData(0.8f, 0f, 30, "", false)]
+    [InlineData(0.3f, 1f, 30, "", false)]
+    [InlineData(0.3f, 0f, 0, "", false)]
+    public void AClickInABriefBusySpellCountsWhenItEnds(float busy, float dealPending, int cubesLeft, string meanwhile, bool picks)
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        (GameObject tile, Vector2 centre) = TileAtCentre();
+        MakeCube.CardAmount = cubesLeft;
+        MakeCube.BusyTime = busy;
+        MakeCube.RepTime = dealPending;
+
+        f.Backend.PressAt(centre);
+        Steps(2);
+        f.Backend.Release();
+        Steps(3);
         Assert.DoesNotContain(f.Board!.Got, g => g.StartsWith("Seled"));
+
+        if (meanwhile == "renamed")
+        {
+            tile.Name = "MJ:1:6:2:0";
+        }
+        else if (meanwhile == "moved")
+        {
+            tile.Transform.Position += new Vector3(0.01f, 0, 0);
+        }
+
+        Steps(3);
+        MakeCube.BusyTime = 0;
+        MakeCube.RepTime = 0;
+        Steps(1);
+        Assert.Equal(picks ? new[] { "SeledObject " + tile.Name } : [], f.Board.Got.Where(g => g.StartsWith("Seled")));
     }
 
     [Fact]

@@ -29,9 +29,6 @@ public sealed partial class PlayScript
     /// <summary>The cubes picked during a brief busy spell, in order, each where it stood when picked.</summary>
     private readonly List<(GameObject Cube, Vector3 At)> heldPicks = new(HeldPickMax);
 
-    /// <summary>How many picks wait for the board's busy spell to end.</summary>
-    public int HeldPickCount => heldPicks.Count;
-
     private static bool BoardBusy => MakeCube.BusyTime > 0 || MakeCube.RepTime > 0;
 
     private static bool BoardBrieflyBusy => MakeCube.RepTime <= 0 && MakeCube.BusyTime <= BriefBusyLimit && MakeCube.CardAmount > 0;

@@ -1,5 +1,7 @@
 using TriStack.Board;
+using TriStack.Diagnostics;
 using TriStack.Platform;
+using TriStack.Tests.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
 
 namespace TriStack.Tests.Gameplay;
@@ -348,5 +350,73 @@ public sealed class PlayInputTests
 
         Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
         Assert.Equal(tiles.Select(t => "SeledObject " + t.Tile.Name), f.Board!.Got.Where(g => g.StartsWith("Seled")));
+    }
+
+    // Clears triples at a quick player's pace, a tenth of a second between clicks, until a
+    // removal leaves so few free cubes that the board spreads them and is busy for the glide;
+    // then clicks a free cube that stands still: it is selected as soon as the glide is over.
+    [Fact]
+    public void AfterARemovalThatSpreadsCubesAClickOnAStillCubeIsSelectedOnceTheBoardIsFree()
+    {
+        PlayHarness h = PlayHarness.Ready(level: 1, width: 540, height: 960);
+        Camera cam = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        var picker = new TriplePicker();
+        void Click(Vector2 point)
+        {
+            h.Backend.PressAt(point);
+            Steps(3);
+            h.Backend.Release();
+            Steps(6);
+        }
+
+        bool Gliding() => MakeCube.BusyTime > 0 && MakeCube.BusyTime <= 0.5f && MakeCube.RepTime <= 0 && MakeCube.CardAmount > 0;
+        for (int t = 0; t < 400 && !Gliding() && MakeCube.CardAmount > 0; t++)
+        {
+            var triple = new List<GameObject>();
+            var points = new List<Vector2>();
+            if (h.Idle && picker.ChooseTriple(h.Board, new HashSet<GameObject>(), triple))
+            {
+                foreach (GameObject cube in triple)
+                {
+                    if (picker.TryFindScreenPoint(cam, cube, h.Play._fDistance, out Vector2 point))
+                    {
+                        points.Add(point);
+                    }
+                }
+            }
+
+            if (points.Count == 3)
+            {
+                points.ForEach(Click);
+            }
+            else
+            {
+                Steps(1);
+            }
+        }
+
+        Assert.True(Gliding(), "no removal spread the cubes");
+        GameObject? still = null;
+        Vector2 at = default;
+        foreach (GameObject cube in h.FreeCubes())
+        {
+            Vector3 before = cube.Transform.Position;
+            Steps(1);
+            if (cube.Transform.Position == before && picker.TryFindScreenPoint(cam, cube, h.Play._fDistance, out at))
+            {
+                still = cube;
+                break;
+            }
+        }
+
+        Assert.NotNull(still);
+        Click(at);
+        Assert.True(MakeCube.BusyTime > 0, "the click came after the glide");
+        Assert.Equal(0, MakeCube.SeledCount);
+
+        TestEngine.StepUntil(() => MakeCube.BusyTime <= 0, 60);
+        Steps(1);
+        Assert.Equal(1, MakeCube.SeledCount);
+        Assert.Equal(still!.Name, h.Board.SeledName[0]);
     }
 }

@@ -239,8 +239,7 @@ public static class LevelBrowserScene
         scroller.Handle = handle.GetComponent<UiRect>();
 
         UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(300, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
-        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Themes/pause_button", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
-        stats.GetComponent<UiImage>()!.Color = new Color(0.16f, 0.2f, 0.42f, 1);
+        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Menu/btn_wide", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
         UiFactory.Text(stats, "Text", "STATISTICS", UiFactory.Center, Vector2.Zero, new Vector2(480, 146), 58, Color.White);
         legend.SetActive(false);
         return legend;

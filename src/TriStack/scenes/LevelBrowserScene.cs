@@ -313,18 +313,21 @@ public static class LevelBrowserScene
         }
         stars.SetActive(false);
 
+        // The label row: its pieces get their widths and places from the layout, by what they say.
         float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
         var ink = Color.White;
-        UiFactory.Text(view, "Name", "", UiFactory.Center, new Vector2(-125, labelY), new Vector2(160, 96), 76, ink);
-        UiText best = UiFactory.Text(view, "BestCaption", "BEST", UiFactory.Center, new Vector2(5, labelY), new Vector2(100, 60), 32, new Color(1f, 0.86f, 0.45f, 1), TextAnchor.MiddleRight);
-        UiFactory.Text(view, "Value", "", UiFactory.Center, new Vector2(135, labelY), new Vector2(140, 96), 52, ink, TextAnchor.MiddleLeft);
+        UiText name = UiFactory.Text(view, "Name", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(160, 96), 76, ink);
+        UiText best = UiFactory.Text(view, "BestCaption", "BEST", UiFactory.Center, new Vector2(0, labelY), new Vector2(100, 60), 32, new Color(1f, 0.86f, 0.45f, 1));
+        UiText value = UiFactory.Text(view, "Value", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(140, 96), 52, ink);
         UiFactory.Text(view, "Head0", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(10, 10), 10, ink);
         UiFactory.Text(view, "Head1", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(10, 10), 10, ink);
 
         layout.Panels[slot - 1] = view.GetComponent<UiRect>()!;
         layout.Viewports[slot - 1] = window.GetComponent<UiRect>()!;
+        layout.Names[slot - 1] = name;
         layout.BestCaptions[slot - 1] = best;
-        layout.Values[slot - 1] = view.Transform.Find("Value")!.GameObject.GetComponent<UiText>()!;
+        layout.Values[slot - 1] = value;
+        layout.Stars[slot - 1] = stars.GetComponent<UiRect>();
         layout.Cameras[slot - 1] = camera;
     }
 }

@@ -70,6 +70,65 @@ public sealed class LevelBrowserLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(360, 640, 44)]
+    [InlineData(1280, 720, 44)]
+    [InlineData(3840, 2160, 44)]
+    public void EachLabelRowIsCentredAsAGroupUnderItsFrame(int width, int height, int page)
+    {
+        // Page 1: two cleared levels (one with stars), the current level, a locked one; page 45: long numbers and a five-digit best.
+        Boot(width, height, page,
+            ("RecordRunMax", page == 0 ? 2 : 178), ("RecordScore_0", 2200), ("RecordCount_0", 1), ("RecordStars_0", 3),
+            ("RecordScore_1", 870), ("RecordCount_1", 1), ("RecordScore_176", 99999), ("RecordCount_176", 4), ("RecordStars_176", 2));
+
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            Rect panel = Screen(LevelBrowserScene.View(slot));
+            float middle = panel.X + panel.Width / 2;
+            var pieces = new List<(string Name, Rect Glyphs)>();
+            foreach (string piece in new[] { "Name", "BestCaption", "Value" })
+            {
+                UiText text = Panel(slot, piece).GetComponent<UiText>()!;
+                if (text.Enabled && text.Text.Length > 0)
+                {
+                    pieces.Add((piece, Glyphs(text)));
+                }
+            }
+
+            string at = $"slot {slot} of page {page + 1} in {width}x{height}";
+            Assert.Contains(pieces, p => p.Name == "Name");
+            float left = pieces.Min(p => p.Glyphs.X), right = pieces.Max(p => p.Glyphs.X + p.Glyphs.Width);
+            Assert.True(Math.Abs((left + right) / 2 - middle) <= 1f, $"{at}: the row from {left} to {right} is off the frame's middle {middle}");
+            Assert.True(left >= panel.X && right <= panel.X + panel.Width, $"{at}: the row from {left} to {right} leaves the panel {panel}");
+            for (int i = 1; i < pieces.Count; i++)
+            {
+                Assert.True(pieces[i].Glyphs.X >= pieces[i - 1].Glyphs.X + pieces[i - 1].Glyphs.Width, $"{at}: {pieces[i].Name} runs into {pieces[i - 1].Name}");
+            }
+
+            GameObject stars = Panel(slot, "Stars");
+            if (stars.ActiveInHierarchy)
+            {
+                Rect r = stars.GetComponent<UiRect>()!.GetScreenRect();
+                Assert.True(Math.Abs(r.X + r.Width / 2 - middle) <= 1f, $"{at}: the stars are off the middle");
+            }
+        }
+    }
+
+    private static Rect Glyphs(UiText text)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (UiVertex vertex in text.GetVertices())
+        {
+            Vector2 p = text.ToScreen(vertex.Position);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     private static void CheckLayout(int width, int height)
     {
         var rects = Controls.Select(path => (path, rect: Screen(path))).ToArray();

@@ -3,6 +3,7 @@ using TriStack.Gameplay;
 using TriStack.Platform;
 using TriStack.Platform.Ads;
 using static TriStack.Tests.Gameplay.PlayFixture;
+using static TriStack.Tests.Platform.ScreenGeometry;
 
 namespace TriStack.Tests.Gameplay;
 
@@ -116,32 +117,6 @@ public sealed class FinalPanelLayoutTests
         }
     }
 
-    private static Rect Glyphs(UiText text)
-    {
-        IReadOnlyList<UiVertex> v = text.GetVertices();
-        Assert.NotEmpty(v);
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (UiVertex vertex in v)
-        {
-            Vector2 p = text.ToScreen(vertex.Position);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 
     private static Rect Screen(string path) => GameObject.Find(path)!.GetComponent<UiRect>()!.GetScreenRect();
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
-    }
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 }

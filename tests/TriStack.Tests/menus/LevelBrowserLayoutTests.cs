@@ -2,6 +2,7 @@ using TriStack.Platform;
 using TriStack.Scenes;
 using TriStack.Tests.Platform;
 using static TriStack.Tests.Menus.BrowserFixture;
+using static TriStack.Tests.Platform.ScreenGeometry;
 
 namespace TriStack.Tests.Menus;
 
@@ -116,18 +117,6 @@ public sealed class LevelBrowserLayoutTests
         }
     }
 
-    private static Rect Glyphs(UiText text)
-    {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (UiVertex vertex in text.GetVertices())
-        {
-            Vector2 p = text.ToScreen(vertex.Position);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 
     private static void CheckLayout(int width, int height)
     {
@@ -160,10 +149,4 @@ public sealed class LevelBrowserLayoutTests
     }
 
     private static Rect Screen(string path) => GameObject.Find(path)!.GetComponent<UiRect>()!.GetScreenRect();
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 }

@@ -20,8 +20,11 @@ public sealed partial class PlayScript
     public UiText? TextHint;
     public UiText? TextReshuffle;
 
-    /// <summary>Tint of the Hint or Reshuffle button once its allowance is used up (greyed and faded).</summary>
-    public static readonly Color UsedUpTint = new(0.55f, 0.55f, 0.55f, 0.6f);
+    /// <summary>
+    /// Tint of the Hint or Reshuffle button once its allowance is used up (greyed and faded),
+    /// and of Undo with nothing to undo; opaque enough that its ring still holds on any background.
+    /// </summary>
+    public static readonly Color UsedUpTint = new(0.55f, 0.55f, 0.55f, 0.8f);
 
     private UiImage? hintButtonImage;
     private UiImage? reshuffleButtonImage;

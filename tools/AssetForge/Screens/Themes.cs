@@ -88,11 +88,13 @@ internal sealed class Themes
     });
 
     /// <summary>
-    /// A red pill "NEW BEST!" with a gold rim, 240 × 80, drawn to its edges so that it sits
-    /// wholly inside the value box the game places it in.
+    /// A red pill "NEW BEST!" with a gold rim, 480 × 160 (drawn at twice its 240 × 80 layout,
+    /// so it stays sharp on large windows), to its edges so that it sits wholly inside the
+    /// value box the game places it in.
     /// </summary>
-    private SKBitmap NewBestBadge() => Pic.Draw(240, 80, c =>
+    private SKBitmap NewBestBadge() => Pic.Draw(480, 160, c =>
     {
+        c.Scale(2);
         var badge = Rect(3, 3, 237, 77, 37);
         c.Shape(badge, Hex("#E53935"), Hex("#FFC928"), 5);
         c.FancyText("NEW BEST!", _forge.Fonts.LatinBold, 38, 120, 41, SKColors.White, Hex("#FFE9A8"), Hex("#8E0000"), 5, 196);

@@ -46,15 +46,13 @@ public sealed partial class PlayScript
     public void Checkray()
     {
         TrackPress();
-        SendHeldPicks();
         if (CheckRayTime >= 0)
         {
             CheckRayTime -= Time.DeltaTime;
             return;
         }
 
-        bool busy = BoardBusy;
-        if ((busy && !BoardBrieflyBusy) || Input.TouchCount > 1)
+        if (MakeCube.BusyTime > 0 || MakeCube.RepTime > 0 || Input.TouchCount > 1)
         {
             return;
         }
@@ -88,12 +86,6 @@ public sealed partial class PlayScript
         _ray = _camPlayer.ScreenPointToRay(Input.PointerUpPosition);
         if (Physics.Raycast(_ray, out _rayhit, _fDistance) && _rayhit.GameObject != null)
         {
-            if (busy)
-            {
-                HoldPick(_rayhit.GameObject);
-                return;
-            }
-
             CubeManager?.SendMessage(nameof(MakeCube.SeledObject), _rayhit.GameObject.Name);
         }
     }

@@ -68,9 +68,8 @@ public sealed partial class PlayScript
 
         PauseFlag = true;
         Time.HoldGameTime(this, true);
-        // A press made before the pause must not pick when it is released after it, nor a pick kept for the board.
+        // A press made before the pause must not pick when it is released after it.
         MouseDownFlag = false;
-        DropHeldPicks();
         PausePanelObj?.SetActive(true);
         HideBoard(true);
         Debug.Log("Paused");

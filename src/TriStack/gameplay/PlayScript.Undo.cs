@@ -27,8 +27,6 @@ public sealed partial class PlayScript
             if (board != null && board.UndoHistory.Count < before)
             {
                 UndoUsedCount++;
-                // Picks kept from before the step went back do not land on the board it restored.
-                DropHeldPicks();
             }
 
             KeyBusyTime = 0.75f;

@@ -20,9 +20,9 @@ public sealed class PlayHarness
     }
 
     /// <summary>Boots a level (0-based index) and steps until play has begun and the board is idle.</summary>
-    public static PlayHarness Ready(int level = 0, ISceneAddOn[]? addOns = null, int width = 1080, int height = 1920)
+    public static PlayHarness Ready(int level = 0, ISceneAddOn[]? addOns = null)
     {
-        var h = new PlayHarness(PlayFixture.Boot(width, height, realBoard: true, level: level, addOns: addOns));
+        var h = new PlayHarness(PlayFixture.Boot(realBoard: true, level: level, addOns: addOns));
         TestEngine.StepUntil(() => h.Play.EnableTouchFlag && h.Idle, 1200);
         return h;
     }

@@ -1,7 +1,5 @@
 using TriStack.Board;
-using TriStack.Diagnostics;
 using TriStack.Platform;
-using TriStack.Tests.Platform;
 using static TriStack.Tests.Gameplay.PlayFixture;
 
 namespace TriStack.Tests.Gameplay;
@@ -39,68 +37,21 @@ public sealed class PlayInputTests
         Assert.Single(f.Board.Got, g => g.StartsWith("Seled"));
     }
 
-    // A press while the board is busy for longer than a brief spell is not registered, so its
-    // release after the spell selects nothing; one in a brief spell's last half second is.
-    [Theory]
-    [InlineData(1.0f, false)]
-    [InlineData(0.3f, true)]
-    public void APressWhileTheBoardIsBusyPicksOnReleaseOnlyWhenTheSpellWasBrief(float busy, bool picks)
+    [Fact]
+    public void APressWhileTheBoardIsBusySelectsNothingOnRelease()
     {
         PlayFixture f = Boot();
         f.StartPlay();
-        (GameObject tile, Vector2 centre) = TileAtCentre();
-        MakeCube.CardAmount = 30;
+        (_, Vector2 centre) = TileAtCentre();
 
-        MakeCube.BusyTime = busy;
+        MakeCube.BusyTime = 0.05f;
         f.Backend.PressAt(centre);
         Steps(3);
         MakeCube.BusyTime = 0;
         Steps(3);
         f.Backend.Release();
         Steps(1);
-        Assert.Equal(picks ? new[] { "SeledObject " + tile.Name } : [], f.Board!.Got.Where(g => g.StartsWith("Seled")));
-    }
-
-    // A whole click while the board is busy: kept when half a second or less of the spell is
-    // left and sent when it ends, under the tile's name by then; dropped when the tile moved in
-    // the meantime (it glided under the pointer), in a longer spell, while a deal is pending
-    // and once the last cubes are gone.
-    [Theory]
-    [InlineData(0.5f, 0f, 30, "", true)]
-    [InlineData(0.3f, 0f, 30, "renamed", true)]
-    [InlineData(0.3f, 0f, 30, "moved", false)]
-    [InlineData(0.8f, 0f, 30, "", false)]
-    [InlineData(0.3f, 1f, 30, "", false)]
-    [InlineData(0.3f, 0f, 0, "", false)]
-    public void AClickInABriefBusySpellCountsWhenItEnds(float busy, float dealPending, int cubesLeft, string meanwhile, bool picks)
-    {
-        PlayFixture f = Boot();
-        f.StartPlay();
-        (GameObject tile, Vector2 centre) = TileAtCentre();
-        MakeCube.CardAmount = cubesLeft;
-        MakeCube.BusyTime = busy;
-        MakeCube.RepTime = dealPending;
-
-        f.Backend.PressAt(centre);
-        Steps(2);
-        f.Backend.Release();
-        Steps(3);
         Assert.DoesNotContain(f.Board!.Got, g => g.StartsWith("Seled"));
-
-        if (meanwhile == "renamed")
-        {
-            tile.Name = "MJ:1:6:2:0";
-        }
-        else if (meanwhile == "moved")
-        {
-            tile.Transform.Position += new Vector3(0.01f, 0, 0);
-        }
-
-        Steps(3);
-        MakeCube.BusyTime = 0;
-        MakeCube.RepTime = 0;
-        Steps(1);
-        Assert.Equal(picks ? new[] { "SeledObject " + tile.Name } : [], f.Board.Got.Where(g => g.StartsWith("Seled")));
     }
 
     [Fact]
@@ -350,73 +301,5 @@ public sealed class PlayInputTests
 
         Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
         Assert.Equal(tiles.Select(t => "SeledObject " + t.Tile.Name), f.Board!.Got.Where(g => g.StartsWith("Seled")));
-    }
-
-    // Clears triples at a quick player's pace, a tenth of a second between clicks, until a
-    // removal leaves so few free cubes that the board spreads them and is busy for the glide;
-    // then clicks a free cube that stands still: it is selected as soon as the glide is over.
-    [Fact]
-    public void AfterARemovalThatSpreadsCubesAClickOnAStillCubeIsSelectedOnceTheBoardIsFree()
-    {
-        PlayHarness h = PlayHarness.Ready(level: 1, width: 540, height: 960);
-        Camera cam = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
-        var picker = new TriplePicker();
-        void Click(Vector2 point)
-        {
-            h.Backend.PressAt(point);
-            Steps(3);
-            h.Backend.Release();
-            Steps(6);
-        }
-
-        bool Gliding() => MakeCube.BusyTime > 0 && MakeCube.BusyTime <= 0.5f && MakeCube.RepTime <= 0 && MakeCube.CardAmount > 0;
-        for (int t = 0; t < 400 && !Gliding() && MakeCube.CardAmount > 0; t++)
-        {
-            var triple = new List<GameObject>();
-            var points = new List<Vector2>();
-            if (h.Idle && picker.ChooseTriple(h.Board, new HashSet<GameObject>(), triple))
-            {
-                foreach (GameObject cube in triple)
-                {
-                    if (picker.TryFindScreenPoint(cam, cube, h.Play._fDistance, out Vector2 point))
-                    {
-                        points.Add(point);
-                    }
-                }
-            }
-
-            if (points.Count == 3)
-            {
-                points.ForEach(Click);
-            }
-            else
-            {
-                Steps(1);
-            }
-        }
-
-        Assert.True(Gliding(), "no removal spread the cubes");
-        GameObject? still = null;
-        Vector2 at = default;
-        foreach (GameObject cube in h.FreeCubes())
-        {
-            Vector3 before = cube.Transform.Position;
-            Steps(1);
-            if (cube.Transform.Position == before && picker.TryFindScreenPoint(cam, cube, h.Play._fDistance, out at))
-            {
-                still = cube;
-                break;
-            }
-        }
-
-        Assert.NotNull(still);
-        Click(at);
-        Assert.True(MakeCube.BusyTime > 0, "the click came after the glide");
-        Assert.Equal(0, MakeCube.SeledCount);
-
-        TestEngine.StepUntil(() => MakeCube.BusyTime <= 0, 60);
-        Steps(1);
-        Assert.Equal(1, MakeCube.SeledCount);
-        Assert.Equal(still!.Name, h.Board.SeledName[0]);
     }
 }

@@ -11,11 +11,11 @@ public sealed class FaceLegibilityTests
 {
     /// <summary>
     /// Smallest <see cref="FaceLook.Difference"/> two dealt faces of a style may have under any
-    /// vision. The pictures the faces began with fall under it: sushi and dumpling at 0.162,
-    /// fig and plum at 0.270, grapes and blueberries at 0.289, lantern and daruma at 0.311;
-    /// kimono and rice ball, plainly different, stood at 0.614.
+    /// vision. The pictures the faces began with fall under it: sushi and dumpling at 0.364,
+    /// grapes and blueberries at 0.376, fig and plum at 0.401, lantern and daruma at 0.412;
+    /// kimono and rice ball, plainly different, stood at 0.721.
     /// </summary>
-    private const double Bound = 0.32;
+    private const double Bound = 0.42;
 
     private static readonly string Root = Path.Combine(AppContext.BaseDirectory, "assets");
     private static readonly string[] Folders =

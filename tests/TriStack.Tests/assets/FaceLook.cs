@@ -13,8 +13,8 @@ public enum Vision
 /// The faces of one style as a player sees them on a board at phone size: each picture scaled
 /// to 48 × 60 by a box filter in linear light, seen with one colour vision (Machado, Oliveira
 /// and Fernandes 2009, severity 1, in linear RGB), kept in CIELAB, laid in a frame centred on
-/// the picture and scaled to its size, as lightness edges and as colour, both softened to what
-/// a glance resolves.
+/// the picture and scaled to its size, as lightness edges and as colour, both softened by about
+/// a pixel.
 /// </summary>
 internal sealed class FaceLook
 {
@@ -31,12 +31,12 @@ internal sealed class FaceLook
     /// </summary>
     private const int Window = 20;
     /// <summary>How far (frame pixels) one look may be moved over the other to line them up.</summary>
-    private const int Slack = 2;
+    private const int Slack = 1;
     /// <summary>
-    /// Softening (Gaussian sigma, pixels of the 48 × 60 face) of edges and colours: what a glance
-    /// over a board resolves; finer detail needs the eye to stop on the face.
+    /// Softening (Gaussian sigma, pixels of the 48 × 60 face) of edges and colours: about what
+    /// the eye resolves at that size, so a one-pixel misfit or a hairline costs little.
     /// </summary>
-    private const double GlanceBlur = 2;
+    private const double Softening = 1;
     /// <summary>Colour distance (ΔE) from the bare face at which a pixel belongs to the picture.</summary>
     private const double PictureThreshold = 12;
     /// <summary>Colours closer than this (ΔE) read as the same colour at a glance.</summary>
@@ -44,7 +44,7 @@ internal sealed class FaceLook
     /// <summary>Colours this far apart (ΔE) read as wholly different.</summary>
     private const double ColourApart = 50;
     /// <summary>Lightness step (L*) across which an edge counts in full before softening.</summary>
-    private const double EdgeStep = 30;
+    private const double EdgeStep = 15;
 
     // Machado 2009, severity 1.0: rows give the simulated linear R, G and B.
     private static readonly double[][] Simulation =
@@ -81,8 +81,8 @@ internal sealed class FaceLook
     /// the answer is the mean difference in the <see cref="Window"/>-square window where the two
     /// differ most, with the looks lined up by the move within <see cref="Slack"/> that makes
     /// them most alike. An eye tells two faces apart by the place where they differ most, so
-    /// one clear mark large enough to see at a glance (a numeral, a count, a cut) is enough,
-    /// while faces that differ a little everywhere, or only in fine detail, stay alike.
+    /// one clear mark (a count, a cut, a band) is enough, while faces that differ a little
+    /// everywhere, or only in fine detail, stay alike.
     /// </summary>
     public static double Difference(FaceLook a, FaceLook b)
     {
@@ -157,7 +157,7 @@ internal sealed class FaceLook
             for (int j = 0; j < Frame; j++)
                 for (int i = 0; i < Frame; i++)
                     f[j * Frame + i] = Bilinear(layers[l], cx + (i - (Frame - 1) / 2.0) * step, cy + (j - (Frame - 1) / 2.0) * step);
-            framed[l] = Gaussian(f, Frame, Frame, GlanceBlur / step);
+            framed[l] = Gaussian(f, Frame, Frame, Softening / step);
         }
         var colour = new double[Frame * Frame * 3];
         for (int k = 0; k < Frame * Frame; k++)

@@ -45,20 +45,25 @@ internal sealed class MahjongFaces
         else Honour(c, i - 27, fonts);
     }
 
+    /// <summary>
+    /// A character: a large bold number at the top left and its Chinese numeral beside it, over
+    /// a red 萬. The number is the mark that reads at phone size, where the numeral's strokes
+    /// are too fine; both stay inside the overlays' frames so the hint and selection never
+    /// cover them.
+    /// </summary>
     private static void Character(SKCanvas c, int n, FontSet fonts)
     {
         Index(c, n.ToString(System.Globalization.CultureInfo.InvariantCulture), fonts);
-        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 156, 104, Ink, maxWidth: 124);
-        c.Text("萬", fonts.HanSerif, 136, 128, 230, Red, maxWidth: 176);
+        c.Text(Numerals[n - 1], fonts.HanSerif, 96, 182, 104, Ink, maxWidth: 68);
+        c.Text("萬", fonts.HanSerif, 116, 128, 236, Red, maxWidth: 150);
     }
 
     /// <summary>
-    /// The small index at the top left (a number, or the wind's letter), as on sets made for
-    /// western players: it reads where the Chinese numeral is too fine. Kept inside the
-    /// overlays' frames so the hint and selection never cover it.
+    /// The large index at the top left (a number, or the wind's letter), as on sets made for
+    /// western players, with an ivory rim that keeps it clear of what it overlaps.
     /// </summary>
     private static void Index(SKCanvas c, string mark, FontSet fonts) =>
-        c.Text(mark, fonts.LatinBold, 84, 66, 78, Ink, TileFace.Ivory, 8, maxWidth: 56);
+        c.Text(mark, fonts.LatinBold, 150, 90, 104, Ink, TileFace.Ivory, 10, maxWidth: 100);
 
     private static void Honour(SKCanvas c, int k, FontSet fonts)
     {
@@ -66,7 +71,7 @@ internal sealed class MahjongFaces
         {
             case < 4:
                 Index(c, new[] { "E", "S", "W", "N" }[k], fonts);
-                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 190, 138, 178, Ink, maxWidth: 170);
+                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 150, 150, 214, Ink, maxWidth: 136);
                 break;
             case 4:
                 // Red dragon: the glyph in ivory on a solid red square, so it differs from the
@@ -88,19 +93,17 @@ internal sealed class MahjongFaces
         }
     }
 
-    /// <summary>One circle pip: coloured ring, ivory ring, coloured heart with a dotted rim.</summary>
+    /// <summary>
+    /// One circle pip: a solid coloured disc with one ivory ring and an ivory heart, bold enough
+    /// that a pip stays a round mark at phone size.
+    /// </summary>
     public static void Pip(SKCanvas c, float x, float y, float r, SKColor color)
     {
-        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.1f));
-        c.Fill(Gfx.Circle(x, y, r * 0.80f), TileFace.Ivory);
-        c.Shape(Gfx.Circle(x, y, r * 0.62f), color, width: 0);
-        c.Fill(Gfx.Circle(x, y, r * 0.30f), TileFace.Ivory);
-        c.Fill(Gfx.Circle(x, y, r * 0.16f), color == Red ? Green : Red);
-        for (int k = 0; k < 8; k++)
-        {
-            float a = k * MathF.PI / 4;
-            c.Fill(Gfx.Circle(x + MathF.Cos(a) * r * 0.46f, y + MathF.Sin(a) * r * 0.46f, r * 0.065f), TileFace.Ivory);
-        }
+        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.15f));
+        c.Fill(Gfx.Circle(x, y, r * 0.86f), color);
+        using (var ring = Gfx.StrokePaint(TileFace.Ivory, r * 0.12f))
+            c.DrawCircle(x, y, r * 0.56f, ring);
+        c.Fill(Gfx.Circle(x, y, r * 0.2f), TileFace.Ivory);
     }
 
     private static void Circles(SKCanvas c, int n)

@@ -5,7 +5,8 @@ namespace TriStack.Tests.Assets;
 
 /// <summary>
 /// Every two faces a style deals must look different at the 48 × 60 pixels of a phone, for
-/// full colour vision and for each dichromacy, by outline and colour as that eye sees them.
+/// full colour vision and for each dichromacy, by outline and colour as that eye sees them;
+/// faces of one body told apart by an index, by the ink where their indexes differ.
 /// </summary>
 public sealed class FaceLegibilityTests
 {

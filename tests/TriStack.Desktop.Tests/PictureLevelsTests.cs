@@ -98,11 +98,11 @@ public sealed unsafe class PictureLevelsTests
         }
 
         byte[] kept = new ReadOnlySpan<byte>((byte*)image.Data + skipped, (int)(total - skipped)).ToArray();
-        TextureCache.DropLevels(ref image, drop);
+        Image smaller = TextureCache.WithoutLargerLevels(image, drop);
         try
         {
-            Assert.Equal((width, height, levels), (image.Width, image.Height, image.Mipmaps));
-            Assert.Equal(kept, new ReadOnlySpan<byte>(image.Data, kept.Length).ToArray());
+            Assert.Equal((width, height, levels), (smaller.Width, smaller.Height, smaller.Mipmaps));
+            Assert.Equal(kept, new ReadOnlySpan<byte>(smaller.Data, kept.Length).ToArray());
         }
         finally
         {

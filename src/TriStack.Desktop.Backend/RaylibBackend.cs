@@ -217,8 +217,9 @@ internal sealed class RaylibBackend : IBackend
     }
 
     /// <summary>
-    /// Set when the process exits right after <see cref="Close"/>: the close saves and writes the
-    /// screenshot as always but leaves the unloading to the system.
+    /// Set when the process exits right after <see cref="Close"/>: the close saves, writes the
+    /// screenshot and closes the sound device as always but leaves the rest of the unloading to
+    /// the system.
     /// </summary>
     public bool EndsWithProcess { get; set; }
 
@@ -303,10 +304,11 @@ internal sealed class RaylibBackend : IBackend
         FontMetrics.Current = new FixedRatioFontMetrics();
         if (EndsWithProcess)
         {
-            // The process ends next: the system takes back the window, the GL context, the sound
-            // device and the memory at once, faster than unloading them one by one. A device
-            // still opening is waited for, so that no worker is inside it at exit.
-            _ = Audio;
+            // The process ends next: the system takes back the window, the GL context and the
+            // memory at once, faster than unloading them one by one. The sound device is closed
+            // (after it has finished opening, if it still is), so that its thread is not mixing
+            // while the libraries' exit handlers run.
+            (Audio as IDisposable)?.Dispose();
             return;
         }
 

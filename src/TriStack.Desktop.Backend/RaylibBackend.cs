@@ -378,14 +378,34 @@ internal sealed class RaylibBackend : IBackend
         var shown = new List<(Texture, Vector2?)>();
         foreach (MeshRenderer renderer in MeshRenderer.All)
         {
-            if (renderer.IsActiveAndEnabled)
+            if (!renderer.IsActiveAndEnabled)
             {
-                foreach (TriStack.Platform.Material? material in renderer.SharedMaterials)
+                continue;
+            }
+
+            ReadOnlySpan<TriStack.Platform.Material?> materials = renderer.SharedMaterials;
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            for (int slot = 0; slot < materials.Length; slot++)
+            {
+                if (materials[slot]?.MainTexture is not { } texture)
                 {
-                    if (material?.MainTexture is { } texture)
+                    continue;
+                }
+
+                // As large as a camera that sees it can show it; with none, every level.
+                bool seen = false;
+                foreach (Camera camera in Camera.All)
+                {
+                    if (renderer.Mesh is { } mesh && camera.IsActiveAndEnabled && camera.SeesLayer(renderer.GameObject.Layer))
                     {
-                        shown.Add((texture, null));
+                        shown.Add((texture, SceneRenderer.ShownSize(mesh, slot, world, camera)));
+                        seen = true;
                     }
+                }
+
+                if (!seen)
+                {
+                    shown.Add((texture, null));
                 }
             }
         }

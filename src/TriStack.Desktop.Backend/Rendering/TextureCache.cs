@@ -146,7 +146,14 @@ internal sealed class TextureCache : IDisposable
         return Vector2.Min(window, new Vector2(width, height) * scale);
     }
 
-    /// <summary>The texture of a picture with all its levels (3-D meshes, particles).</summary>
+    /// <summary>
+    /// Whether the size <paramref name="texture"/> appears at matters to <see cref="Get(RuntimeTexture?, Vector2?)"/>:
+    /// a picture file not loaded yet, or loaded without its largest levels.
+    /// </summary>
+    public bool WantsShownSize(RuntimeTexture? texture) => texture is { FilePath: not null }
+        && texture.BackendData is not Handle and not Picture { Dropped: 0 };
+
+    /// <summary>The texture of a picture with all its levels (particles, and whatever has no size to go by).</summary>
     public Texture2D Get(RuntimeTexture? texture) => Get(texture, null);
 
     /// <summary>

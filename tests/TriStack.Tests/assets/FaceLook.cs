@@ -43,6 +43,11 @@ internal sealed class FaceLook
     private const double ColourSame = 8;
     /// <summary>Colours this far apart (ΔE) read as wholly different.</summary>
     private const double ColourApart = 50;
+    /// <summary>
+    /// Pixel difference from which two marks differ clearly there: edges 0.6 of a full step
+    /// apart, or colours about ΔE 33 apart (ink against ivory, not grey against ivory).
+    /// </summary>
+    private const double Clearly = 0.6;
     /// <summary>Lightness step (L*) across which an edge counts in full before softening.</summary>
     private const double EdgeStep = 15;
 
@@ -104,16 +109,76 @@ internal sealed class FaceLook
             {
                 int i = y * Frame + x;
                 int j = Math.Clamp(y + sy, 0, Frame - 1) * Frame + Math.Clamp(x + sx, 0, Frame - 1);
-                double edge = Math.Abs(a.outline[i] - b.outline[j]);
-                double dl = a.colour[i * 3] - b.colour[j * 3], da = a.colour[i * 3 + 1] - b.colour[j * 3 + 1], db = a.colour[i * 3 + 2] - b.colour[j * 3 + 2];
-                double tint = Math.Clamp((Math.Sqrt(dl * dl + da * da + db * db) - ColourSame) / (ColourApart - ColourSame), 0, 1);
-                sum[(y + 1) * n + x + 1] = Math.Max(edge, tint) + sum[y * n + x + 1] + sum[(y + 1) * n + x] - sum[y * n + x];
+                sum[(y + 1) * n + x + 1] = PixelDifference(a.outline, a.colour, i, b.outline, b.colour, j)
+                    + sum[y * n + x + 1] + sum[(y + 1) * n + x] - sum[y * n + x];
             }
         double most = 0;
         for (int y = 0; y + Window <= Frame; y++)
             for (int x = 0; x + Window <= Frame; x++)
                 most = Math.Max(most, sum[(y + Window) * n + x + Window] - sum[y * n + x + Window] - sum[(y + Window) * n + x] + sum[y * n + x]);
         return most / (Window * Window);
+    }
+
+    /// <summary>
+    /// The difference of pixel i of one look and pixel j of another, 0 to 1: the larger of the
+    /// edge strengths' difference and the colour difference (ΔE, nothing below
+    /// <see cref="ColourSame"/>, in full from <see cref="ColourApart"/>).
+    /// </summary>
+    private static double PixelDifference(double[] outlineA, double[] colourA, int i, double[] outlineB, double[] colourB, int j)
+    {
+        double edge = Math.Abs(outlineA[i] - outlineB[j]);
+        double dl = colourA[i * 3] - colourB[j * 3], da = colourA[i * 3 + 1] - colourB[j * 3 + 1], db = colourA[i * 3 + 2] - colourB[j * 3 + 2];
+        double tint = Math.Clamp((Math.Sqrt(dl * dl + da * da + db * db) - ColourSame) / (ColourApart - ColourSame), 0, 1);
+        return Math.Max(edge, tint);
+    }
+
+    /// <summary>
+    /// How far apart two faces look inside one box of the 48 × 60 face, 0 to 1: the share of
+    /// the box's pixels whose difference (as in <see cref="Difference"/>, but on the face itself,
+    /// not on a frame around its picture) reaches <see cref="Clearly"/>, with the faces lined up
+    /// by the move within <see cref="Slack"/> that makes them most alike. Only where one face
+    /// has ink and the other has none does a mark read; strokes that blur into grey do not.
+    /// </summary>
+    public static double MarkDifference(PngImage a, PngImage b, Vision vision, (int X, int Y, int Width, int Height) box)
+    {
+        var m = Simulation[(int)vision];
+        var (outlineA, colourA) = OnFace(Lab(BoxFilter(a), m));
+        var (outlineB, colourB) = OnFace(Lab(BoxFilter(b), m));
+        double least = double.MaxValue;
+        for (int sy = -Slack; sy <= Slack; sy++)
+            for (int sx = -Slack; sx <= Slack; sx++)
+            {
+                double sum = 0;
+                for (int y = box.Y; y < box.Y + box.Height; y++)
+                    for (int x = box.X; x < box.X + box.Width; x++)
+                    {
+                        int j = Math.Clamp(y + sy, 0, Height - 1) * Width + Math.Clamp(x + sx, 0, Width - 1);
+                        double d = PixelDifference(outlineA, colourA, y * Width + x, outlineB, colourB, j);
+                        sum += d >= Clearly ? 1 : 0;
+                    }
+                least = Math.Min(least, sum / (box.Width * box.Height));
+            }
+        return least;
+    }
+
+    /// <summary>Lightness edges and colour of a 48 × 60 face in place, softened as in a look.</summary>
+    private static (double[] Outline, double[] Colour) OnFace(double[] lab)
+    {
+        int n = Width * Height;
+        var channels = new double[3][];
+        for (int ch = 0; ch < 3; ch++)
+        {
+            channels[ch] = new double[n];
+            for (int i = 0; i < n; i++)
+                channels[ch][i] = lab[i * 3 + ch];
+        }
+        var outline = Gaussian(Sobel(channels[0]).Select(e => Math.Min(e / (4 * EdgeStep), 1)).ToArray(), Width, Height, Softening);
+        var soft = channels.Select(c => Gaussian(c, Width, Height, Softening)).ToArray();
+        var colour = new double[n * 3];
+        for (int k = 0; k < n; k++)
+            for (int ch = 0; ch < 3; ch++)
+                colour[k * 3 + ch] = soft[ch][k];
+        return (outline, colour);
     }
 
     private static FaceLook Of(double[] lab, double[] bare)

@@ -120,21 +120,27 @@ internal sealed class MahjongFaces
                 c.Fill(Gfx.Circle(128, 160, 11), TileFace.Ivory);
                 break;
             case 2: Pip(c, 128, 92, 52, G); Pip(c, 128, 228, 52, B); break;
-            case 3: Pip(c, 70, 78, 42, B); Pip(c, 128, 160, 42, R); Pip(c, 186, 242, 42, G); break;
+            case 3: Pip(c, 72, 74, 48, B); Pip(c, 128, 160, 48, R); Pip(c, 184, 246, 48, G); break;
             case 4: Grid(c, 2, 2, 46, 118, 126, new[] { B, G, G, B }); break;
             case 5:
-                Grid(c, 2, 2, 40, 128, 150, new[] { B, G, G, B });
-                Pip(c, 128, 160, 40, R);
+                Grid(c, 2, 2, 38, 140, 196, new[] { B, G, G, B });
+                Pip(c, 128, 160, 38, R);
                 break;
-            case 6:
-                Pip(c, 76, 70, 36, G); Pip(c, 180, 70, 36, G);
-                Grid(c, 2, 2, 36, 104, 84, new[] { R, R, R, R }, 200);
-                break;
+            case 6: Grid(c, 2, 3, 38, 104, 92, new[] { G, G, R, R, R, R }); break;
             case 7:
-                Pip(c, 62, 56, 27, G); Pip(c, 128, 86, 27, G); Pip(c, 194, 116, 27, G);
-                Grid(c, 2, 2, 31, 104, 68, new[] { R, R, R, R }, 222);
+                // Three on a slant across the top, four in a square below.
+                Pip(c, 58, 56, 32, G); Pip(c, 128, 100, 32, G); Pip(c, 198, 144, 32, G);
+                Grid(c, 2, 2, 30, 92, 68, new[] { R, R, R, R }, 236);
                 break;
-            case 8: Grid(c, 2, 4, 31, 104, 68, new[] { B, B, B, B, B, B, B, B }); break;
+            case 8:
+                // Eight in a circle round an empty middle, so the eight never reads as two columns;
+                // red between the blue, so it is no empty blue frame either.
+                for (int k = 0; k < 8; k++)
+                {
+                    double a = k * Math.PI / 4;
+                    Pip(c, 128 + 88 * (float)Math.Sin(a), 160 - 88 * (float)Math.Cos(a), 31, k % 2 == 0 ? B : R);
+                }
+                break;
             default: Grid(c, 3, 3, 30, 72, 92, new[] { B, B, B, R, R, R, G, G, G }); break;
         }
     }
@@ -148,9 +154,9 @@ internal sealed class MahjongFaces
     }
 
     /// <summary>One bamboo stick, centred on (x, y), h high, turned by angle degrees.</summary>
-    public static void Stick(SKCanvas c, float x, float y, float h, SKColor color, float angle = 0)
+    public static void Stick(SKCanvas c, float x, float y, float h, SKColor color, float angle = 0, float thickness = 0.3f)
     {
-        float w = h * 0.3f;
+        float w = h * thickness;
         c.Save();
         c.Translate(x, y);
         c.RotateDegrees(angle);
@@ -181,36 +187,42 @@ internal sealed class MahjongFaces
         switch (n)
         {
             case 1: Bird(c); break;
-            case 2: Stick(c, 128, 94, 116, B); Stick(c, 128, 228, 116, G); break;
+            case 2:
+                // Two long stems side by side: unlike two dots or a number over a glyph.
+                Stick(c, 94, 160, 250, B, 0, 0.17f); Stick(c, 162, 160, 250, G, 0, 0.17f);
+                break;
             case 3: Stick(c, 128, 94, 116, B); Stick(c, 82, 228, 116, G); Stick(c, 174, 228, 116, G); break;
             case 4:
-                Stick(c, 82, 94, 116, B); Stick(c, 174, 94, 116, G);
-                Stick(c, 82, 228, 116, G); Stick(c, 174, 228, 116, B);
+                // Four long stems in a row, unlike the two stems and the four circles.
+                for (int k = 0; k < 4; k++)
+                    Stick(c, 50 + k * 52, 160, 250, k % 3 == 0 ? B : G, 0, 0.15f);
                 break;
             case 5:
-                Stick(c, 62, 94, 112, G); Stick(c, 194, 94, 112, B);
+                // The four outer sticks lean out, an X round the red one.
+                Stick(c, 70, 94, 112, G, -28); Stick(c, 186, 94, 112, B, 28);
                 Stick(c, 128, 160, 112, R);
-                Stick(c, 62, 228, 112, B); Stick(c, 194, 228, 112, G);
+                Stick(c, 70, 228, 112, B, 28); Stick(c, 186, 228, 112, G, -28);
                 break;
             case 6:
-                for (int k = 0; k < 3; k++) { Stick(c, 66 + k * 62, 94, 112, G); Stick(c, 66 + k * 62, 228, 112, B); }
+                for (int k = 0; k < 3; k++) { Stick(c, 60 + k * 68, 94, 112, G); Stick(c, 60 + k * 68, 228, 112, B); }
                 break;
             case 7:
-                Stick(c, 128, 64, 80, R);
-                for (int k = 0; k < 3; k++) { Stick(c, 66 + k * 62, 160, 80, G); Stick(c, 66 + k * 62, 256, 80, B); }
+                // One alone at the top, its corners empty, over two rows of three.
+                Stick(c, 128, 70, 100, R);
+                for (int k = 0; k < 3; k++) { Stick(c, 72 + k * 56, 180, 80, G); Stick(c, 72 + k * 56, 268, 80, B); }
                 break;
             case 8:
                 // Top row an M, bottom row a W, as on real tiles.
-                Stick(c, 48, 94, 108, G); Stick(c, 208, 94, 108, G);
-                Stick(c, 102, 94, 108, B, 18); Stick(c, 154, 94, 108, B, -18);
-                Stick(c, 48, 228, 108, G); Stick(c, 208, 228, 108, G);
-                Stick(c, 102, 228, 108, B, -18); Stick(c, 154, 228, 108, B, 18);
+                Stick(c, 44, 94, 120, G, 0, 0.17f); Stick(c, 212, 94, 120, G, 0, 0.17f);
+                Stick(c, 100, 94, 120, R, 24, 0.17f); Stick(c, 156, 94, 120, R, -24, 0.17f);
+                Stick(c, 44, 228, 120, G, 0, 0.17f); Stick(c, 212, 228, 120, G, 0, 0.17f);
+                Stick(c, 100, 228, 120, R, -24, 0.17f); Stick(c, 156, 228, 120, R, 24, 0.17f);
                 break;
             default:
                 for (int row = 0; row < 3; row++)
                 {
                     float y = 66 + row * 94;
-                    Stick(c, 64, y, 84, G); Stick(c, 128, y, 84, R); Stick(c, 192, y, 84, B);
+                    Stick(c, 56, y, 84, G); Stick(c, 128, y, 84, R); Stick(c, 200, y, 84, B);
                 }
                 break;
         }

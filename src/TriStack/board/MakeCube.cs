@@ -127,13 +127,22 @@ public sealed partial class MakeCube : Component
         FileTabDef0 = null;
         RunPathFlag = false;
         LayoutTableOverride = null;
+        spareGrid = null;
     }
 
-    /// <summary>First frame: allocate the grid and the lists, find the board root and the path container.</summary>
-    public override void Start()
+    // The grid of the board that went before, emptied: the next level's board takes it rather
+    // than make 49,152 records again (about 5 MB, which set off a full collection at Next).
+    private static (cCells[,,] Cells, cCells[] Flat)? spareGrid;
+
+    private void TakeGrid()
     {
-        random = new BoardRandom(unchecked((ulong)Rand.Range(int.MinValue, int.MaxValue)));
-        childCubeObj = new GameObject?[CubeTableSize];
+        if (spareGrid is { } spare)
+        {
+            spareGrid = null;
+            (Cells, flatCells) = spare;
+            return;
+        }
+
         Cells = new cCells[GridX, GridY, GridZ];
         flatCells = new cCells[GridX * GridY * GridZ];
         // PERF: records are made in the order the scans visit them (layer, row, column).
@@ -149,6 +158,30 @@ public sealed partial class MakeCube : Component
                 }
             }
         }
+    }
+
+    /// <summary>The board goes with its scene: its grid is kept for the next one.</summary>
+    public override void OnDestroy()
+    {
+        if (flatCells.Length == GridX * GridY * GridZ)
+        {
+            // Emptied now, so that the kept grid holds no object of the scene that goes.
+            foreach (cCells cell in flatCells)
+            {
+                cell.Clear();
+            }
+            spareGrid = (Cells, flatCells);
+            Cells = new cCells[0, 0, 0];
+            flatCells = Array.Empty<cCells>();
+        }
+    }
+
+    /// <summary>First frame: allocate the grid and the lists, find the board root and the path container.</summary>
+    public override void Start()
+    {
+        random = new BoardRandom(unchecked((ulong)Rand.Range(int.MinValue, int.MaxValue)));
+        childCubeObj = new GameObject?[CubeTableSize];
+        TakeGrid();
         EnSelCells = new EnSelCell[FreeListSize];
         for (int i = 0; i < FreeListSize; i++)
         {

@@ -73,12 +73,35 @@ public static class ChooserPrefabs
         foreach (string name in MenuAniProc.TabDefName)
         {
             string path = CubePrefix + name;
-            Resources.RegisterPrefab(path, () => BuildCube(path));
+            Register(path, () => BuildCube(path));
         }
     }
 
-    private static void RegisterPicture(string path, Vector2 size) =>
-        Resources.RegisterPrefab(path, () => BuildPicture(path, size));
+    /// <summary>
+    /// Loads what the choosers show when they open, their pictures and the previews' cubes, so
+    /// that a backend can read them ahead: the menu leads to the choosers.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        foreach (string path in Registered)
+        {
+            Resources.PreparePrefab(path);
+        }
+    }
+
+    private static readonly List<string> Registered = new();
+
+    private static void RegisterPicture(string path, Vector2 size) => Register(path, () => BuildPicture(path, size));
+
+    private static void Register(string path, Func<GameObject> build)
+    {
+        if (!Registered.Contains(path))
+        {
+            Registered.Add(path);
+        }
+
+        Resources.RegisterPrefab(path, build);
+    }
 
     private static GameObject BuildPicture(string path, Vector2 size)
     {

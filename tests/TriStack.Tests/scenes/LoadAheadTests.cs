@@ -9,9 +9,13 @@ namespace TriStack.Tests.Scenes;
 public sealed class LoadAheadTests
 {
     [Theory]
-    [InlineData(MenuScene.Name, LevelBrowserScene.Name)]
-    [InlineData(LevelBrowserScene.Name, MainGameScene.Name)]
-    public void EveryPictureTheNextScreenShowsAtOnceIsLoadedBeforeTheChange(string from, string next)
+    [InlineData(MenuScene.Name, LevelBrowserScene.Name, 0f)]
+    [InlineData(LevelBrowserScene.Name, MainGameScene.Name, 0f)]
+    // The choosers build their previews and buttons a moment in.
+    [InlineData(MenuScene.Name, ChooserScenes.Easy, 0.5f)]
+    [InlineData(MenuScene.Name, ChooserScenes.Hard, 0.5f)]
+    [InlineData(MenuScene.Name, ChooserScenes.Challenge, 0.5f)]
+    public void EveryPictureTheNextScreenShowsAtOnceIsLoadedBeforeTheChange(string from, string next, float shownWithin)
     {
         var loaded = new HashSet<string>();
         void Record(Texture t) => loaded.Add(t.Path);
@@ -24,6 +28,7 @@ public sealed class LoadAheadTests
 
             SceneManager.LoadScene(next);
             TestEngine.Steps(2);
+            TestEngine.StepSeconds(shownWithin);
             Assert.Equal(next, SceneManager.ActiveSceneName);
             var missing = ShownPictures().Where(p => !before.Contains(p)).Distinct().ToList();
             Assert.Empty(missing);

@@ -163,7 +163,27 @@ internal sealed class LaunchOptions
                 return false;
             }
         }
-        return true;
+        error = options.Unused() ?? "";
+        return error.Length == 0;
+    }
+
+    // A flag that only another flag gives a meaning to is refused rather than ignored.
+    private string? Unused()
+    {
+        if (!CheckLevels)
+        {
+            var lists = new[] { ("--levels", Levels), ("--styles", Styles), ("--seeds", Seeds) };
+            var given = Array.Find(lists, l => l.Item2 is not null).Item1;
+            if (given is not null)
+            {
+                return given + " only chooses what --check-levels plays; add --check-levels";
+            }
+        }
+        if (Headless && Screenshot is not null)
+        {
+            return "--screenshot needs the window; it does nothing with --headless";
+        }
+        return null;
     }
 
     /// <summary>

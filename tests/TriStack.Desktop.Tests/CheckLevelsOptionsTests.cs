@@ -29,4 +29,14 @@ public sealed class CheckLevelsOptionsTests
         Assert.False(LaunchOptions.TryParse(new[] { "--check-levels", flag, value }, out _, out var error));
         Assert.StartsWith(flag, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--levels 3", "--levels only chooses what --check-levels plays; add --check-levels")]
+    [InlineData("--headless --seeds 1-2", "--seeds only chooses what --check-levels plays; add --check-levels")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it does nothing with --headless")]
+    public void FlagsThatMeanNothingAloneAreRefused(string args, string expected)
+    {
+        Assert.False(LaunchOptions.TryParse(args.Split(' '), out _, out var error));
+        Assert.Equal(expected, error);
+    }
 }

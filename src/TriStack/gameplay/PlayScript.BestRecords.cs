@@ -18,9 +18,6 @@ public sealed partial class PlayScript
     /// <summary>Seconds of this level's clock already added to the total play time.</summary>
     private float playTimeCounted;
 
-    /// <summary>Colour of the best-time line when this clear set it.</summary>
-    public static readonly Color NewBestTimeColor = new(0.85f, 0.45f, 0.05f, 1);
-
     /// <summary>
     /// Stars of a clear, by the rule the help states: one for the clear, two when no Reshuffle
     /// was used, three when no Hint, Reshuffle or Undo was.
@@ -60,18 +57,13 @@ public sealed partial class PlayScript
         playTimeCounted = CurrentRunTime;
     }
 
-    /// <summary>The clear's stars and the best-time line of the final panel; the records are stored first.</summary>
-    private int ShowBestTime()
+    /// <summary>The clear's stars and the best-time line of the final panel, and whether this clear set the best time; the records are stored first.</summary>
+    private (int Stars, bool NewTime) ShowBestTime()
     {
         int stars = StarsFor(5 - HintCount, 3 - ReshuffleCount, UndoUsedCount);
         bool newTime = WriteBestRecords(SelLevel0, CurrentRunTime, stars);
         float best = PlayerPrefs.GetFloat(PrefKeys.BestTime(SelLevel0));
-        if (FinalBestTimeText != null)
-        {
-            FinalBestTimeText.Text = newTime ? "New best time " + ClockText((int)best) + "!" : "Best time " + ClockText((int)best);
-            FinalBestTimeText.Color = newTime ? NewBestTimeColor : HudTextColor(SelBackground);
-        }
-
-        return stars;
+        SetText(FinalBestTimeText, "Best time " + ClockText((int)best));
+        return (stars, newTime);
     }
 }

@@ -20,8 +20,11 @@ public sealed partial class PlayScript
     public UiText? TextHint;
     public UiText? TextReshuffle;
 
-    /// <summary>Tint of the Hint or Reshuffle button once its allowance is used up (greyed and faded).</summary>
-    public static readonly Color UsedUpTint = new(0.55f, 0.55f, 0.55f, 0.6f);
+    /// <summary>
+    /// Tint of the Hint or Reshuffle button once its allowance is used up (greyed and faded),
+    /// and of Undo with nothing to undo; opaque enough that its ring still holds on any background.
+    /// </summary>
+    public static readonly Color UsedUpTint = new(0.55f, 0.55f, 0.55f, 0.8f);
 
     private UiImage? hintButtonImage;
     private UiImage? reshuffleButtonImage;
@@ -30,6 +33,7 @@ public sealed partial class PlayScript
     public UiText? FinalBestText;
     public UiText? FinalTimeText;
     public GameObject? FinalNewBestObj;
+    public GameObject? FinalNewBestTimeObj;
     public UiImage?[] FinalStarImage = new UiImage?[3];
 
     /// <summary>The theme folder for a background setting; anything outside 0 to 3 is theme A.</summary>
@@ -69,6 +73,9 @@ public sealed partial class PlayScript
         ChangeSpriteImage(GameObject.Find(Final9PanelPath + "/ImageFinal"), f + "/done_clear");
         ChangeSpriteImage(GameObject.Find(Final9PanelPath + "/Pbf_Home"), f + "/done_home");
         ChangeSpriteImage(GameObject.Find(Final9PanelPath + "/Pbf_Again"), f + "/done_again");
+        ChangeSpriteImage(GameObject.Find(PausePanelPath + "/PauseCard"), f + "/pause_back");
+        ChangeSpriteImage(GameObject.Find(PausePanelPath + "/Pbp_Resume"), f + "/pause_resume");
+        ChangeSpriteImage(GameObject.Find(PausePanelPath + "/Pbp_Home"), f + "/done_home");
     }
 
     public void ChangeSpriteRender(GameObject? gobj, string str)
@@ -163,6 +170,8 @@ public sealed partial class PlayScript
         FinalBestTimeText = FindText(path + "/FinalBestTimeText");
         FinalNewBestObj = GameObject.Find(path + "/FinalNewBest");
         FinalNewBestObj?.SetActive(false);
+        FinalNewBestTimeObj = GameObject.Find(path + "/FinalNewBestTime");
+        FinalNewBestTimeObj?.SetActive(false);
         for (int k = 0; k < FinalStarImage.Length; k++)
         {
             FinalStarImage[k] = GameObject.Find(path + "/Star" + (k + 1))?.GetComponent<UiImage>();
@@ -181,13 +190,15 @@ public sealed partial class PlayScript
         FinalPanelObj?.SetActive(false);
     }
 
-    /// <summary>What the final panel says beside score and best: the clear time, a new best, the stars.</summary>
+    /// <summary>What the final panel says beside score and best: the clear time, the badges of new records, the stars.</summary>
     private void ShowFinalResult(int bestBefore)
     {
         SetText(FinalTimeText, FinalTimeFormatted);
         bool newBest = CurrentScore >= 5 && CurrentScore > bestBefore;
-        FinalNewBestObj?.SetActive(newBest);
-        int stars = ShowBestTime();
+        ShowBadge(FinalNewBestObj, newBest);
+        (int stars, bool newTime) = ShowBestTime();
+        ShowBadge(FinalNewBestTimeObj, newTime);
+        FinalPanelObj?.GetComponent<FinalPanelFit>()?.Arrange();
         for (int k = 0; k < FinalStarImage.Length; k++)
         {
             if (FinalStarImage[k] is { } star)
@@ -199,12 +210,26 @@ public sealed partial class PlayScript
         Debug.Log("Final " + FinalTimeFormatted + " " + CurrentScore + " best " + RecordScore + (newBest ? " new" : "") + " stars " + stars);
     }
 
+    private static void ShowBadge(GameObject? badge, bool shown)
+    {
+        if (badge?.GetComponent<ValueBadge>() is { } rule)
+        {
+            rule.Show(shown);
+        }
+        else
+        {
+            badge?.SetActive(shown);
+        }
+    }
+
     /// <summary>
     /// Hides the play screen's own buttons under the final panel, so only the panel's buttons
-    /// show; every button the HUD carries goes, whatever its name. Their handlers stay bound.
+    /// show; every button the HUD carries goes, whatever its name, and the moves-left line
+    /// above them. Their handlers stay bound.
     /// </summary>
     private static void HidePlayButtons()
     {
+        GameObject.Find(Hud + "/Text_Moves")?.SetActive(false);
         Transform? hud = GameObject.Find(Hud)?.Transform;
         if (hud == null)
         {

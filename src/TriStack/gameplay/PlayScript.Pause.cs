@@ -28,12 +28,11 @@ public sealed partial class PlayScript
     {
         PausePanelObj = GameObject.Find(PausePanelPath);
         Color c = HudTextColor(SelBackground);
-        foreach (string button in new[] { "Pbp_Resume", "Pbp_Home" })
+        foreach (string text in new[] { "PauseText", "PauseKeys", "Pbp_Resume/Text", "Pbp_Home/Text" })
         {
-            UiImage? face = GameObject.Find(PausePanelPath + "/" + button)?.GetComponent<UiImage>();
-            if (face != null)
+            if (FindText(PausePanelPath + "/" + text) is { } t)
             {
-                face.Color = c;
+                t.Color = c;
             }
         }
 

@@ -33,8 +33,10 @@ public sealed class LevelBrowserLayout : Component
     public UiRect[] Panels = new UiRect[4];
     public UiRect[] Viewports = new UiRect[4];
     public Camera[] Cameras = new Camera[4];
+    public UiText[] Names = new UiText[4];
     public UiText[] Values = new UiText[4];
     public UiText[] BestCaptions = new UiText[4];
+    public UiRect?[] Stars = new UiRect?[4];
 
     /// <summary>A passing offset of each panel from its place, canvas units (the locked preview's shake).</summary>
     public Vector2[] Nudge = new Vector2[4];
@@ -55,8 +57,10 @@ public sealed class LevelBrowserLayout : Component
         Panels = (UiRect[])Panels.Clone();
         Viewports = (UiRect[])Viewports.Clone();
         Cameras = (Camera[])Cameras.Clone();
+        Names = (UiText[])Names.Clone();
         Values = (UiText[])Values.Clone();
         BestCaptions = (UiText[])BestCaptions.Clone();
+        Stars = (UiRect?[])Stars.Clone();
         Nudge = new Vector2[4];
     }
 
@@ -100,9 +104,9 @@ public sealed class LevelBrowserLayout : Component
             panel.AnchoredPosition = new Vector2((column - (columns - 1) / 2f) * step.X, ((rows - 1) / 2f - row) * step.Y) + Nudge[i];
             panel.Transform.LocalScale = new Vector3(scale, scale, 1);
             PlaceCamera(i);
-            if (BestCaptions[i] != null && Values[i] != null)
+            if (Names[i] != null && BestCaptions[i] != null && Values[i] != null)
             {
-                BestCaptions[i].Enabled = Values[i].Text.Length > 0;
+                PreviewLabelRow.Arrange(Names[i], BestCaptions[i], Values[i], Stars[i]);
             }
         }
 

@@ -241,8 +241,7 @@ public static class LevelBrowserScene
         scroller.Handle = handle.GetComponent<UiRect>();
 
         UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(300, -480), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_legendClose));
-        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Themes/pause_button", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
-        stats.GetComponent<UiImage>()!.Color = new Color(0.16f, 0.2f, 0.42f, 1);
+        GameObject stats = UiFactory.Button(panel, "Pb_Stats", "Menu/btn_wide", UiFactory.Center, new Vector2(-180, -480), new Vector2(480, 146), browser, nameof(LevelRandScript.OnButton_stats));
         UiFactory.Text(stats, "Text", "STATISTICS", UiFactory.Center, Vector2.Zero, new Vector2(480, 146), 58, Color.White);
         legend.SetActive(false);
         return legend;
@@ -316,18 +315,21 @@ public static class LevelBrowserScene
         }
         stars.SetActive(false);
 
+        // The label row: its pieces get their widths and places from the layout, by what they say.
         float labelY = -size.Y / 2 + LevelBrowserLayout.LabelHeight / 2;
         var ink = Color.White;
-        UiFactory.Text(view, "Name", "", UiFactory.Center, new Vector2(-125, labelY), new Vector2(160, 96), 76, ink);
-        UiText best = UiFactory.Text(view, "BestCaption", "BEST", UiFactory.Center, new Vector2(5, labelY), new Vector2(100, 60), 32, new Color(1f, 0.86f, 0.45f, 1), TextAnchor.MiddleRight);
-        UiFactory.Text(view, "Value", "", UiFactory.Center, new Vector2(135, labelY), new Vector2(140, 96), 52, ink, TextAnchor.MiddleLeft);
+        UiText name = UiFactory.Text(view, "Name", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(160, 96), 76, ink);
+        UiText best = UiFactory.Text(view, "BestCaption", "BEST", UiFactory.Center, new Vector2(0, labelY), new Vector2(100, 60), 32, new Color(1f, 0.86f, 0.45f, 1));
+        UiText value = UiFactory.Text(view, "Value", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(140, 96), 52, ink);
         UiFactory.Text(view, "Head0", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(10, 10), 10, ink);
         UiFactory.Text(view, "Head1", "", UiFactory.Center, new Vector2(0, labelY), new Vector2(10, 10), 10, ink);
 
         layout.Panels[slot - 1] = view.GetComponent<UiRect>()!;
         layout.Viewports[slot - 1] = window.GetComponent<UiRect>()!;
+        layout.Names[slot - 1] = name;
         layout.BestCaptions[slot - 1] = best;
-        layout.Values[slot - 1] = view.Transform.Find("Value")!.GameObject.GetComponent<UiText>()!;
+        layout.Values[slot - 1] = value;
+        layout.Stars[slot - 1] = stars.GetComponent<UiRect>();
         layout.Cameras[slot - 1] = camera;
     }
 }

@@ -125,13 +125,17 @@ public static class MainGameScene
     {
         GameObject canvasObj = UiFactory.CanvasRoot();
 
-        BuildHud(canvasObj, play);
-        BuildFinalPanel(canvasObj, play, "FinalPanel", withNext: true);
-        BuildFinalPanel(canvasObj, play, "Final9Panel", withNext: false);
+        UiRect title = BuildHud(canvasObj, play);
+        BuildFinalPanel(canvasObj, play, "FinalPanel", withNext: true, title);
+        BuildFinalPanel(canvasObj, play, "Final9Panel", withNext: false, title);
         BuildPausePanel(canvasObj, play);
     }
 
-    /// <summary>The "Paused" overlay: a click anywhere on it resumes, as its Resume button does.</summary>
+    /// <summary>
+    /// The "Paused" overlay: a click anywhere on it resumes, as its Resume button does. Title,
+    /// buttons and hint sit on a card in the theme's light colour, so they read the same over
+    /// whatever stays visible; the buttons are the play screen's round ones, each named below.
+    /// </summary>
     private static void BuildPausePanel(GameObject canvas, PlayScript play)
     {
         GameObject panel = UiFactory.Stretch(canvas, "PausePanel");
@@ -141,24 +145,27 @@ public static class MainGameScene
         resumeAnywhere.Target = play;
         resumeAnywhere.MethodName = nameof(PlayScript.OnButtonResume);
 
-        UiFactory.Text(panel, "PauseText", "Paused", UiFactory.Center, new Vector2(0, 330), new Vector2(900, 180), 140, Color.White);
-        PauseButton(panel, "Pbp_Resume", "Resume", new Vector2(0, 60), play, nameof(PlayScript.OnButtonResume));
-        PauseButton(panel, "Pbp_Home", "Home", new Vector2(0, -170), play, nameof(PlayScript.OnButtonHome));
-        UiFactory.Text(panel, "PauseKeys", "Esc or a click resumes", UiFactory.Center, new Vector2(0, -370), new Vector2(900, 80), 46, new Color(0.92f, 0.93f, 0.97f, 1));
+        UiFactory.Image(panel, "PauseCard", null, UiFactory.Center, new Vector2(0, 40), new Vector2(900, 860));
+        UiFactory.Text(panel, "PauseText", "Paused", UiFactory.Center, new Vector2(0, 330), new Vector2(800, 160), 130, Ink);
+        PauseButton(panel, "Pbp_Resume", "Resume", new Vector2(-190, 70), play, nameof(PlayScript.OnButtonResume));
+        PauseButton(panel, "Pbp_Home", "Home", new Vector2(190, 70), play, nameof(PlayScript.OnButtonHome));
+        UiFactory.Text(panel, "PauseKeys", "Esc or a click resumes", UiFactory.Center, new Vector2(0, -285), new Vector2(800, 70), 50, Ink);
     }
 
+    /// <summary>A round button of the theme with its name below it, clear of the focus ring around the button.</summary>
     private static void PauseButton(GameObject panel, string name, string label, Vector2 position, PlayScript play, string method)
     {
-        GameObject button = UiFactory.Button(panel, name, "Themes/pause_button", UiFactory.Center, position, new Vector2(560, 170), play, method);
-        UiFactory.Text(button, "Text", label, UiFactory.Center, Vector2.Zero, new Vector2(560, 170), 76, Color.White);
+        GameObject button = UiFactory.Button(panel, name, null, UiFactory.Center, position, new Vector2(260, 260), play, method);
+        UiFactory.Text(button, "Text", label, UiFactory.Center, new Vector2(0, -190), new Vector2(340, 80), 62, Ink);
     }
 
-    private static void BuildHud(GameObject canvas, PlayScript play)
+    /// <summary>Builds the HUD; returns its title bar, which the final panel keeps clear of.</summary>
+    private static UiRect BuildHud(GameObject canvas, PlayScript play)
     {
         GameObject hud = UiFactory.Stretch(canvas, "MenuPanel");
 
         // The title bar picture carries the labels and value boxes of the six counters.
-        UiFactory.Image(hud, "Title", null, UiFactory.Top, new Vector2(0, -150), new Vector2(1080, 300));
+        GameObject title = UiFactory.Image(hud, "Title", null, UiFactory.Top, new Vector2(0, -150), new Vector2(1080, 300));
         TitleBox(hud, "Text_Level", 40, 70, 340, 132);
         TitleBox(hud, "Text_Time", 390, 70, 690, 132);
         TitleBox(hud, "Text_Score", 740, 70, 1040, 132);
@@ -187,6 +194,7 @@ public static class MainGameScene
         // The popups take their height from this anchor's local position.
         GameObject bonusAnchor = UiFactory.Element(hud, "BonusImageOrg", UiFactory.Center, Vector2.Zero, new Vector2(10, 10));
         bonusAnchor.Transform.LocalPosition = new Vector3(0, 430, 0);
+        return title.GetComponent<UiRect>()!;
     }
 
     /// <summary>A counter text over one value box of the 1080 × 300 title picture (box in picture pixels, y down).</summary>
@@ -202,22 +210,26 @@ public static class MainGameScene
         UiFactory.Text(button, "Text", "", UiFactory.Center, new Vector2(62, 62), new Vector2(62, 62), 40, Ink);
     }
 
-    private static void BuildFinalPanel(GameObject canvas, PlayScript play, string name, bool withNext)
+    private static void BuildFinalPanel(GameObject canvas, PlayScript play, string name, bool withNext, UiRect title)
     {
         GameObject panel = UiFactory.Stretch(canvas, name);
         // A light shade: the firework behind it must still read as light, not as grey.
         UiImage shade = panel.AddComponent<UiImage>();
         shade.Color = new Color(0.03f, 0.04f, 0.08f, 0.22f);
 
-        // The cleared-level picture holds the "SCORE" and "BEST" boxes the two texts sit in.
-        var picture = new Vector2(0, 180);
-        UiFactory.Image(panel, "ImageFinal", null, UiFactory.Center, picture, new Vector2(900, 760));
-        Vector2 topLeft = picture + new Vector2(-450, 380);
-        UiFactory.Text(panel, "FinalTimeText", "", UiFactory.Center, topLeft + new Vector2(600, -335), new Vector2(440, 90), 72, Ink);
-        UiFactory.Text(panel, "FinalScoreText", "", UiFactory.Center, topLeft + new Vector2(600, -465), new Vector2(440, 90), 72, Ink);
-        UiFactory.Text(panel, "FinalBestText", "", UiFactory.Center, topLeft + new Vector2(600, -605), new Vector2(440, 90), 72, Ink);
-        // Over the score box's top right corner when this clear set a new best.
-        UiFactory.Image(panel, "FinalNewBest", "Themes/done_new_best", UiFactory.Center, topLeft + new Vector2(770, -410), new Vector2(240, 88));
+        // The cleared-level picture (900 × 840) holds the value boxes and the best-time line; it sits so
+        // that the stars above it and the buttons below it centre the whole on the panel's middle.
+        var picture = new Vector2(0, 126);
+        UiFactory.Image(panel, "ImageFinal", null, UiFactory.Center, picture, new Vector2(900, 840));
+        Vector2 topLeft = picture + new Vector2(-450, 420);
+        UiText time = PictureText(panel, "FinalTimeText", topLeft, 380, 290, 820, 380, 72);
+        UiText score = PictureText(panel, "FinalScoreText", topLeft, 380, 420, 820, 510, 72);
+        PictureText(panel, "FinalBestText", topLeft, 380, 550, 820, 640, 72);
+        // Below the boxes: the level's shortest clear.
+        PictureText(panel, "FinalBestTimeText", topLeft, 60, 690, 840, 770, 50);
+        // A badge in the box whose record this clear beat: the score's, the time's.
+        Badge(panel, "FinalNewBest", score);
+        Badge(panel, "FinalNewBestTime", time);
         // The stars above the picture, lit by the rule the help states.
         for (int k = 0; k < 3; k++)
         {
@@ -225,16 +237,33 @@ public static class MainGameScene
             UiFactory.Image(panel, "Star" + (k + 1), "Themes/done_star_off", UiFactory.Center, topLeft + new Vector2(290 + k * 160, k == 1 ? -62 : -86), new Vector2(size, size));
         }
 
-        // Below the picture: the level's shortest clear, and whether this one set it.
-        UiFactory.Text(panel, "FinalBestTimeText", "", UiFactory.Center, new Vector2(0, picture.Y - 380 - 38), new Vector2(900, 64), 50, Ink);
-
         float[] xs = withNext ? new[] { -300f, 0f, 300f } : new[] { -160f, 160f };
-        float y = picture.Y - 380 - 190;
+        float y = picture.Y - 420 - 150;
         UiFactory.Button(panel, "Pbf_Home", null, UiFactory.Center, new Vector2(xs[0], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonHome));
         UiFactory.Button(panel, "Pbf_Again", null, UiFactory.Center, new Vector2(xs[1], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonAgain));
         if (withNext)
         {
             UiFactory.Button(panel, "Pbf_Next", null, UiFactory.Center, new Vector2(xs[2], y), new Vector2(240, 240), play, nameof(PlayScript.OnButtonNext));
         }
+
+        FinalPanelFit fit = panel.AddComponent<FinalPanelFit>();
+        fit.ContentSize = new Vector2(900, 2 * (topLeft.Y + 18));
+        fit.Above = title;
+    }
+
+    /// <summary>A text over a box of the 900 × 840 cleared-level picture (box in picture pixels, y down).</summary>
+    private static UiText PictureText(GameObject panel, string name, Vector2 topLeft, float left, float top, float right, float bottom, float fontSize)
+    {
+        var centre = topLeft + new Vector2((left + right) / 2, -(top + bottom) / 2);
+        return UiFactory.Text(panel, name, "", UiFactory.Center, centre, new Vector2(right - left, bottom - top), fontSize, Ink);
+    }
+
+    /// <summary>The "NEW BEST!" badge (a 3 : 1 picture) inside the right end of a value's box, hidden until a clear beats that record.</summary>
+    private static void Badge(GameObject panel, string name, UiText value)
+    {
+        UiRect box = value.GameObject.GetComponent<UiRect>()!;
+        (Vector2 centre, Vector2 size) = ValueBadge.Place(box.AnchoredPosition, box.SizeDelta, 3f);
+        GameObject badge = UiFactory.Image(panel, name, "Themes/done_new_best", UiFactory.Center, centre, size);
+        badge.AddComponent<ValueBadge>().Value = value;
     }
 }

@@ -19,15 +19,16 @@ public static class StatsPanelBuilder
 
     public static GameObject Build(GameObject canvas, LevelRandScript browser)
     {
-        GameObject stats = UiFactory.Dialog(canvas, "Stats", browser, nameof(LevelRandScript.OnButton_statsClose), new Vector2(1000, 1000), out GameObject panel);
+        // The page picture's own proportions (5 : 6), so the panel that keeps taps is the panel shown.
+        GameObject stats = UiFactory.Dialog(canvas, "Stats", browser, nameof(LevelRandScript.OnButton_statsClose), new Vector2(900, 1080), out GameObject panel);
         var ink = new Color(0.12f, 0.14f, 0.24f, 1);
-        UiFactory.Text(panel, "Heading", "STATISTICS", UiFactory.Center, new Vector2(0, 400), new Vector2(800, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
+        UiFactory.Text(panel, "Heading", "STATISTICS", UiFactory.Center, new Vector2(0, 420), new Vector2(760, 100), 64, new Color(0.16f, 0.2f, 0.42f, 1));
         for (int i = 0; i < Lines.Length; i++)
         {
-            UiFactory.Text(panel, Lines[i], "", UiFactory.Center, new Vector2(0, 230 - i * 115), new Vector2(820, 90), 50, ink);
+            UiFactory.Text(panel, Lines[i], "", UiFactory.Center, new Vector2(0, 250 - i * 120), new Vector2(780, 90), 50, ink);
         }
 
-        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(0, -380), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_statsClose));
+        UiFactory.Button(panel, "Pb_Close", "Menu/btn_return", UiFactory.Center, new Vector2(0, -400), new Vector2(180, 180), browser, nameof(LevelRandScript.OnButton_statsClose));
         stats.SetActive(false);
         return stats;
     }

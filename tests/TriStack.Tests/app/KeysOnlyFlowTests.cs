@@ -93,7 +93,8 @@ public sealed class KeysOnlyFlowTests
         Press(Key.Escape);
         Assert.True(play.PauseFlag);
         Assert.Equal("Pbp_Resume", Focused);
-        Press(Key.Down);
+        // The overlay's two buttons stand side by side.
+        Press(Key.Right);
         Assert.Equal("Pbp_Home", Focused);
         Press(Key.Enter);
         StepUntilScene(LevelBrowserScene.Name);

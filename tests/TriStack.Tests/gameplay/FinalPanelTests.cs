@@ -24,10 +24,10 @@ public sealed class FinalPanelTests
     }
 
     [Theory]
-    [InlineData(0f, 0, "New best time 01:12!", 72f, 2)]
-    [InlineData(50.5f, 3, "Best time 00:50", 50.5f, 3)]
-    [InlineData(100f, 1, "New best time 01:12!", 72f, 2)]
-    public void ThePanelGivesTheBestTimeAndKeepsTheShortestTimeAndTheMostStars(float storedTime, int storedStars, string line, float time, int stars)
+    [InlineData(0f, 0, "Best time 01:12", true, 72f, 2)]
+    [InlineData(50.5f, 3, "Best time 00:50", false, 50.5f, 3)]
+    [InlineData(100f, 1, "Best time 01:12", true, 72f, 2)]
+    public void ThePanelGivesTheBestTimeAndKeepsTheShortestTimeAndTheMostStars(float storedTime, int storedStars, string line, bool newTime, float time, int stars)
     {
         PlayFixture f = Boot(level: 4);
         if (storedTime > 0)
@@ -44,6 +44,7 @@ public sealed class FinalPanelTests
         Steps(40);
 
         Assert.Equal(line, Text(Panel + "/FinalBestTimeText"));
+        Assert.Equal(newTime, GameObject.Find(Panel + "/FinalNewBestTime") != null);
         Assert.Equal(time, PlayerPrefs.GetFloat("RecordBestTime_4"), 0.05f);
         Assert.Equal(stars, PlayerPrefs.GetInt("RecordStars_4"));
         Assert.True(PlayerPrefs.GetFloat("RecordPlayTime") >= 72f);

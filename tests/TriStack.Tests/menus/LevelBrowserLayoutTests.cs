@@ -2,6 +2,7 @@ using TriStack.Platform;
 using TriStack.Scenes;
 using TriStack.Tests.Platform;
 using static TriStack.Tests.Menus.BrowserFixture;
+using static TriStack.Tests.Platform.ScreenGeometry;
 
 namespace TriStack.Tests.Menus;
 
@@ -70,6 +71,53 @@ public sealed class LevelBrowserLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(360, 640, 44)]
+    [InlineData(1280, 720, 44)]
+    [InlineData(3840, 2160, 44)]
+    public void EachLabelRowIsCentredAsAGroupUnderItsFrame(int width, int height, int page)
+    {
+        // Page 1: two cleared levels (one with stars), the current level, a locked one; page 45: long numbers and a five-digit best.
+        Boot(width, height, page,
+            ("RecordRunMax", page == 0 ? 2 : 178), ("RecordScore_0", 2200), ("RecordCount_0", 1), ("RecordStars_0", 3),
+            ("RecordScore_1", 870), ("RecordCount_1", 1), ("RecordScore_176", 99999), ("RecordCount_176", 4), ("RecordStars_176", 2));
+
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            Rect panel = Screen(LevelBrowserScene.View(slot));
+            float middle = panel.X + panel.Width / 2;
+            var pieces = new List<(string Name, Rect Glyphs)>();
+            foreach (string piece in new[] { "Name", "BestCaption", "Value" })
+            {
+                UiText text = Panel(slot, piece).GetComponent<UiText>()!;
+                if (text.Enabled && text.Text.Length > 0)
+                {
+                    pieces.Add((piece, Glyphs(text)));
+                }
+            }
+
+            string at = $"slot {slot} of page {page + 1} in {width}x{height}";
+            Assert.Contains(pieces, p => p.Name == "Name");
+            float left = pieces.Min(p => p.Glyphs.X), right = pieces.Max(p => p.Glyphs.X + p.Glyphs.Width);
+            Assert.True(Math.Abs((left + right) / 2 - middle) <= 1f, $"{at}: the row from {left} to {right} is off the frame's middle {middle}");
+            Assert.True(left >= panel.X && right <= panel.X + panel.Width, $"{at}: the row from {left} to {right} leaves the panel {panel}");
+            for (int i = 1; i < pieces.Count; i++)
+            {
+                Assert.True(pieces[i].Glyphs.X >= pieces[i - 1].Glyphs.X + pieces[i - 1].Glyphs.Width, $"{at}: {pieces[i].Name} runs into {pieces[i - 1].Name}");
+            }
+
+            GameObject stars = Panel(slot, "Stars");
+            if (stars.ActiveInHierarchy)
+            {
+                Rect r = stars.GetComponent<UiRect>()!.GetScreenRect();
+                Assert.True(Math.Abs(r.X + r.Width / 2 - middle) <= 1f, $"{at}: the stars are off the middle");
+            }
+        }
+    }
+
+
     private static void CheckLayout(int width, int height)
     {
         var rects = Controls.Select(path => (path, rect: Screen(path))).ToArray();
@@ -101,10 +149,4 @@ public sealed class LevelBrowserLayoutTests
     }
 
     private static Rect Screen(string path) => GameObject.Find(path)!.GetComponent<UiRect>()!.GetScreenRect();
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.X + inner.Width <= outer.X + outer.Width + 0.5f && inner.Y + inner.Height <= outer.Y + outer.Height + 0.5f;
 }

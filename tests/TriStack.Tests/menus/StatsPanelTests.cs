@@ -41,6 +41,24 @@ public sealed class StatsPanelTests
         Assert.Equal(LevelBrowserScene.Name, SceneManager.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void ThePanelIsJustItsPictureSoATapBesideItCloses(int width, int height)
+    {
+        BrowserFixture f = BrowserFixture.Boot(width, height);
+        f.Browser.OnButton_stats();
+        TestEngine.Steps(1);
+        GameObject panel = GameObject.Find(StatsPanelBuilder.Panel)!;
+        Rect drawn = panel.GetComponent<UiImage>()!.GetDrawRect();
+        Rect element = panel.GetComponent<UiRect>()!.GetScreenRect();
+        Assert.Equal(element.Width, drawn.Width, 1f);
+        Assert.Equal(element.Height, drawn.Height, 1f);
+
+        TestEngine.TapAt(new Vector2(drawn.X - 8, drawn.Y + drawn.Height / 2));
+        Assert.Null(GameObject.Find(StatsPanelBuilder.Stats));
+    }
+
     [Fact]
     public void ALevelWithoutAClearSaysSo()
     {

@@ -30,6 +30,7 @@ internal sealed class MenuPictures
         _forge.Png("Menu/help_zh", Help(f, Chinese));
 
         _forge.Png("Menu/btn_play", PlayButton());
+        _forge.Png("Menu/btn_wide", WideButton());
         _forge.Png("Menu/btn_help", Themes.RoundButton(Menu, 200, (c, s) => Icons.Question(c, 100, 102, s * 1.1f, SKColors.White, f), false));
         _forge.Png("Menu/btn_sound_on", Themes.RoundButton(Menu, 200, (c, s) => Icons.Speaker(c, 100, 102, s, SKColors.White, true), false));
         _forge.Png("Menu/btn_sound_off", Themes.RoundButton(Theme.All[1] with { Main = Hex("#9E9E9E"), Dark = Hex("#424242") },
@@ -123,6 +124,27 @@ internal sealed class MenuPictures
         using (var shine = FillPaint(SKColors.White.WithAlpha(70)))
             c.DrawRoundRect(new SKRect(60, 34, 500, 96), 30, 30, shine);
         Icons.Play(c, 282, 106, 120, SKColors.White);
+    });
+
+    /// <summary>
+    /// A glossy pill in the menu's blue with a white ring, 480 × 146, for a button whose label
+    /// the game writes on it (the legend's "STATISTICS").
+    /// </summary>
+    private static SKBitmap WideButton() => Pic.Draw(480, 146, c =>
+    {
+        var body = Rect(8, 6, 472, 134, 64);
+        c.SoftShadow(body, 0, 5, 5, 100);
+        c.Fill(body, Darker(Menu.Dark, 0.35f));
+        c.Fill(Rect(12, 10, 468, 130, 60), SKColors.White);
+        c.Fill(Rect(17, 15, 463, 125, 55), Menu.Dark);
+        using (var p = FillPaint(Menu.Main))
+        {
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 20), new SKPoint(0, 120),
+                new[] { Lighter(Menu.Main, 0.35f), Menu.Main, Darker(Menu.Main, 0.2f) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+            c.DrawPath(Rect(22, 20, 458, 120, 50), p);
+        }
+        using (var shine = FillPaint(SKColors.White.WithAlpha(60)))
+            c.DrawRoundRect(new SKRect(56, 26, 424, 64), 19, 19, shine);
     });
 
     /// <summary>A small tile with a face picture, s wide, centred on (cx, cy).</summary>

@@ -21,11 +21,14 @@ internal sealed class Themes
         ("TILES", new SKRect(40, 204, 340, 266)), ("BEST", new SKRect(390, 204, 690, 266)), ("WINS", new SKRect(740, 204, 1040, 266)),
     };
 
-    /// <summary>Value boxes of "done_clear" (900 × 760): the clear time, this level's score, then the best.</summary>
+    /// <summary>Value boxes of "done_clear" (900 × 840): the clear time, this level's score, then the best.</summary>
     public static readonly (string Label, SKRect Box)[] ClearSlots =
     {
-        ("TIME", new SKRect(380, 290, 820, 380)), ("SCORE", new SKRect(380, 420, 820, 510)), ("BEST", new SKRect(380, 560, 820, 650)),
+        ("TIME", new SKRect(380, 290, 820, 380)), ("SCORE", new SKRect(380, 420, 820, 510)), ("BEST", new SKRect(380, 550, 820, 640)),
     };
+
+    /// <summary>The line of "done_clear" under the boxes, for the level's best time.</summary>
+    public static readonly SKRect ClearBestTimeLine = new(60, 690, 840, 770);
 
     private readonly Forge _forge;
 
@@ -46,32 +49,27 @@ internal sealed class Themes
             _forge.Png(folder + "/done_home", RoundButton(t, 240, (c, s) => Icons.Home(c, 120, 122, s, SKColors.White), false));
             _forge.Png(folder + "/done_next", RoundButton(t, 240, (c, s) => Icons.Next(c, 124, 122, s, SKColors.White), false));
             _forge.Png(folder + "/done_again", RoundButton(t, 240, (c, s) => Icons.Again(c, 120, 122, s, SKColors.White), false));
+            _forge.Png(folder + "/pause_resume", RoundButton(t, 240, (c, s) => Icons.Play(c, 128, 122, s * 0.9f, SKColors.White), false));
+            _forge.Png(folder + "/pause_back", PauseCard(t));
         }
 
         // The final panel's stars (lit or not, by the rule the help states) and new-best badge.
         _forge.Png("Themes/done_star", FinalStar(lit: true));
         _forge.Png("Themes/done_star_off", FinalStar(lit: false));
         _forge.Png("Themes/done_new_best", NewBestBadge());
-        _forge.Png("Themes/pause_button", PauseButton());
     }
 
     /// <summary>
-    /// The pause overlay's button, 560 × 170: a white pill with a darker rim and a soft shine,
-    /// tinted by the game with the theme's colour.
+    /// The card under the pause overlay's title, buttons and hint, 900 × 860: the theme's light
+    /// panel with its rim, so the texts on it read the same over any background.
     /// </summary>
-    private static SKBitmap PauseButton() => Pic.Draw(560, 170, c =>
+    private static SKBitmap PauseCard(Theme t) => Pic.Draw(900, 860, c =>
     {
-        var pill = Rect(10, 8, 550, 156, 74);
-        c.SoftShadow(pill, 0, 6, 6, 90);
-        using (var p = FillPaint(SKColors.White))
-        {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, 156),
-                new[] { SKColors.White, Hex("#D9D9D9") }, SKShaderTileMode.Clamp);
-            c.DrawPath(pill, p);
-        }
-        c.Stroke(pill, Hex("#8C8C8C"), 6);
-        using (var shine = FillPaint(SKColors.White.WithAlpha(120)))
-            c.DrawPath(Rect(40, 18, 520, 70, 30), shine);
+        var panel = Rect(20, 20, 880, 840, 50);
+        c.SoftShadow(panel, 0, 12, 14, 110);
+        c.Fill(panel, t.Light);
+        c.Stroke(panel, t.Main, 12);
+        c.Stroke(Rect(38, 38, 862, 822, 38), Lighter(t.Main, 0.55f), 4);
     });
 
     /// <summary>A glossy gold star, or its empty grey place, 160 × 160.</summary>
@@ -89,15 +87,17 @@ internal sealed class Themes
         }
     });
 
-    /// <summary>A red ribbon badge "NEW BEST!", 300 × 110, with a gold rim.</summary>
-    private SKBitmap NewBestBadge() => Pic.Draw(300, 110, c =>
+    /// <summary>
+    /// A red pill "NEW BEST!" with a gold rim, 480 × 160 (drawn at twice its 240 × 80 layout,
+    /// so it stays sharp on large windows), to its edges so that it sits wholly inside the
+    /// value box the game places it in.
+    /// </summary>
+    private SKBitmap NewBestBadge() => Pic.Draw(480, 160, c =>
     {
-        var badge = new SKPath();
-        badge.MoveTo(22, 14); badge.LineTo(278, 14); badge.LineTo(262, 55); badge.LineTo(278, 96);
-        badge.LineTo(22, 96); badge.LineTo(38, 55); badge.Close();
-        c.SoftShadow(badge, 0, 5, 6, 90);
-        c.Shape(badge, Hex("#E53935"), Hex("#FFC928"), 6);
-        c.FancyText("NEW BEST!", _forge.Fonts.LatinBold, 44, 150, 56, SKColors.White, Hex("#FFE9A8"), Hex("#8E0000"), 6, 210);
+        c.Scale(2);
+        var badge = Rect(3, 3, 237, 77, 37);
+        c.Shape(badge, Hex("#E53935"), Hex("#FFC928"), 5);
+        c.FancyText("NEW BEST!", _forge.Fonts.LatinBold, 38, 120, 41, SKColors.White, Hex("#FFE9A8"), Hex("#8E0000"), 5, 196);
     });
 
     public static SKBitmap Background(Theme t) => Pic.Draw(ScreenW, ScreenH, c =>
@@ -311,13 +311,13 @@ internal sealed class Themes
         }
     });
 
-    private SKBitmap ClearPanel(Theme t) => Pic.Draw(900, 760, c =>
+    private SKBitmap ClearPanel(Theme t) => Pic.Draw(900, 840, c =>
     {
-        var panel = Rect(20, 90, 880, 740, 50);
+        var panel = Rect(20, 90, 880, 820, 50);
         c.SoftShadow(panel, 0, 12, 14, 100);
         c.Fill(panel, t.Light);
         c.Stroke(panel, t.Main, 12);
-        c.Stroke(Rect(38, 108, 862, 722, 38), Lighter(t.Main, 0.55f), 4);
+        c.Stroke(Rect(38, 108, 862, 802, 38), Lighter(t.Main, 0.55f), 4);
         // The ribbon across the top with the title.
         var ribbon = new SKPath();
         ribbon.MoveTo(60, 150); ribbon.LineTo(840, 150); ribbon.LineTo(880, 205); ribbon.LineTo(840, 260);
@@ -332,5 +332,7 @@ internal sealed class Themes
             c.Fill(b, SKColors.White);
             c.Stroke(b, Mix(t.Main, SKColors.White, 0.3f), 5);
         }
+        // A rule between the boxes and the best-time line the game writes below them.
+        c.Fill(Rect(90, ClearBestTimeLine.Top - 12, 810, ClearBestTimeLine.Top - 8, 2), Mix(t.Main, SKColors.White, 0.45f));
     });
 }

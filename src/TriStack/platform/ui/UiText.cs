@@ -78,6 +78,25 @@ public sealed class UiText : Component
         return vertices;
     }
 
+    /// <summary>The width of the text's widest line at <paramref name="size"/> (its own font size when not given), in reference units.</summary>
+    public float PreferredWidth(float? size = null)
+    {
+        var metrics = FontMetrics.Current;
+        var at = size ?? fontSize;
+        float widest = 0f, width = 0f;
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                widest = MathF.Max(widest, width);
+                width = 0f;
+                continue;
+            }
+            width += metrics.Advance(ch, at);
+        }
+        return MathF.Max(widest, width);
+    }
+
     /// <summary>A vertex position in screen pixels.</summary>
     public Vector2 ToScreen(Vector3 local)
     {

@@ -23,15 +23,16 @@ public static class SceneBench
     private const float SettleSeconds = 1f;
     private const int MaxWaitFrames = 20000;
 
-    public static int Run((int Width, int Height)? size, bool verbose)
+    /// <param name="paced">Frame pacing on (60 Hz) as the game runs; off, each frame's own time shows.</param>
+    public static int Run((int Width, int Height)? size, bool paced, bool verbose)
     {
-        if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: true, verbose, out string? failure))
+        if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: !paced, verbose, out string? failure))
         {
             Console.Error.WriteLine(failure);
             return 1;
         }
 
-        Console.WriteLine($"bench: scene changes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
+        Console.WriteLine($"bench: scene changes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing {(paced ? "on" : "off")}");
         RaylibBackend window = RaylibBackend.InOpenWindow(screenshotPath: null);
         DirectoryInfo data = Directory.CreateTempSubdirectory("tristack-scenes-");
         var walk = new Walk(window);

@@ -128,11 +128,24 @@ public sealed partial class MakeCube : Component
         RunPathFlag = false;
         LayoutTableOverride = null;
         spareGrid = null;
+        gridAhead = null;
     }
 
     // The grid of the board that went before, emptied: the next level's board takes it rather
     // than make 49,152 records again (about 5 MB, which set off a full collection at Next).
     private static (cCells[,,] Cells, cCells[] Flat)? spareGrid;
+
+    // A grid being made on a worker thread for the first board, when no board has left one.
+    private static Task<(cCells[,,] Cells, cCells[] Flat)>? gridAhead;
+
+    /// <summary>Has a grid made on a worker thread for the next board, unless one is kept: for the screen that leads to play.</summary>
+    public static void MakeGridAhead()
+    {
+        if (spareGrid is null && gridAhead is null)
+        {
+            gridAhead = Task.Run(NewGrid);
+        }
+    }
 
     private void TakeGrid()
     {
@@ -140,11 +153,22 @@ public sealed partial class MakeCube : Component
         {
             spareGrid = null;
             (Cells, flatCells) = spare;
-            return;
         }
+        else if (gridAhead is { } ahead)
+        {
+            gridAhead = null;
+            (Cells, flatCells) = ahead.Result;
+        }
+        else
+        {
+            (Cells, flatCells) = NewGrid();
+        }
+    }
 
-        Cells = new cCells[GridX, GridY, GridZ];
-        flatCells = new cCells[GridX * GridY * GridZ];
+    private static (cCells[,,] Cells, cCells[] Flat) NewGrid()
+    {
+        var cells = new cCells[GridX, GridY, GridZ];
+        var flat = new cCells[GridX * GridY * GridZ];
         // PERF: records are made in the order the scans visit them (layer, row, column).
         for (int z = 0; z < GridZ; z++)
         {
@@ -153,11 +177,13 @@ public sealed partial class MakeCube : Component
                 for (int x = 0; x < GridX; x++)
                 {
                     var cell = new cCells();
-                    Cells[x, y, z] = cell;
-                    flatCells[(z * GridY + y) * GridX + x] = cell;
+                    cells[x, y, z] = cell;
+                    flat[(z * GridY + y) * GridX + x] = cell;
                 }
             }
         }
+
+        return (cells, flat);
     }
 
     /// <summary>The board goes with its scene: its grid is kept for the next one.</summary>

@@ -73,35 +73,25 @@ public static class ChooserPrefabs
         foreach (string name in MenuAniProc.TabDefName)
         {
             string path = CubePrefix + name;
-            Register(path, () => BuildCube(path));
+            Resources.RegisterPrefab(path, () => BuildCube(path));
         }
     }
 
     /// <summary>
-    /// Loads what the choosers show when they open, their pictures and the previews' cubes, so
-    /// that a backend can read them ahead: the menu leads to the choosers.
+    /// Loads the choosers' titles, arrows and buttons, which they make a moment after they open
+    /// (too late for the pictures their first frame loads together), so that a backend can read
+    /// them ahead: the menu leads to the choosers.
     /// </summary>
     public static void LoadAhead()
     {
-        foreach (string path in Registered)
+        foreach (string path in new[] { Easy, Medium, Hard, Challenge, Left, Right, Menu, Random })
         {
             Resources.PreparePrefab(path);
         }
     }
 
-    private static readonly List<string> Registered = new();
-
-    private static void RegisterPicture(string path, Vector2 size) => Register(path, () => BuildPicture(path, size));
-
-    private static void Register(string path, Func<GameObject> build)
-    {
-        if (!Registered.Contains(path))
-        {
-            Registered.Add(path);
-        }
-
-        Resources.RegisterPrefab(path, build);
-    }
+    private static void RegisterPicture(string path, Vector2 size) =>
+        Resources.RegisterPrefab(path, () => BuildPicture(path, size));
 
     private static GameObject BuildPicture(string path, Vector2 size)
     {

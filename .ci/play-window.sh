@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Runs inside an X server: plays level 1 in the window with a real X client. Clicks the
 # three cubes of the free triple the game reports (quick, held, quick), expects each to be
-# selected and the score to reach 10, then drags to turn the view, taps and holds the zoom
-# keys, taps F11 twice, and expects each to be reported.
+# selected and the score to reach 10, clears the next two triples with held clicks at a fast
+# player's pace, then drags to turn the view, taps and holds the zoom keys, taps F11 twice,
+# and expects each to be reported.
 set -euo pipefail
 check="play window"
 . "$(dirname "$0")/lib.sh"
@@ -24,6 +25,23 @@ say "a quick and a held click selected a cube each"
 pointer_click "${p[4]}" "${p[5]}" quick
 wait_for "^probe score 10$" 50
 say "three clicks removed a triple, score 10"
+
+# A player picking fast: each cube held a tenth of a second, the mouse heading for the next
+# one straight after the release (so that the release and the move often fall in one frame),
+# a fifth of a second before the next press. Each of the next two triples must score.
+last_score() { grep "^probe score " "$log" | tail -n 1 | cut -d' ' -f3; }
+score_above() { [ "$(last_score)" -gt "$1" ]; }
+for round in 1 2; do
+  at=$(grep -n "^probe score " "$log" | tail -n 1 | cut -d: -f1)
+  before=$(last_score)
+  wait_for "^probe triple " 50 "$at"
+  read -r -a p < <(tail -n "+$((at + 1))" "$log" | grep -m 1 "^probe triple " | cut -d' ' -f3-)
+  for i in 0 2 4; do
+    pointer_click "${p[$i]}" "${p[$((i + 1))]}" held 0.2
+  done
+  wait_until 30 "score above $before after three fast held clicks on a free triple" score_above "$before"
+done
+say "fast held clicks removed two more triples, score $(last_score)"
 
 # A held drag to the right on the background, in small steps.
 xdotool mousemove --window "$wid" 60 880

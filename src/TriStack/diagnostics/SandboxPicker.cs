@@ -86,7 +86,7 @@ public sealed class SandboxPicker : Component
 
         if (Input.PointerUp && !dragging)
         {
-            Pick(camera, Input.PointerPosition);
+            Pick(camera, Input.PointerUpPosition);
         }
 
         PlaceCamera(camera);

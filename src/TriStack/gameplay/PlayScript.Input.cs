@@ -83,7 +83,7 @@ public sealed partial class PlayScript
             return;
         }
 
-        _ray = _camPlayer.ScreenPointToRay(Input.PointerPosition);
+        _ray = _camPlayer.ScreenPointToRay(Input.PointerUpPosition);
         if (Physics.Raycast(_ray, out _rayhit, _fDistance) && _rayhit.GameObject != null)
         {
             CubeManager?.SendMessage(nameof(MakeCube.SeledObject), _rayhit.GameObject.Name);

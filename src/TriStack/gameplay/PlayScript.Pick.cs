@@ -30,12 +30,17 @@ public sealed partial class PlayScript
         PressTravel = 0;
     }
 
-    /// <summary>Follows the held pointer every frame, so that a press that went away and came back still counts as a drag.</summary>
+    /// <summary>
+    /// Follows the held pointer every frame, so that a press that went away and came back still
+    /// counts as a drag. The release counts where the pointer let go, not where the mouse went
+    /// on to within that frame.
+    /// </summary>
     private void TrackPress()
     {
         if (MouseDownFlag && (Input.PointerHeld || Input.PointerUp))
         {
-            PressTravel = MathF.Max(PressTravel, Vector2.Distance(PressStartPosition, Input.PointerPosition));
+            Vector2 at = Input.PointerUp ? Input.PointerUpPosition : Input.PointerPosition;
+            PressTravel = MathF.Max(PressTravel, Vector2.Distance(PressStartPosition, at));
         }
     }
 

@@ -245,4 +245,61 @@ public sealed class PlayInputTests
         Steps(1);
         Assert.Equal(new[] { "CamZoom 2" }, f.CameraMessages.Got);
     }
+
+    /// <summary>Three tile-named boxes in a row across the middle of the screen, 200 pixels apart.</summary>
+    private static (GameObject Tile, Vector2 Screen)[] ThreeTilesInARow()
+    {
+        Camera cam = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        var tiles = new (GameObject, Vector2)[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var point = new Vector2(Screen.Width / 2f + (i - 1) * 200, Screen.Height / 2f);
+            var tile = new GameObject("MJ:" + (i + 1) + ":" + (4 + 2 * i) + ":2:0");
+            tile.Transform.Position = cam.ScreenPointToRay(point).GetPoint(8);
+            tile.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
+            tiles[i] = (tile, point);
+        }
+
+        return tiles;
+    }
+
+    // Three clicks on three tiles as a mouse makes them: press and release within one frame
+    // (no hold), or held a tenth of a second; the mouse heads for the next tile at once, so
+    // that the frame of a release already reports it there (no rest after), or a few frames later.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 12)]
+    [InlineData(6, 0)]
+    [InlineData(6, 12)]
+    [InlineData(6, 30)]
+    [InlineData(30, 0)]
+    public void EachOfThreeClicksInQuickSuccessionPicksItsOwnTile(int holdFrames, int restFramesAfterRelease)
+    {
+        PlayFixture f = Boot();
+        f.StartPlay();
+        var tiles = ThreeTilesInARow();
+
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            f.Backend.PressAt(tiles[i].Screen);
+            if (holdFrames > 0)
+            {
+                Steps(holdFrames);
+            }
+
+            f.Backend.Release();
+            Vector2 next = tiles[(i + 1) % tiles.Length].Screen;
+            if (restFramesAfterRelease == 0)
+            {
+                f.Backend.MoveTo(next);
+            }
+
+            Steps(Math.Max(1, restFramesAfterRelease));
+            // The mouse rests over the next tile before its press.
+            Steps(12);
+        }
+
+        Assert.DoesNotContain(f.CameraMessages.Got, g => g.StartsWith("CamRot"));
+        Assert.Equal(tiles.Select(t => "SeledObject " + t.Tile.Name), f.Board!.Got.Where(g => g.StartsWith("Seled")));
+    }
 }

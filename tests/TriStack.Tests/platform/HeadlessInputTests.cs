@@ -111,6 +111,43 @@ public sealed class HeadlessInputTests
         Assert.True(state.GetKeyDown(Key.F11));
     }
 
+    // A release is placed where the pointer was last held, as the frame of a backend's release
+    // may already show the mouse on its way on; a tap has only its frame's place, and synthetic
+    // input lets go exactly where it says.
+    [Theory]
+    [InlineData("held", 10f)]
+    [InlineData("tap", 50f)]
+    [InlineData("synthetic", 50f)]
+    public void AReleaseIsWhereThePointerLetGo(string how, float upX)
+    {
+        var state = new InputState();
+        var held = new Vector2(10f, 20f);
+        var after = new Vector2(50f, 20f);
+        state.NewFrame();
+        if (how == "held")
+        {
+            state.SetPointer(held, true);
+            state.NewFrame();
+            state.SetPointer(after, false);
+        }
+        else if (how == "tap")
+        {
+            state.SetPointer(held, false);
+            state.NewFrame();
+            state.TapPointer(after);
+        }
+        else
+        {
+            state.OverridePointer(held, true);
+            state.NewFrame();
+            state.OverridePointer(after, false);
+        }
+
+        Assert.True(state.PointerUp);
+        Assert.Equal(after, state.PointerPosition);
+        Assert.Equal(new Vector2(upX, 20f), state.PointerUpPosition);
+    }
+
     [Fact]
     public void ScheduledScriptRunsAtItsFrame()
     {

@@ -61,6 +61,19 @@ public sealed class UiButtonTests
     }
 
     [Fact]
+    public void AHeldPressFiresWhenTheMouseMovesOffInTheFrameOfItsRelease()
+    {
+        var backend = TestEngine.Boot();
+        var (_, receiver) = MakeButton("Ping");
+        backend.PressAt(Inside);
+        TestEngine.Steps(6);
+        backend.Release();
+        backend.MoveTo(Outside);
+        Engine.Step();
+        Assert.Equal(new[] { "Ping" }, receiver.Got);
+    }
+
+    [Fact]
     public void DraggingOffAndBackBeforeReleasingStillFires()
     {
         var backend = TestEngine.Boot();

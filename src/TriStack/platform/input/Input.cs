@@ -55,6 +55,9 @@ public static class Input
     /// <summary>Pixels, origin bottom left, y up.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
 
+    /// <summary>Where the primary pointer went up this frame (see <see cref="InputState.PointerUpPosition"/>); pixels as <see cref="PointerPosition"/>.</summary>
+    public static Vector2 PointerUpPosition => State.PointerUpPosition;
+
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
     public static bool GetKey(Key key) => State.GetKey(key);

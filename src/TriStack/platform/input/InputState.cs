@@ -28,6 +28,13 @@ public sealed class InputState
     private bool pointerFrameMuted;
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>
+    /// Where the primary pointer went up this frame: the last place it was seen held. A mouse
+    /// often moves on toward its next target straight after the release, and the frame reports
+    /// only where it ended up; a press and release within one frame have only that place.
+    /// </summary>
+    public Vector2 PointerUpPosition { get; private set; }
     public bool PointerHeld => pointerHeld && !PointerHidden;
     public bool PointerDown => pointerDown && !PointerHidden;
     public bool PointerUp => pointerUp && !PointerHidden;
@@ -94,7 +101,6 @@ public sealed class InputState
     /// <summary>Reports the primary pointer; a change of the held state makes a press or release.</summary>
     public void SetPointer(Vector2 position, bool held)
     {
-        PointerPosition = position;
         if (held && !pointerHeld)
         {
             pointerDown = true;
@@ -102,14 +108,16 @@ public sealed class InputState
         else if (!held && pointerHeld)
         {
             pointerUp = true;
+            PointerUpPosition = PointerPosition;
         }
+        PointerPosition = position;
         pointerHeld = held;
     }
 
     /// <summary>Reports a press and a release within the same frame (a very quick click).</summary>
     public void TapPointer(Vector2 position)
     {
-        PointerPosition = position;
+        PointerPosition = PointerUpPosition = position;
         pointerDown = true;
         pointerUp = true;
         pointerHeld = false;
@@ -124,6 +132,11 @@ public sealed class InputState
         PointerPosition = position;
         pointerDown = held && !overrideHeld;
         pointerUp = !held && overrideHeld;
+        if (pointerUp)
+        {
+            // Synthetic input says exactly where it lets go.
+            PointerUpPosition = position;
+        }
         pointerHeld = held;
         overrideHeld = held;
     }
@@ -178,7 +191,7 @@ public sealed class InputState
         Array.Clear(keyMuted);
         pointerMuted = false;
         pointerHeld = false;
-        PointerPosition = Vector2.Zero;
+        PointerPosition = PointerUpPosition = Vector2.Zero;
         overrideHeld = false;
     }
 }

@@ -1,6 +1,9 @@
 namespace TriStack.Platform;
 
-/// <summary>The interface pass's pointer handling: buttons fire on release over the button they were pressed on; scrollbars follow a drag.</summary>
+/// <summary>
+/// The interface pass's pointer handling: buttons fire on release over the button they were
+/// pressed on (where the pointer let go, see <see cref="Input.PointerUpPosition"/>); scrollbars follow a drag.
+/// </summary>
 internal static class UiSystem
 {
     private static readonly List<UiRect> Order = new();
@@ -35,7 +38,7 @@ internal static class UiSystem
             if (button is not null)
             {
                 button.IsPressed = false;
-                if (button.IsActiveAndEnabled && button.Interactable && TopmostAt(Input.PointerPosition)?.GetComponent<UiButton>() == button)
+                if (button.IsActiveAndEnabled && button.Interactable && TopmostAt(Input.PointerUpPosition)?.GetComponent<UiButton>() == button)
                 {
                     button.Click();
                 }

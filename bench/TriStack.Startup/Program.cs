@@ -7,8 +7,9 @@ namespace TriStack.Startup;
 /// Times whole processes from start to exit, alternating: the game to its first drawn frame of
 /// the menu and of the first level, and a bare Raylib-cs program that opens a window and draws
 /// one frame, as the SDK builds it (on the JIT) and compiled natively as the game is; then the
-/// resident memory of the game and of both bare programs five seconds after start. Prints
-/// medians, spreads and ratios to each bare program.
+/// resident memory of the game and of both bare programs five seconds after start, and the
+/// game's peak over the largest level played through. Prints medians, spreads and ratios to
+/// each bare program.
 /// </summary>
 internal static class Program
 {
@@ -104,22 +105,26 @@ internal static class Program
                     Median(ratios[r]), ratios[r].DefaultIfEmpty(double.NaN).Min(), ratios[r].DefaultIfEmpty(double.NaN).Max()));
             }
 
+            if (OperatingSystem.IsLinux())
+            {
+                Memory gameMem = ResidentAfter(game, ["--scene", "Menu", "--seconds", "7", "--data-dir", data], 5);
+                Memory bareMem = ResidentAfter(bare, ["7"], 5);
+                Memory nativeMem = ResidentAfter(native, ["7"], 5);
+                Memory playMem = ResidentAfter(game, ["--level", "1", "--seconds", "7", "--data-dir", data], 5);
+                // The largest level played through by the demo player, to its final panel and exit.
+                double peakMiB = PeakResident(game, ["--level", "59", "--autoplay", "--data-dir", data]);
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: bare window {0} (JIT), {1} (native)", bareMem, nativeMem));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: menu {0}, ratio {1:F2} (JIT), {2:F2} (native)",
+                    gameMem, gameMem.MiB / bareMem.MiB, gameMem.MiB / nativeMem.MiB));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: play (--level 1) {0}, ratio {1:F2} (JIT), {2:F2} (native)",
+                    playMem, playMem.MiB / bareMem.MiB, playMem.MiB / nativeMem.MiB));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "peak resident memory: level 59 played through (--level 59 --autoplay) {0:F1} MiB, ratio {1:F2} (JIT), {2:F2} (native) to the bare windows at 5 s",
+                    peakMiB, peakMiB / bareMem.MiB, peakMiB / nativeMem.MiB));
+            }
+
             foreach (string failure in Failures)
             {
                 Console.WriteLine("failed, left out: " + failure);
-            }
-
-            if (OperatingSystem.IsLinux())
-            {
-                double gameMiB = ResidentAfter(game, ["--scene", "Menu", "--seconds", "7", "--data-dir", data], 5);
-                double bareMiB = ResidentAfter(bare, ["7"], 5);
-                double nativeMiB = ResidentAfter(native, ["7"], 5);
-                double playMiB = ResidentAfter(game, ["--level", "1", "--seconds", "7", "--data-dir", data], 5);
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: bare window {0:F1} MiB (JIT), {1:F1} MiB (native)", bareMiB, nativeMiB));
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: menu {0:F1} MiB, ratio {1:F2} (JIT), {2:F2} (native)",
-                    gameMiB, gameMiB / bareMiB, gameMiB / nativeMiB));
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory 5 s after start: play (--level 1) {0:F1} MiB, ratio {1:F2} (JIT), {2:F2} (native)",
-                    playMiB, playMiB / bareMiB, playMiB / nativeMiB));
             }
 
             return 0;
@@ -148,23 +153,67 @@ internal static class Program
 
     private static readonly List<string> Failures = new();
 
-    /// <summary>The process's resident set (from the kernel's status file) <paramref name="seconds"/> after start, in MiB.</summary>
-    private static double ResidentAfter(string program, string[] args, double seconds)
+    /// <summary>A process's resident set and the anonymous part of it (the rest is mapped files: code, the driver), in MiB.</summary>
+    private readonly record struct Memory(double MiB, double AnonymousMiB)
+    {
+        public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0:F1} MiB ({1:F1} anonymous)", MiB, AnonymousMiB);
+    }
+
+    /// <summary>The process's resident set (from the kernel's summary of its mappings) <paramref name="seconds"/> after start.</summary>
+    private static Memory ResidentAfter(string program, string[] args, double seconds)
     {
         using Process process = Start(program, args);
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        double mib = double.NaN;
-        foreach (string line in File.ReadLines($"/proc/{process.Id}/status"))
+        double rss = double.NaN, anonymous = double.NaN;
+        foreach (string line in File.ReadLines($"/proc/{process.Id}/smaps_rollup"))
         {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            if (line.StartsWith("Rss:", StringComparison.Ordinal))
             {
-                mib = double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+                rss = Kib(line) / 1024;
+            }
+            else if (line.StartsWith("Anonymous:", StringComparison.Ordinal))
+            {
+                anonymous = Kib(line) / 1024;
             }
         }
 
         process.WaitForExit();
-        return mib;
+        return new Memory(rss, anonymous);
     }
+
+    /// <summary>The largest resident set the process reached (the kernel's high-water mark, read until it exits), in MiB; NaN when it failed.</summary>
+    private static double PeakResident(string program, string[] args)
+    {
+        using Process process = Start(program, args);
+        double peak = double.NaN;
+        while (!process.WaitForExit(200))
+        {
+            try
+            {
+                foreach (string line in File.ReadLines($"/proc/{process.Id}/status"))
+                {
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    {
+                        peak = Kib(line) / 1024;
+                    }
+                }
+            }
+            catch (IOException)
+            {
+                // It ended between the wait and the read: the last reading stands.
+            }
+        }
+
+        if (process.ExitCode != 0)
+        {
+            Failures.Add($"{Path.GetFileName(program)} {string.Join(' ', args.TakeWhile(a => a != "--data-dir"))}: exit code {process.ExitCode}");
+            return double.NaN;
+        }
+
+        return peak;
+    }
+
+    private static double Kib(string line) => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
     private static Process Start(string program, string[] args)
     {

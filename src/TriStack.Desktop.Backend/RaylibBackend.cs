@@ -22,7 +22,7 @@ internal sealed class RaylibBackend : IBackend
     private readonly (int Width, int Height) _planned;
     private readonly bool _portraitDefault;
     private readonly Task<FontFile> _fontFile;
-    private readonly Task<RaylibAudio?>? _audioOpening;
+    private Task<RaylibAudio?>? _audioOpening;
     private readonly Task<Image>? _icon;
     private readonly Prefetch<Image> _ahead;
     // The drawing parts need the window's GL context: made once it is open, on the thread that opened it.
@@ -34,6 +34,7 @@ internal sealed class RaylibBackend : IBackend
     private AdRenderer _ads = null!;
     private IAudioOutput? _audio;
     private bool _windowOpen;
+    private readonly bool _startAudioAfterWindow;
     private bool _firstFrame = true;
     private bool _closed;
     private DrawRecord? _record;
@@ -52,10 +53,12 @@ internal sealed class RaylibBackend : IBackend
         _ahead = new Prefetch<Image>(DecodeTraced, Raylib.UnloadImage);
         if (startAhead)
         {
-            // What needs no window is read on worker threads while the window opens.
+            // What needs no window is read on worker threads while the window opens. The sound
+            // device waits for the window: its libraries load while the window's do otherwise,
+            // and the two queue for the same loader lock.
             _fontFile = Traced("font file", () => FontFile.Read(FontPath));
-            _audioOpening = Traced("audio", RaylibAudio.TryOpenDevice);
             _icon = Traced("icon", GameWindow.DecodeIcon);
+            _startAudioAfterWindow = true;
         }
         else
         {
@@ -63,7 +66,7 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>The sound output: the device opens while the window does and is taken on first use (after boot, so its log line is kept).</summary>
+    /// <summary>The sound output: the device opens on a worker thread once the window is open, and is taken at the first frame after it is ready or at first use, whichever comes first (after boot, so its log line is kept).</summary>
     public IAudioOutput Audio => _audio ??= OpenAudio();
 
     public int ScreenWidth => _windowOpen ? Raylib.GetScreenWidth() : _planned.Width;
@@ -109,6 +112,11 @@ internal sealed class RaylibBackend : IBackend
         }
 
         StartupTrace.Add("window", start);
+        if (_startAudioAfterWindow)
+        {
+            _audioOpening = Traced("audio", RaylibAudio.TryOpenDevice);
+        }
+
         Window.WindowLoss.Install(Engine.SaveForExit);
         MakeDrawing();
         return true;
@@ -208,14 +216,26 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// Set when the process exits right after <see cref="Close"/>: the close saves, writes the
+    /// screenshot and closes the sound device as always but leaves the rest of the unloading to
+    /// the system.
+    /// </summary>
+    public bool EndsWithProcess { get; set; }
+
     /// <summary>True when <c>--screenshot</c> was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
     public float BeginFrame(InputState input)
     {
-        if (_firstFrame)
+        // The benchmarks' backend opens the device in its first frame; the game's is taken once ready.
+        if (_audio is null && (_audioOpening is null ? _firstFrame : _audioOpening.IsCompleted))
         {
             _ = Audio;
+        }
+
+        if (_firstFrame)
+        {
             if (_portraitDefault)
             {
                 // A window of the default size takes the size and place of the last run's, if any.
@@ -282,6 +302,16 @@ internal sealed class RaylibBackend : IBackend
         }
 
         FontMetrics.Current = new FixedRatioFontMetrics();
+        if (EndsWithProcess)
+        {
+            // The process ends next: the system takes back the window, the GL context and the
+            // memory at once, faster than unloading them one by one. The sound device is closed
+            // (after it has finished opening, if it still is), so that its thread is not mixing
+            // while the libraries' exit handlers run.
+            (Audio as IDisposable)?.Dispose();
+            return;
+        }
+
         _font.Dispose();
         _scene.Dispose();
         _input.Dispose();
@@ -348,14 +378,34 @@ internal sealed class RaylibBackend : IBackend
         var shown = new List<(Texture, Vector2?)>();
         foreach (MeshRenderer renderer in MeshRenderer.All)
         {
-            if (renderer.IsActiveAndEnabled)
+            if (!renderer.IsActiveAndEnabled)
             {
-                foreach (TriStack.Platform.Material? material in renderer.SharedMaterials)
+                continue;
+            }
+
+            ReadOnlySpan<TriStack.Platform.Material?> materials = renderer.SharedMaterials;
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            for (int slot = 0; slot < materials.Length; slot++)
+            {
+                if (materials[slot]?.MainTexture is not { } texture)
                 {
-                    if (material?.MainTexture is { } texture)
+                    continue;
+                }
+
+                // As large as a camera that sees it can show it; with none, every level.
+                bool seen = false;
+                foreach (Camera camera in Camera.All)
+                {
+                    if (renderer.Mesh is { } mesh && camera.IsActiveAndEnabled && camera.SeesLayer(renderer.GameObject.Layer))
                     {
-                        shown.Add((texture, null));
+                        shown.Add((texture, SceneRenderer.ShownSize(mesh, slot, world, camera)));
+                        seen = true;
                     }
+                }
+
+                if (!seen)
+                {
+                    shown.Add((texture, null));
                 }
             }
         }

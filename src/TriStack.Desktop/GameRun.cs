@@ -88,6 +88,8 @@ internal static class GameRun
             long waited = System.Diagnostics.Stopwatch.GetTimestamp();
             firstScene.GetAwaiter().GetResult();
             StartupTrace.Add("waiting for the first scene", waited);
+            // Nothing runs after the game's end here: the system frees what the window holds.
+            window.EndsWithProcess = true;
             backend = window;
         }
 

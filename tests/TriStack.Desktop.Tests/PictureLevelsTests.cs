@@ -98,11 +98,11 @@ public sealed unsafe class PictureLevelsTests
         }
 
         byte[] kept = new ReadOnlySpan<byte>((byte*)image.Data + skipped, (int)(total - skipped)).ToArray();
-        TextureCache.DropLevels(ref image, drop);
+        Image smaller = TextureCache.WithoutLargerLevels(image, drop);
         try
         {
-            Assert.Equal((width, height, levels), (image.Width, image.Height, image.Mipmaps));
-            Assert.Equal(kept, new ReadOnlySpan<byte>(image.Data, kept.Length).ToArray());
+            Assert.Equal((width, height, levels), (smaller.Width, smaller.Height, smaller.Mipmaps));
+            Assert.Equal(kept, new ReadOnlySpan<byte>(smaller.Data, kept.Length).ToArray());
         }
         finally
         {
@@ -168,6 +168,37 @@ public sealed unsafe class PictureLevelsTests
 
         Vector2? shown = SceneRenderer.ShownSize(sprite, camera);
         Assert.Equal(1, TextureCache.LevelsToDrop(1080, 1920, shown));
+    }
+
+    [Theory]
+    // A unit box 20 units ahead covers about 75 window units: a 256 × 320 face keeps 128 × 160 and below.
+    [InlineData(20f, 1f, 1)]
+    // Far off: down to 32 × 40. Four times as large, or near: every level.
+    [InlineData(80f, 1f, 3)]
+    [InlineData(20f, 4f, 0)]
+    [InlineData(3f, 1f, 0)]
+    // Reaching behind the camera, or behind it: not known, every level.
+    [InlineData(0.5f, 1f, 0)]
+    [InlineData(-20f, 1f, 0)]
+    public void AMeshPartCountsAtTheSizeOfTheSphereRoundItsNearestPoint(float distance, float scale, int dropped)
+    {
+        Engine.ResetForTests();
+        Engine.Boot(new HeadlessBackend(540, 960), new EngineOptions());
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var cube = new GameObject("Cube");
+        cube.Transform.Position = new Vector3(0f, 0f, distance);
+        cube.Transform.LocalScale = new Vector3(scale);
+        Engine.Step();
+
+        Vector2? shown = SceneRenderer.ShownSize(Meshes.Box(Vector3.One), 0, cube.Transform.LocalToWorldMatrix, camera);
+        Assert.Equal(dropped, TextureCache.LevelsToDrop(256, 320, shown));
+        if (distance == 20f && scale == 1f)
+        {
+            // The sphere's diameter, √3, at the depth of its nearest point: 480 window units span tan 30° there.
+            float r = MathF.Sqrt(3f) / 2f;
+            Assert.Equal(2f * r * 480f / ((20f - r) * MathF.Tan(MathF.PI / 6f)), shown!.Value.X, 1);
+        }
     }
 
     [Theory]

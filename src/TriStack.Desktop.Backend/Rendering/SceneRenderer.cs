@@ -274,14 +274,16 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
+                Platform.Texture? picture = material?.MainTexture;
+                Vector2? shown = _textures.WantsShownSize(picture) ? ShownSize(mesh, s, world, camera) : null;
                 if (color.A < 1f)
                 {
                     float depth = Vector3.Transform(world.Translation, worldToCamera).Z;
-                    _transparent.Add(new TransparentItem(depth, parts[s], model, material?.MainTexture, color, Lit: true));
+                    _transparent.Add(new TransparentItem(depth, parts[s], model, picture, color, Lit: true, Shown: shown));
                     continue;
                 }
 
-                _batches.Add(parts[s], _textures.Get(material?.MainTexture), color, model);
+                _batches.Add(parts[s], _textures.Get(picture, shown), color, model);
             }
         }
 
@@ -351,6 +353,38 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         return new Vector2(MathF.Abs(b.X - a.X), MathF.Abs(c.Y - a.Y));
+    }
+
+    /// <summary>
+    /// The size in window units, as wide as high, at which <paramref name="camera"/> can show the
+    /// picture on part <paramref name="slot"/> of a mesh placed by <paramref name="world"/>: the
+    /// sphere round the part's vertices at its nearest point, so never less than any of its faces
+    /// covers (a tile's face tilted or seen from the side covers less). Null when the sphere
+    /// reaches behind the camera or the part has no vertices.
+    /// </summary>
+    internal static Vector2? ShownSize(Platform.Mesh mesh, int slot, in Matrix4x4 world, Camera camera)
+    {
+        (Vector3 centre, float radius) = PartBounds.Of(mesh, slot);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float r = radius * scale;
+        if (!(r > 0f) || !float.IsFinite(r))
+        {
+            return null;
+        }
+
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation);
+        Vector3 nearest = Vector3.Transform(centre, world) - forward * r;
+        Vector3 a = camera.WorldToScreenPoint(nearest);
+        Vector3 b = camera.WorldToScreenPoint(nearest + up * r);
+        if (!(a.Z > 0f))
+        {
+            return null;
+        }
+
+        float across = 2f * Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+        return float.IsFinite(across) ? new Vector2(across, across) : null;
     }
 
     private void DrawTransparent(Camera camera)

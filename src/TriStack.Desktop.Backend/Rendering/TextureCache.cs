@@ -146,7 +146,14 @@ internal sealed class TextureCache : IDisposable
         return Vector2.Min(window, new Vector2(width, height) * scale);
     }
 
-    /// <summary>The texture of a picture with all its levels (3-D meshes, particles).</summary>
+    /// <summary>
+    /// Whether the size <paramref name="texture"/> appears at matters to <see cref="Get(RuntimeTexture?, Vector2?)"/>:
+    /// a picture file not loaded yet, or loaded without its largest levels.
+    /// </summary>
+    public bool WantsShownSize(RuntimeTexture? texture) => texture is { FilePath: not null }
+        && texture.BackendData is not Handle and not Picture { Dropped: 0 };
+
+    /// <summary>The texture of a picture with all its levels (particles, and whatever has no size to go by).</summary>
     public Texture2D Get(RuntimeTexture? texture) => Get(texture, null);
 
     /// <summary>
@@ -465,17 +472,13 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Leaves out the <paramref name="count"/> largest levels of a picture with its chain: the
-    /// next level becomes the picture, its pixels unchanged.
+    /// The chain of <paramref name="image"/> from its level <paramref name="count"/> down (the
+    /// 1 × 1 level always stays): the same memory, read from further in, so nothing is copied.
+    /// It lives as long as <paramref name="image"/>, which alone is freed.
     /// </summary>
-    internal static unsafe void DropLevels(ref Image image, int count)
+    internal static unsafe Image WithoutLargerLevels(Image image, int count)
     {
         count = Math.Min(count, image.Mipmaps - 1);
-        if (count <= 0)
-        {
-            return;
-        }
-
         long skipped = 0;
         int w = image.Width, h = image.Height;
         for (int i = 0; i < count; i++)
@@ -485,29 +488,22 @@ internal sealed class TextureCache : IDisposable
             h = Math.Max(1, h / 2);
         }
 
-        long rest = 0;
-        for (int i = count, lw = w, lh = h; i < image.Mipmaps; i++)
+        return count <= 0 ? image : new Image
         {
-            rest += Raylib.GetPixelDataSize(lw, lh, image.Format);
-            lw = Math.Max(1, lw / 2);
-            lh = Math.Max(1, lh / 2);
-        }
-
-        byte* data = (byte*)Raylib.MemAlloc((uint)rest);
-        Buffer.MemoryCopy((byte*)image.Data + skipped, data, rest, rest);
-        Raylib.MemFree(image.Data);
-        image.Data = data;
-        image.Width = w;
-        image.Height = h;
-        image.Mipmaps -= count;
+            Data = (byte*)image.Data + skipped,
+            Width = w,
+            Height = h,
+            Mipmaps = image.Mipmaps - count,
+            Format = image.Format,
+        };
     }
 
-    // Uploads and frees the CPU copy.
+    // Uploads the levels kept and frees the CPU copy.
     private static Texture2D Upload(Image image, int drop)
     {
-        DropLevels(ref image, drop);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, image.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Image kept = WithoutLargerLevels(image, drop);
+        Texture2D texture = Raylib.LoadTextureFromImage(kept);
+        Raylib.SetTextureFilter(texture, kept.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.UnloadImage(image);
         return texture;

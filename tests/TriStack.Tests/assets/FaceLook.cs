@@ -10,24 +10,46 @@ public enum Vision
 }
 
 /// <summary>
-/// The faces of one style as a player sees them at phone size: each picture scaled to 48 × 60
-/// by a box filter in linear light, seen with one colour vision (Machado, Oliveira and
-/// Fernandes 2009, severity 1, in linear RGB) and kept in CIELAB.
+/// The faces of one style as a player sees them on a board at phone size: each picture scaled
+/// to 48 × 60 by a box filter in linear light, seen with one colour vision (Machado, Oliveira
+/// and Fernandes 2009, severity 1, in linear RGB), kept in CIELAB, laid in a frame centred on
+/// the picture and scaled to its size, as lightness edges and as colour, both softened by about
+/// a pixel.
 /// </summary>
 internal sealed class FaceLook
 {
     public const int Width = 48;
     public const int Height = 60;
 
-    /// <summary>Side of the frame a face's outline is compared in.</summary>
-    private const int Frame = 32;
+    /// <summary>Side of the frame a face is compared in, about one frame pixel to a face pixel.</summary>
+    private const int Frame = 48;
     /// <summary>The frame spans this many RMS radii of the picture either side of its centre.</summary>
     private const double FrameRadii = 2.2;
+    /// <summary>
+    /// Side of the square windows compared, about two fifths of the picture: the room a numeral,
+    /// a group of pips or one part of an outline takes.
+    /// </summary>
+    private const int Window = 20;
+    /// <summary>How far (frame pixels) one look may be moved over the other to line them up.</summary>
+    private const int Slack = 1;
+    /// <summary>
+    /// Softening (Gaussian sigma, pixels of the 48 × 60 face) of edges and colours: about what
+    /// the eye resolves at that size, so a one-pixel misfit or a hairline costs little.
+    /// </summary>
+    private const double Softening = 1;
     /// <summary>Colour distance (ΔE) from the bare face at which a pixel belongs to the picture.</summary>
     private const double PictureThreshold = 12;
-    /// <summary>Mean colours this far apart (ΔE) count as wholly different.</summary>
-    private const double ColourScale = 30;
-    private const double EdgeBlur = 1.0;
+    /// <summary>Colours closer than this (ΔE) read as the same colour at a glance.</summary>
+    private const double ColourSame = 8;
+    /// <summary>Colours this far apart (ΔE) read as wholly different.</summary>
+    private const double ColourApart = 50;
+    /// <summary>
+    /// Pixel difference from which two marks differ clearly there: edges 0.6 of a full step
+    /// apart, or colours about ΔE 33 apart (ink against ivory, not grey against ivory).
+    /// </summary>
+    private const double Clearly = 0.6;
+    /// <summary>Lightness step (L*) across which an edge counts in full before softening.</summary>
+    private const double EdgeStep = 15;
 
     // Machado 2009, severity 1.0: rows give the simulated linear R, G and B.
     private static readonly double[][] Simulation =
@@ -38,9 +60,9 @@ internal sealed class FaceLook
         new[] { 1.255528, -0.076749, -0.178779, -0.078411, 0.930809, 0.147602, 0.004733, 0.691367, 0.303900 },
     };
 
-    /// <summary>Edge map of the picture in a frame centred on it and scaled to its size, softened.</summary>
+    /// <summary>Edge strength of the lightness in the frame, 0 to 1.</summary>
     private readonly double[] outline;
-    /// <summary>Mean L*, a*, b* of the picture's pixels.</summary>
+    /// <summary>L*, a*, b* in the frame, three values a pixel.</summary>
     private readonly double[] colour;
 
     private FaceLook(double[] outline, double[] colour)
@@ -58,23 +80,105 @@ internal sealed class FaceLook
     }
 
     /// <summary>
-    /// How far apart two faces look, 0 (the same) to 1: the mean of an outline term, the edge
-    /// maps' distance Σ|a − b| / Σ(a + b) once each picture is centred and scaled to its own
-    /// size (so a shift or a slightly larger drawing is no difference), and a colour term, the
-    /// ΔE between the pictures' mean colours over 30, at most 1.
+    /// How far apart two faces look, 0 (the same) to 1. Every pixel of the frame gets a
+    /// difference, the larger of the edge strengths' difference and the colour difference
+    /// (ΔE, nothing below <see cref="ColourSame"/>, in full from <see cref="ColourApart"/>);
+    /// the answer is the mean difference in the <see cref="Window"/>-square window where the two
+    /// differ most, with the looks lined up by the move within <see cref="Slack"/> that makes
+    /// them most alike. An eye tells two faces apart by the place where they differ most, so
+    /// one clear mark (a count, a cut, a band) is enough, while faces that differ a little
+    /// everywhere, or only in fine detail, stay alike.
     /// </summary>
     public static double Difference(FaceLook a, FaceLook b)
     {
-        double diff = 0, sum = 0;
-        for (int i = 0; i < a.outline.Length; i++)
+        double least = double.MaxValue;
+        for (int sy = -Slack; sy <= Slack; sy++)
+            for (int sx = -Slack; sx <= Slack; sx++)
+                least = Math.Min(least, StrongestWindow(a, b, sx, sy));
+        return least;
+    }
+
+    /// <summary>Mean pixel difference in the window where it is largest, with <paramref name="b"/> moved by (sx, sy).</summary>
+    private static double StrongestWindow(FaceLook a, FaceLook b, int sx, int sy)
+    {
+        // Summed-area table of the pixel differences, one row and one column of zeros in front.
+        int n = Frame + 1;
+        var sum = new double[n * n];
+        for (int y = 0; y < Frame; y++)
+            for (int x = 0; x < Frame; x++)
+            {
+                int i = y * Frame + x;
+                int j = Math.Clamp(y + sy, 0, Frame - 1) * Frame + Math.Clamp(x + sx, 0, Frame - 1);
+                sum[(y + 1) * n + x + 1] = PixelDifference(a.outline, a.colour, i, b.outline, b.colour, j)
+                    + sum[y * n + x + 1] + sum[(y + 1) * n + x] - sum[y * n + x];
+            }
+        double most = 0;
+        for (int y = 0; y + Window <= Frame; y++)
+            for (int x = 0; x + Window <= Frame; x++)
+                most = Math.Max(most, sum[(y + Window) * n + x + Window] - sum[y * n + x + Window] - sum[(y + Window) * n + x] + sum[y * n + x]);
+        return most / (Window * Window);
+    }
+
+    /// <summary>
+    /// The difference of pixel i of one look and pixel j of another, 0 to 1: the larger of the
+    /// edge strengths' difference and the colour difference (ΔE, nothing below
+    /// <see cref="ColourSame"/>, in full from <see cref="ColourApart"/>).
+    /// </summary>
+    private static double PixelDifference(double[] outlineA, double[] colourA, int i, double[] outlineB, double[] colourB, int j)
+    {
+        double edge = Math.Abs(outlineA[i] - outlineB[j]);
+        double dl = colourA[i * 3] - colourB[j * 3], da = colourA[i * 3 + 1] - colourB[j * 3 + 1], db = colourA[i * 3 + 2] - colourB[j * 3 + 2];
+        double tint = Math.Clamp((Math.Sqrt(dl * dl + da * da + db * db) - ColourSame) / (ColourApart - ColourSame), 0, 1);
+        return Math.Max(edge, tint);
+    }
+
+    /// <summary>
+    /// How far apart two faces look inside one box of the 48 × 60 face, 0 to 1: the share of
+    /// the box's pixels whose difference (as in <see cref="Difference"/>, but on the face itself,
+    /// not on a frame around its picture) reaches <see cref="Clearly"/>, with the faces lined up
+    /// by the move within <see cref="Slack"/> that makes them most alike. Only where one face
+    /// has ink and the other has none does a mark read; strokes that blur into grey do not.
+    /// </summary>
+    public static double MarkDifference(PngImage a, PngImage b, Vision vision, (int X, int Y, int Width, int Height) box)
+    {
+        var m = Simulation[(int)vision];
+        var (outlineA, colourA) = OnFace(Lab(BoxFilter(a), m));
+        var (outlineB, colourB) = OnFace(Lab(BoxFilter(b), m));
+        double least = double.MaxValue;
+        for (int sy = -Slack; sy <= Slack; sy++)
+            for (int sx = -Slack; sx <= Slack; sx++)
+            {
+                double sum = 0;
+                for (int y = box.Y; y < box.Y + box.Height; y++)
+                    for (int x = box.X; x < box.X + box.Width; x++)
+                    {
+                        int j = Math.Clamp(y + sy, 0, Height - 1) * Width + Math.Clamp(x + sx, 0, Width - 1);
+                        double d = PixelDifference(outlineA, colourA, y * Width + x, outlineB, colourB, j);
+                        sum += d >= Clearly ? 1 : 0;
+                    }
+                least = Math.Min(least, sum / (box.Width * box.Height));
+            }
+        return least;
+    }
+
+    /// <summary>Lightness edges and colour of a 48 × 60 face in place, softened as in a look.</summary>
+    private static (double[] Outline, double[] Colour) OnFace(double[] lab)
+    {
+        int n = Width * Height;
+        var channels = new double[3][];
+        for (int ch = 0; ch < 3; ch++)
         {
-            diff += Math.Abs(a.outline[i] - b.outline[i]);
-            sum += a.outline[i] + b.outline[i];
+            channels[ch] = new double[n];
+            for (int i = 0; i < n; i++)
+                channels[ch][i] = lab[i * 3 + ch];
         }
-        double shape = sum == 0 ? 0 : diff / sum;
-        double dl = a.colour[0] - b.colour[0], da = a.colour[1] - b.colour[1], db = a.colour[2] - b.colour[2];
-        double tint = Math.Min(Math.Sqrt(dl * dl + da * da + db * db) / ColourScale, 1);
-        return (shape + tint) / 2;
+        var outline = Gaussian(Sobel(channels[0]).Select(e => Math.Min(e / (4 * EdgeStep), 1)).ToArray(), Width, Height, Softening);
+        var soft = channels.Select(c => Gaussian(c, Width, Height, Softening)).ToArray();
+        var colour = new double[n * 3];
+        for (int k = 0; k < n; k++)
+            for (int ch = 0; ch < 3; ch++)
+                colour[k * 3 + ch] = soft[ch][k];
+        return (outline, colour);
     }
 
     private static FaceLook Of(double[] lab, double[] bare)
@@ -82,7 +186,6 @@ internal sealed class FaceLook
         int n = Width * Height;
         var inside = new bool[n];
         double cx = 0, cy = 0, count = 0;
-        var colour = new double[3];
         for (int i = 0; i < n; i++)
         {
             double d0 = lab[i * 3] - bare[i * 3], d1 = lab[i * 3 + 1] - bare[i * 3 + 1], d2 = lab[i * 3 + 2] - bare[i * 3 + 2];
@@ -92,34 +195,40 @@ internal sealed class FaceLook
             cx += i % Width;
             cy += i / Width;
             count++;
-            for (int ch = 0; ch < 3; ch++)
-                colour[ch] += lab[i * 3 + ch];
         }
-        if (count == 0)
-            return new FaceLook(new double[Frame * Frame], new double[] { 0, 0, 0 });
-        cx /= count;
-        cy /= count;
+        // A face without a picture is framed as a whole.
+        cx = count == 0 ? (Width - 1) / 2.0 : cx / count;
+        cy = count == 0 ? (Height - 1) / 2.0 : cy / count;
         double spread = 0;
         for (int i = 0; i < n; i++)
             if (inside[i])
                 spread += (i % Width - cx) * (i % Width - cx) + (i / Width - cy) * (i / Width - cy);
-        double radius = Math.Sqrt(spread / count);
-        for (int ch = 0; ch < 3; ch++)
-            colour[ch] /= count;
+        double radius = count == 0 ? Width / (2 * FrameRadii) : Math.Sqrt(spread / count);
+        double step = FrameRadii * radius / ((Frame - 1) / 2.0);
 
-        var lightness = new double[n];
-        for (int i = 0; i < n; i++)
-            lightness[i] = lab[i * 3];
-        var edges = Sobel(lightness);
-        var framed = new double[Frame * Frame];
-        for (int j = 0; j < Frame; j++)
-            for (int i = 0; i < Frame; i++)
-            {
-                double y = cy + (j - (Frame - 1) / 2.0) / ((Frame - 1) / 2.0) * FrameRadii * radius;
-                double x = cx + (i - (Frame - 1) / 2.0) / ((Frame - 1) / 2.0) * FrameRadii * radius;
-                framed[j * Frame + i] = Bilinear(edges, x, y);
-            }
-        return new FaceLook(Gaussian(framed, Frame, Frame, EdgeBlur), colour);
+        var channels = new double[3][];
+        for (int ch = 0; ch < 3; ch++)
+        {
+            channels[ch] = new double[n];
+            for (int i = 0; i < n; i++)
+                channels[ch][i] = lab[i * 3 + ch];
+        }
+        // A Sobel step of height h answers 4h.
+        var layers = new[] { Sobel(channels[0]).Select(e => Math.Min(e / (4 * EdgeStep), 1)).ToArray(), channels[0], channels[1], channels[2] };
+        var framed = new double[layers.Length][];
+        for (int l = 0; l < layers.Length; l++)
+        {
+            var f = new double[Frame * Frame];
+            for (int j = 0; j < Frame; j++)
+                for (int i = 0; i < Frame; i++)
+                    f[j * Frame + i] = Bilinear(layers[l], cx + (i - (Frame - 1) / 2.0) * step, cy + (j - (Frame - 1) / 2.0) * step);
+            framed[l] = Gaussian(f, Frame, Frame, Softening / step);
+        }
+        var colour = new double[Frame * Frame * 3];
+        for (int k = 0; k < Frame * Frame; k++)
+            for (int ch = 0; ch < 3; ch++)
+                colour[k * 3 + ch] = framed[ch + 1][k];
+        return new FaceLook(framed[0], colour);
     }
 
     private static double[] BoxFilter(PngImage png)

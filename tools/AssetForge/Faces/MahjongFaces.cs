@@ -45,20 +45,25 @@ internal sealed class MahjongFaces
         else Honour(c, i - 27, fonts);
     }
 
+    /// <summary>
+    /// A character: a large bold number at the top left and its Chinese numeral beside it, over
+    /// a red 萬. The number is the mark that reads at phone size, where the numeral's strokes
+    /// are too fine; both stay inside the overlays' frames so the hint and selection never
+    /// cover them.
+    /// </summary>
     private static void Character(SKCanvas c, int n, FontSet fonts)
     {
         Index(c, n.ToString(System.Globalization.CultureInfo.InvariantCulture), fonts);
-        c.Text(Numerals[n - 1], fonts.HanSerif, 150, 156, 104, Ink, maxWidth: 124);
-        c.Text("萬", fonts.HanSerif, 136, 128, 230, Red, maxWidth: 176);
+        c.Text(Numerals[n - 1], fonts.HanSerif, 96, 182, 104, Ink, maxWidth: 68);
+        c.Text("萬", fonts.HanSerif, 116, 128, 236, Red, maxWidth: 150);
     }
 
     /// <summary>
-    /// The small index at the top left (a number, or the wind's letter), as on sets made for
-    /// western players: it reads where the Chinese numeral is too fine. Kept inside the
-    /// overlays' frames so the hint and selection never cover it.
+    /// The large index at the top left (a number, or the wind's letter), as on sets made for
+    /// western players, with an ivory rim that keeps it clear of what it overlaps.
     /// </summary>
     private static void Index(SKCanvas c, string mark, FontSet fonts) =>
-        c.Text(mark, fonts.LatinBold, 84, 66, 78, Ink, TileFace.Ivory, 8, maxWidth: 56);
+        c.Text(mark, fonts.LatinBold, 150, 90, 104, Ink, TileFace.Ivory, 10, maxWidth: 100);
 
     private static void Honour(SKCanvas c, int k, FontSet fonts)
     {
@@ -66,7 +71,7 @@ internal sealed class MahjongFaces
         {
             case < 4:
                 Index(c, new[] { "E", "S", "W", "N" }[k], fonts);
-                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 190, 138, 178, Ink, maxWidth: 170);
+                c.Text(new[] { "東", "南", "西", "北" }[k], fonts.HanSerif, 150, 150, 214, Ink, maxWidth: 136);
                 break;
             case 4:
                 // Red dragon: the glyph in ivory on a solid red square, so it differs from the
@@ -88,19 +93,17 @@ internal sealed class MahjongFaces
         }
     }
 
-    /// <summary>One circle pip: coloured ring, ivory ring, coloured heart with a dotted rim.</summary>
+    /// <summary>
+    /// One circle pip: a solid coloured disc with one ivory ring and an ivory heart, bold enough
+    /// that a pip stays a round mark at phone size.
+    /// </summary>
     public static void Pip(SKCanvas c, float x, float y, float r, SKColor color)
     {
-        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.1f));
-        c.Fill(Gfx.Circle(x, y, r * 0.80f), TileFace.Ivory);
-        c.Shape(Gfx.Circle(x, y, r * 0.62f), color, width: 0);
-        c.Fill(Gfx.Circle(x, y, r * 0.30f), TileFace.Ivory);
-        c.Fill(Gfx.Circle(x, y, r * 0.16f), color == Red ? Green : Red);
-        for (int k = 0; k < 8; k++)
-        {
-            float a = k * MathF.PI / 4;
-            c.Fill(Gfx.Circle(x + MathF.Cos(a) * r * 0.46f, y + MathF.Sin(a) * r * 0.46f, r * 0.065f), TileFace.Ivory);
-        }
+        c.Fill(Gfx.Circle(x, y, r), Gfx.Darker(color, 0.15f));
+        c.Fill(Gfx.Circle(x, y, r * 0.86f), color);
+        using (var ring = Gfx.StrokePaint(TileFace.Ivory, r * 0.12f))
+            c.DrawCircle(x, y, r * 0.56f, ring);
+        c.Fill(Gfx.Circle(x, y, r * 0.2f), TileFace.Ivory);
     }
 
     private static void Circles(SKCanvas c, int n)
@@ -117,21 +120,27 @@ internal sealed class MahjongFaces
                 c.Fill(Gfx.Circle(128, 160, 11), TileFace.Ivory);
                 break;
             case 2: Pip(c, 128, 92, 52, G); Pip(c, 128, 228, 52, B); break;
-            case 3: Pip(c, 70, 78, 42, B); Pip(c, 128, 160, 42, R); Pip(c, 186, 242, 42, G); break;
+            case 3: Pip(c, 72, 74, 48, B); Pip(c, 128, 160, 48, R); Pip(c, 184, 246, 48, G); break;
             case 4: Grid(c, 2, 2, 46, 118, 126, new[] { B, G, G, B }); break;
             case 5:
-                Grid(c, 2, 2, 40, 128, 150, new[] { B, G, G, B });
-                Pip(c, 128, 160, 40, R);
+                Grid(c, 2, 2, 38, 140, 196, new[] { B, G, G, B });
+                Pip(c, 128, 160, 38, R);
                 break;
-            case 6:
-                Pip(c, 76, 70, 36, G); Pip(c, 180, 70, 36, G);
-                Grid(c, 2, 2, 36, 104, 84, new[] { R, R, R, R }, 200);
-                break;
+            case 6: Grid(c, 2, 3, 38, 104, 92, new[] { G, G, R, R, R, R }); break;
             case 7:
-                Pip(c, 62, 56, 27, G); Pip(c, 128, 86, 27, G); Pip(c, 194, 116, 27, G);
-                Grid(c, 2, 2, 31, 104, 68, new[] { R, R, R, R }, 222);
+                // Three on a slant across the top, four in a square below.
+                Pip(c, 58, 56, 32, G); Pip(c, 128, 100, 32, G); Pip(c, 198, 144, 32, G);
+                Grid(c, 2, 2, 30, 92, 68, new[] { R, R, R, R }, 236);
                 break;
-            case 8: Grid(c, 2, 4, 31, 104, 68, new[] { B, B, B, B, B, B, B, B }); break;
+            case 8:
+                // Eight in a circle round an empty middle, so the eight never reads as two columns;
+                // red between the blue, so it is no empty blue frame either.
+                for (int k = 0; k < 8; k++)
+                {
+                    double a = k * Math.PI / 4;
+                    Pip(c, 128 + 88 * (float)Math.Sin(a), 160 - 88 * (float)Math.Cos(a), 31, k % 2 == 0 ? B : R);
+                }
+                break;
             default: Grid(c, 3, 3, 30, 72, 92, new[] { B, B, B, R, R, R, G, G, G }); break;
         }
     }
@@ -145,9 +154,9 @@ internal sealed class MahjongFaces
     }
 
     /// <summary>One bamboo stick, centred on (x, y), h high, turned by angle degrees.</summary>
-    public static void Stick(SKCanvas c, float x, float y, float h, SKColor color, float angle = 0)
+    public static void Stick(SKCanvas c, float x, float y, float h, SKColor color, float angle = 0, float thickness = 0.3f)
     {
-        float w = h * 0.3f;
+        float w = h * thickness;
         c.Save();
         c.Translate(x, y);
         c.RotateDegrees(angle);
@@ -178,36 +187,42 @@ internal sealed class MahjongFaces
         switch (n)
         {
             case 1: Bird(c); break;
-            case 2: Stick(c, 128, 94, 116, B); Stick(c, 128, 228, 116, G); break;
+            case 2:
+                // Two long stems side by side: unlike two dots or a number over a glyph.
+                Stick(c, 94, 160, 250, B, 0, 0.17f); Stick(c, 162, 160, 250, G, 0, 0.17f);
+                break;
             case 3: Stick(c, 128, 94, 116, B); Stick(c, 82, 228, 116, G); Stick(c, 174, 228, 116, G); break;
             case 4:
-                Stick(c, 82, 94, 116, B); Stick(c, 174, 94, 116, G);
-                Stick(c, 82, 228, 116, G); Stick(c, 174, 228, 116, B);
+                // Four long stems in a row, unlike the two stems and the four circles.
+                for (int k = 0; k < 4; k++)
+                    Stick(c, 50 + k * 52, 160, 250, k % 3 == 0 ? B : G, 0, 0.15f);
                 break;
             case 5:
-                Stick(c, 62, 94, 112, G); Stick(c, 194, 94, 112, B);
+                // The four outer sticks lean out, an X round the red one.
+                Stick(c, 70, 94, 112, G, -28); Stick(c, 186, 94, 112, B, 28);
                 Stick(c, 128, 160, 112, R);
-                Stick(c, 62, 228, 112, B); Stick(c, 194, 228, 112, G);
+                Stick(c, 70, 228, 112, B, 28); Stick(c, 186, 228, 112, G, -28);
                 break;
             case 6:
-                for (int k = 0; k < 3; k++) { Stick(c, 66 + k * 62, 94, 112, G); Stick(c, 66 + k * 62, 228, 112, B); }
+                for (int k = 0; k < 3; k++) { Stick(c, 60 + k * 68, 94, 112, G); Stick(c, 60 + k * 68, 228, 112, B); }
                 break;
             case 7:
-                Stick(c, 128, 64, 80, R);
-                for (int k = 0; k < 3; k++) { Stick(c, 66 + k * 62, 160, 80, G); Stick(c, 66 + k * 62, 256, 80, B); }
+                // One alone at the top, its corners empty, over two rows of three.
+                Stick(c, 128, 70, 100, R);
+                for (int k = 0; k < 3; k++) { Stick(c, 72 + k * 56, 180, 80, G); Stick(c, 72 + k * 56, 268, 80, B); }
                 break;
             case 8:
                 // Top row an M, bottom row a W, as on real tiles.
-                Stick(c, 48, 94, 108, G); Stick(c, 208, 94, 108, G);
-                Stick(c, 102, 94, 108, B, 18); Stick(c, 154, 94, 108, B, -18);
-                Stick(c, 48, 228, 108, G); Stick(c, 208, 228, 108, G);
-                Stick(c, 102, 228, 108, B, -18); Stick(c, 154, 228, 108, B, 18);
+                Stick(c, 44, 94, 120, G, 0, 0.17f); Stick(c, 212, 94, 120, G, 0, 0.17f);
+                Stick(c, 100, 94, 120, R, 24, 0.17f); Stick(c, 156, 94, 120, R, -24, 0.17f);
+                Stick(c, 44, 228, 120, G, 0, 0.17f); Stick(c, 212, 228, 120, G, 0, 0.17f);
+                Stick(c, 100, 228, 120, R, -24, 0.17f); Stick(c, 156, 228, 120, R, 24, 0.17f);
                 break;
             default:
                 for (int row = 0; row < 3; row++)
                 {
                     float y = 66 + row * 94;
-                    Stick(c, 64, y, 84, G); Stick(c, 128, y, 84, R); Stick(c, 192, y, 84, B);
+                    Stick(c, 56, y, 84, G); Stick(c, 128, y, 84, R); Stick(c, 200, y, 84, B);
                 }
                 break;
         }

@@ -23,15 +23,16 @@ public static class SceneBench
     private const float SettleSeconds = 1f;
     private const int MaxWaitFrames = 20000;
 
-    public static int Run((int Width, int Height)? size, bool verbose)
+    /// <param name="paced">Frame pacing on (60 Hz) as the game runs; off, each frame's own time shows.</param>
+    public static int Run((int Width, int Height)? size, bool paced, bool verbose)
     {
-        if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: true, verbose, out string? failure))
+        if (!GameWindow.TryOpen(size ?? (WindowSize.FallbackWidth, WindowSize.FallbackHeight), uncapped: !paced, verbose, out string? failure))
         {
             Console.Error.WriteLine(failure);
             return 1;
         }
 
-        Console.WriteLine($"bench: scene changes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing off");
+        Console.WriteLine($"bench: scene changes, window {GameWindow.Width}x{GameWindow.Height}, frame pacing {(paced ? "on" : "off")}");
         RaylibBackend window = RaylibBackend.InOpenWindow(screenshotPath: null);
         DirectoryInfo data = Directory.CreateTempSubdirectory("tristack-scenes-");
         var walk = new Walk(window);
@@ -66,6 +67,16 @@ public static class SceneBench
                 change.From, change.To, longest.WallMs, longest.WallMs / median, busiest, change.Count));
         }
 
+        if (walk.Playing is { } play)
+        {
+            // Not a change: the frames of play, with each removal's saves.
+            IEnumerable<Frame> frames = walk.Frames.Skip(play.First).Take(play.Count);
+            double longestPlay = frames.Max(f => f.WallMs);
+            Console.WriteLine(string.Format(inv,
+                "play, the demo player's removals and their saves: longest frame {0:F1} ms, {1:F1} x the median frame (main thread busy at most {2:F1} ms, {3} frames)",
+                longestPlay, longestPlay / median, frames.Max(f => f.BusyMs), play.Count));
+        }
+
         double worst = walk.Changes.Max(c => walk.Frames.Skip(c.First).Take(c.Count).Max(f => f.WallMs));
         Console.WriteLine(string.Format(inv, "longest change frame {0:F1} ms, {1:F1} x the median   (aim <= 33 ms, <= 3 x)", worst, worst / median));
         return 0;
@@ -82,6 +93,9 @@ public static class SceneBench
         public List<Frame> Frames { get; } = new();
 
         public List<Change> Changes { get; } = new();
+
+        /// <summary>The frames the demo player plays, up to the frame the final panel opens.</summary>
+        public (int First, int Count)? Playing { get; private set; }
 
         public string? Run(string dataDir)
         {
@@ -124,7 +138,13 @@ public static class SceneBench
         {
             var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
             player.Report = _ => { };
+            int playing = Frames.Count;
             string? problem = Go("play", "final panel", null, () => Play().FinalPanelObj is { ActiveSelf: true });
+            if (problem is null)
+            {
+                Playing = (playing, Changes[^1].First - playing);
+            }
+
             Platform.Input.Driver = null;
             return problem;
         }

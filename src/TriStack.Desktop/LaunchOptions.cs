@@ -35,6 +35,9 @@ internal sealed class LaunchOptions
     public bool BenchPlay { get; private set; }
     public bool BenchBrowser { get; private set; }
     public bool BenchScenes { get; private set; }
+
+    /// <summary>The scene benchmark with frame pacing on, as the game runs.</summary>
+    public bool Paced { get; private set; }
     public bool CheckLevels { get; private set; }
     public IReadOnlyList<int>? Levels { get; private set; }
     public IReadOnlyList<int>? Styles { get; private set; }
@@ -79,6 +82,7 @@ internal sealed class LaunchOptions
         new("--bench-cubes", "N", "benchmark: sandbox with N cubes against a bare Raylib loop", (o, v) => PositiveInt(v, n => o.BenchCubes = n)),
         new("--bench-browser", null, "benchmark: the level browser's frames beside the play screen's on the largest level", (o, _) => { o.BenchBrowser = true; return null; }),
         new("--bench-scenes", null, "benchmark: each scene change's longest frame, walking the game's screens", (o, _) => { o.BenchScenes = true; return null; }),
+        new("--paced", null, "with --bench-scenes: frame pacing on (60 Hz), as the game runs", (o, _) => { o.Paced = true; return null; }),
         new("--bench-play", null, "benchmark: the play scene on the largest level (entry and play) against a bare Raylib loop", (o, _) => { o.BenchPlay = true; return null; }),
         new("--check-levels", null, "play every level in every style with seeds 1, 2, 3 and report which finish", (o, _) => { o.CheckLevels = true; return null; }),
         new("--levels", "LIST", "levels for --check-levels, e.g. 1-10,59 (1 to 180)", (o, v) => NumberList(v, 1, 180, l => o.Levels = l)),

@@ -16,7 +16,7 @@ internal static class Program
         (o => o.BenchCubes is not null, o => CubeBench.Run(o.BenchCubes!.Value, o.Size, o.Verbose, o.Screenshot)),
         (o => o.BenchBrowser, o => BrowserBench.Run(o.Size, o.Verbose)),
         (o => o.BenchPlay, o => PlayBench.Run(o.Size, o.Verbose, o.Screenshot)),
-        (o => o.BenchScenes, o => SceneBench.Run(o.Size, o.Verbose)),
+        (o => o.BenchScenes, o => SceneBench.Run(o.Size, o.Paced, o.Verbose)),
         (_ => true, GameRun.Run),
     };
 

@@ -156,6 +156,20 @@ public sealed unsafe class PictureLevelsTests
         }
     }
 
+    [Fact]
+    public void TheBrowsersBackdropIsFittedInTheFrameThatShowsItFirst()
+    {
+        // The first frame draws, and loads, the picture before any Update has run: at the size
+        // it covers, the menu's backdrop needs no level more than the menu loaded.
+        Engine.ResetForTests();
+        Engine.Boot(new HeadlessBackend(540, 960), new EngineOptions { Scenes = Scenes.SceneCatalog.RegisterAll, FirstScene = Scenes.LevelBrowserScene.Name });
+        SpriteRenderer sprite = GameObject.Find("Backdrop")!.GetComponent<SpriteRenderer>()!;
+        Camera camera = Camera.All.First(c => c.SeesLayer(Scenes.LevelBrowserScene.BackgroundLayer));
+
+        Vector2? shown = SceneRenderer.ShownSize(sprite, camera);
+        Assert.Equal(1, TextureCache.LevelsToDrop(1080, 1920, shown));
+    }
+
     [Theory]
     // A unit box 20 units ahead covers about 75 window units: a 256 × 320 face keeps 128 × 160 and below.
     [InlineData(20f, 1f, 1)]

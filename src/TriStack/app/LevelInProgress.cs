@@ -6,7 +6,10 @@ namespace TriStack.App;
 /// <summary>
 /// The one level kept while it is being played, in game.json beside prefs.json (in memory
 /// only when the store is): written after every step of play and when the level is left
-/// unfinished, under the store's lock, ended by a clear. A file that cannot be read is set aside under the store's
+/// unfinished, under the store's lock, ended by a clear. The writes and the removal run on a
+/// worker thread in the data folder's save queue, so that a step's fsync costs its frame
+/// nothing and the file reaches the disk before the records saved after it; the exit's save of
+/// the store waits for them. A file that cannot be read is set aside under the store's
 /// naming rules, with a log line, and the level starts anew; prefs.json is never touched.
 /// </summary>
 public static class LevelInProgress
@@ -18,7 +21,9 @@ public static class LevelInProgress
 
     private static KeptLevel? kept;
     private static bool loaded;
+    // Read and written by the queued saves only, which run one at a time.
     private static bool saveFailed;
+    private static Task<bool>? saving;
 
     /// <summary>The next play scene resumes the kept level, when it is the level that scene plays.</summary>
     public static bool ResumeRequested { get; set; }
@@ -69,8 +74,27 @@ public static class LevelInProgress
         return File.Exists(path) || Directory.Exists(path);
     }
 
+    /// <summary>Waits for the file's writes and removal asked for so far (tests; before the file is read or moved here).</summary>
+    internal static void FinishSaving()
+    {
+        if (saving is not { } pending)
+        {
+            return;
+        }
+        saving = null;
+        try
+        {
+            pending.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Debug.LogException(e.InnerException ?? e);
+        }
+    }
+
     private static void Load()
     {
+        FinishSaving();
         loaded = true;
         kept = null;
         if (FilePath is not { } path)
@@ -133,6 +157,7 @@ public static class LevelInProgress
     /// <summary>The kept level cannot be played (<paramref name="reason"/>): its file is set aside and nothing is kept.</summary>
     public static void SetAside(string reason)
     {
+        FinishSaving();
         kept = null;
         loaded = true;
         if (FilePath is not { } path || (!File.Exists(path) && !Directory.Exists(path)))
@@ -150,7 +175,7 @@ public static class LevelInProgress
         }
     }
 
-    /// <summary>Keeps <paramref name="level"/> as the level in progress, replacing any other, and writes its file.</summary>
+    /// <summary>Keeps <paramref name="level"/> as the level in progress, replacing any other, and has its file written.</summary>
     public static void Keep(KeptLevel level)
     {
         kept = level;
@@ -159,13 +184,23 @@ public static class LevelInProgress
         {
             return;
         }
+        // The file as the level stands now: later changes to the kept level wait for the next keep.
+        byte[] json = level.ToJson();
+        string lockPath = PrefsStore.LockPath(PlayerPrefs.FilePath!);
+        Action<string>? point = SavePoint;
+        saving = SaveQueue.Run(() => Write(path, lockPath, json, point));
+    }
+
+    private static bool Write(string path, string lockPath, byte[] json, Action<string>? point)
+    {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             // Under the store's lock, as every save of the data folder: of two processes, the last writer wins.
-            using var held = PrefsLock.Take(PrefsStore.LockPath(PlayerPrefs.FilePath!), LockWait);
-            PrefsFile.WriteAtomic(path, path + ".tmp", level.ToJson(), SavePoint);
+            using var held = PrefsLock.Take(lockPath, LockWait);
+            PrefsFile.WriteAtomic(path, path + ".tmp", json, point);
             saveFailed = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -174,6 +209,7 @@ public static class LevelInProgress
                 Debug.LogError("Cannot save the level in progress to " + path + ": " + e.Message);
             }
             saveFailed = true;
+            return false;
         }
     }
 
@@ -187,15 +223,23 @@ public static class LevelInProgress
         kept = null;
         if (FilePath is { } path)
         {
-            try
-            {
-                using var held = PrefsLock.Take(PrefsStore.LockPath(PlayerPrefs.FilePath!), LockWait);
-                File.Delete(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError("Cannot remove " + path + ": " + e.Message);
-            }
+            string lockPath = PrefsStore.LockPath(PlayerPrefs.FilePath!);
+            saving = SaveQueue.Run(() => Remove(path, lockPath));
+        }
+    }
+
+    private static bool Remove(string path, string lockPath)
+    {
+        try
+        {
+            using var held = PrefsLock.Take(lockPath, LockWait);
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Cannot remove " + path + ": " + e.Message);
+            return false;
         }
     }
 
@@ -209,6 +253,7 @@ public static class LevelInProgress
 
     private static void Reset()
     {
+        FinishSaving();
         kept = null;
         loaded = false;
         saveFailed = false;

@@ -20,7 +20,10 @@ public sealed partial class MakeCube
     private const int ScratchZ = 12;
     private const int CubeMark = 'x';
 
-    private int[,,]? scratch;
+    // PERF: one for every board of the thread, read only while a layout is copied in: 86 KB,
+    // which each board made anew on the large-object heap.
+    [ThreadStatic]
+    private static int[,,]? scratch;
 
     /// <summary>Reads entry <paramref name="rel"/> of the level table into the grid.</summary>
     public void CopyLevelBuffer0(int rel)

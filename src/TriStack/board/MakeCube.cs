@@ -127,15 +127,48 @@ public sealed partial class MakeCube : Component
         FileTabDef0 = null;
         RunPathFlag = false;
         LayoutTableOverride = null;
+        spareGrid = null;
+        gridAhead = null;
     }
 
-    /// <summary>First frame: allocate the grid and the lists, find the board root and the path container.</summary>
-    public override void Start()
+    // The grid of the board that went before, emptied: the next level's board takes it rather
+    // than make 49,152 records again (about 5 MB, which set off a full collection at Next).
+    private static (cCells[,,] Cells, cCells[] Flat)? spareGrid;
+
+    // A grid being made on a worker thread for the first board, when no board has left one.
+    private static Task<(cCells[,,] Cells, cCells[] Flat)>? gridAhead;
+
+    /// <summary>Has a grid made on a worker thread for the next board, unless one is kept: for the screen that leads to play.</summary>
+    public static void MakeGridAhead()
     {
-        random = new BoardRandom(unchecked((ulong)Rand.Range(int.MinValue, int.MaxValue)));
-        childCubeObj = new GameObject?[CubeTableSize];
-        Cells = new cCells[GridX, GridY, GridZ];
-        flatCells = new cCells[GridX * GridY * GridZ];
+        if (spareGrid is null && gridAhead is null)
+        {
+            gridAhead = Task.Run(NewGrid);
+        }
+    }
+
+    private void TakeGrid()
+    {
+        if (spareGrid is { } spare)
+        {
+            spareGrid = null;
+            (Cells, flatCells) = spare;
+        }
+        else if (gridAhead is { } ahead)
+        {
+            gridAhead = null;
+            (Cells, flatCells) = ahead.Result;
+        }
+        else
+        {
+            (Cells, flatCells) = NewGrid();
+        }
+    }
+
+    private static (cCells[,,] Cells, cCells[] Flat) NewGrid()
+    {
+        var cells = new cCells[GridX, GridY, GridZ];
+        var flat = new cCells[GridX * GridY * GridZ];
         // PERF: records are made in the order the scans visit them (layer, row, column).
         for (int z = 0; z < GridZ; z++)
         {
@@ -144,11 +177,37 @@ public sealed partial class MakeCube : Component
                 for (int x = 0; x < GridX; x++)
                 {
                     var cell = new cCells();
-                    Cells[x, y, z] = cell;
-                    flatCells[(z * GridY + y) * GridX + x] = cell;
+                    cells[x, y, z] = cell;
+                    flat[(z * GridY + y) * GridX + x] = cell;
                 }
             }
         }
+
+        return (cells, flat);
+    }
+
+    /// <summary>The board goes with its scene: its grid is kept for the next one.</summary>
+    public override void OnDestroy()
+    {
+        if (flatCells.Length == GridX * GridY * GridZ)
+        {
+            // Emptied now, so that the kept grid holds no object of the scene that goes.
+            foreach (cCells cell in flatCells)
+            {
+                cell.Clear();
+            }
+            spareGrid = (Cells, flatCells);
+            Cells = new cCells[0, 0, 0];
+            flatCells = Array.Empty<cCells>();
+        }
+    }
+
+    /// <summary>First frame: allocate the grid and the lists, find the board root and the path container.</summary>
+    public override void Start()
+    {
+        random = new BoardRandom(unchecked((ulong)Rand.Range(int.MinValue, int.MaxValue)));
+        childCubeObj = new GameObject?[CubeTableSize];
+        TakeGrid();
         EnSelCells = new EnSelCell[FreeListSize];
         for (int i = 0; i < FreeListSize; i++)
         {

@@ -27,4 +27,14 @@ public sealed class cCells
     public int Active;
     public float RotTime;
     public bool MobjExist;
+
+    /// <summary>Back to a new record's values, for a grid used again.</summary>
+    public void Clear()
+    {
+        Cobj = Fobj = Mobj = null;
+        OrgPos = NewPos = default;
+        Dist = time = RotTime = 0;
+        Loc = Type = Idx = EnChk = TempB = Active = 0;
+        MobjExist = false;
+    }
 }

@@ -8,7 +8,7 @@ public sealed partial class QuickShowProc
     /// <summary>At most this many characters of a layout are read.</summary>
     public const int ReadLimit = 13000;
 
-    private const int Tile = 'x';
+    private const byte Tile = (byte)'x';
 
     public float CaleLocPointX(int rex, int rez, bool check)
     {

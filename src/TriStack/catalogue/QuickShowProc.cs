@@ -24,7 +24,9 @@ public sealed partial class QuickShowProc : Component
     public GameObject? target;
 
     public GameObject?[] childCubeObj = new GameObject?[MaxCubes];
-    public int[,,] childCubeObjLoc = new int[GridX, GridY, GridZ];
+    // PERF: a byte a cell keeps the grid (21 KB) off the large-object heap, whose allocations
+    // set off full collections; each preview and its template had one of 86 KB.
+    public byte[,,] childCubeObjLoc = new byte[GridX, GridY, GridZ];
     public float MasterStepX = 0.13f;
     public float MasterStepY = 0.18f;
     public float MasterStepZ = 0.17f;
@@ -69,7 +71,7 @@ public sealed partial class QuickShowProc : Component
     protected internal override void OnCloned()
     {
         childCubeObj = new GameObject?[MaxCubes];
-        childCubeObjLoc = new int[GridX, GridY, GridZ];
+        childCubeObjLoc = new byte[GridX, GridY, GridZ];
     }
 
     public override void Start() => Prepare();

@@ -14,8 +14,15 @@ public sealed class BackgroundFit : Component
 
     public override void Start() => picture = GameObject.GetComponent<SpriteRenderer>();
 
-    public override void Update()
+    public override void Update() => Fit();
+
+    /// <summary>
+    /// Fits the picture now; a builder calls it once the camera is set, so that the frame that
+    /// shows the scene first (before any Update) draws, and loads, the picture at its fitted size.
+    /// </summary>
+    public void Fit()
     {
+        picture ??= GameObject.GetComponent<SpriteRenderer>();
         if (picture?.Texture == null || ViewCamera == null)
         {
             return;

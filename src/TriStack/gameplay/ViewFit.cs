@@ -141,14 +141,16 @@ public sealed class ViewFit : Component
         CollectCorners(target);
         FindBlocked();
         FindRoom();
+        TakeLens();
 
         // Centring the stack in the room, fully or halfway, or leaving it where the target puts
         // it: whichever lets the camera come nearest; a tie keeps the smaller move.
+        Nearest(start);
         float chosen = float.MaxValue;
         Vector2 shift = Vector2.Zero;
-        foreach (float share in CentringShares)
+        for (int i = 0; i < CentringShares.Length; i++)
         {
-            (float d, Vector2 s) = Nearest(start, share);
+            (float d, Vector2 s) = nearest[i];
             if (d < chosen * 0.999f)
             {
                 (chosen, shift) = (d, s);
@@ -167,23 +169,60 @@ public sealed class ViewFit : Component
 
     private static readonly float[] CentringShares = { 0f, 0.5f, 1f };
 
-    /// <summary>The nearest fitting distance when the stack is moved by this share of the way to the room's middle, and that move (camera axes).</summary>
-    private (float Distance, Vector2 Shift) Nearest(float start, float share)
-    {
-        float chosen = start * FarthestShare;
-        Vector2 shift = share * Centring(chosen);
-        for (float d = chosen; d >= start * NearestShare; d *= Step)
-        {
-            Vector2 s = share * Centring(d);
-            if (!Fits(d, s))
-            {
-                break;
-            }
+    // The nearest fitting distance and its move for each share of the way to the room's middle.
+    private readonly (float Distance, Vector2 Shift)[] nearest = new (float, Vector2)[CentringShares.Length];
 
-            (chosen, shift) = (d, s);
+    // The lens and the screen as the fit measures them, taken once per fit: every corner's projection reads them.
+    private Rect lensView;
+    private float lensTan, lensAspect, screenWidth, screenHeight;
+
+    private void TakeLens()
+    {
+        lensView = camera!.PixelRect;
+        lensTan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        lensAspect = camera.Aspect;
+        screenWidth = Screen.Width;
+        screenHeight = Screen.Height;
+    }
+
+    /// <summary>
+    /// For each share of the way to the room's middle, the nearest fitting distance with the
+    /// stack moved by that share, and that move (camera axes): from the farthest inwards, each
+    /// share until its first distance that does not fit. The shares walk the distances together,
+    /// so that the centring of a distance is worked out once for all of them.
+    /// </summary>
+    private void Nearest(float start)
+    {
+        float farthest = start * FarthestShare;
+        Vector2 centring = Centring(farthest);
+        int going = 0;
+        for (int i = 0; i < CentringShares.Length; i++)
+        {
+            nearest[i] = (farthest, CentringShares[i] * centring);
+            going |= 1 << i;
         }
 
-        return (chosen, shift);
+        for (float d = farthest; going != 0 && d >= start * NearestShare; d *= Step)
+        {
+            centring = Centring(d);
+            for (int i = 0; i < CentringShares.Length; i++)
+            {
+                if ((going & (1 << i)) == 0)
+                {
+                    continue;
+                }
+
+                Vector2 s = CentringShares[i] * centring;
+                if (Fits(d, s))
+                {
+                    nearest[i] = (d, s);
+                }
+                else
+                {
+                    going &= ~(1 << i);
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -193,10 +232,9 @@ public sealed class ViewFit : Component
     private Vector2 Centring(float distance)
     {
         Vector2 shift = Vector2.Zero;
-        Rect view = camera!.PixelRect;
-        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        float unitsPerPixelY = 2f * distance * tan / view.Height;
-        float unitsPerPixelX = unitsPerPixelY * camera.Aspect * view.Height / view.Width;
+        Rect view = lensView;
+        float unitsPerPixelY = 2f * distance * lensTan / view.Height;
+        float unitsPerPixelX = unitsPerPixelY * lensAspect * view.Height / view.Width;
         // Twice: perspective makes the screen box's middle move a little unlike the target.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -232,16 +270,16 @@ public sealed class ViewFit : Component
     /// <summary>A corner's screen point, or none when it is not in front of the near plane.</summary>
     private Vector2? Project(Vector3 q, float distance, Vector2 shift)
     {
-        Rect view = camera!.PixelRect;
-        float tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Rect view = lensView;
+        float tan = lensTan;
         float depth = q.Z + distance;
-        if (depth <= camera.NearClip)
+        if (depth <= camera!.NearClip)
         {
             return null;
         }
 
         return new Vector2(
-            view.X + ((q.X - shift.X) / (depth * tan * camera.Aspect) + 1f) * 0.5f * view.Width,
+            view.X + ((q.X - shift.X) / (depth * tan * lensAspect) + 1f) * 0.5f * view.Width,
             view.Y + ((q.Y - shift.Y) / (depth * tan) + 1f) * 0.5f * view.Height);
     }
 
@@ -347,7 +385,7 @@ public sealed class ViewFit : Component
                 maxY = MathF.Max(maxY, y);
             }
 
-            if (minX < m || minY < m || maxX > Screen.Width - m || maxY > Screen.Height - m)
+            if (minX < m || minY < m || maxX > screenWidth - m || maxY > screenHeight - m)
             {
                 return false;
             }

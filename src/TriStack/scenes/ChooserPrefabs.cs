@@ -77,6 +77,19 @@ public static class ChooserPrefabs
         }
     }
 
+    /// <summary>
+    /// Loads the choosers' titles, arrows and buttons, which they make a moment after they open
+    /// (too late for the pictures their first frame loads together), so that a backend can read
+    /// them ahead: the menu leads to the choosers.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        foreach (string path in new[] { Easy, Medium, Hard, Challenge, Left, Right, Menu, Random })
+        {
+            Resources.PreparePrefab(path);
+        }
+    }
+
     private static void RegisterPicture(string path, Vector2 size) =>
         Resources.RegisterPrefab(path, () => BuildPicture(path, size));
 

@@ -122,7 +122,9 @@ public static class LevelBrowserScene
         sprite.Texture = Resources.LoadTexture("Menu/menu_back");
         sprite.Color = Color.White;
         sprite.Size = new Vector2(10, 18);
-        picture.AddComponent<BackgroundFit>().ViewCamera = cam;
+        BackgroundFit fit = picture.AddComponent<BackgroundFit>();
+        fit.ViewCamera = cam;
+        fit.Fit();
     }
 
     private static Camera BuildStation(int slot)

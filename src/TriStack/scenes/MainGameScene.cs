@@ -40,7 +40,7 @@ public static class MainGameScene
 
     /// <summary>
     /// Loads what the play screen shows when it opens and as the cubes fly in: what its builder
-    /// loads, the chosen theme's pictures, the cube and the board's looks.
+    /// loads, the chosen theme's pictures, the cube and the board's looks, and the board's grid.
     /// </summary>
     public static void LoadAhead()
     {
@@ -48,6 +48,7 @@ public static class MainGameScene
         LoadShownThemePictures();
         Resources.PreparePrefab(BoardPrefabs.Cube);
         MakeCube.LoadLooks(MenuScript.SelStyle);
+        MakeCube.MakeGridAhead();
     }
 
     public static void Build()

@@ -58,8 +58,8 @@ public static class MenuScene
         GameObject canvas = UiFactory.CanvasRoot();
         var control = new GameObject("MenuControl");
         MenuScript menu = control.AddComponent<MenuScript>();
-        // Play leads to the level browser.
-        control.AddComponent<LoadAhead>().Load = LevelBrowserScene.LoadAhead;
+        // Play leads to the level browser; the menu also leads to the choosers.
+        control.AddComponent<LoadAhead>().Load = LoadAhead;
 
         AddBackdrop(canvas);
         UiFactory.Image(canvas, "title", "Menu/title", UiFactory.Center, new Vector2(0, 560), new Vector2(1000, 460));
@@ -92,6 +92,12 @@ public static class MenuScene
         style.SetActive(false);
         background.SetActive(false);
         help.SetActive(false);
+    }
+
+    private static void LoadAhead()
+    {
+        LevelBrowserScene.LoadAhead();
+        ChooserPrefabs.LoadAhead();
     }
 
     /// <summary>The menu's backdrop picture, covering the window in every shape.</summary>

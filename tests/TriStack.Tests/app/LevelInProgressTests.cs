@@ -68,6 +68,7 @@ public sealed class LevelInProgressTests
     {
         StepUntil(() => board.Settled, "never settled");
         TestEngine.Steps(1);
+        LevelInProgress.FinishSaving();
         Assert.True(File.Exists(Path.Combine(dir, LevelInProgress.FileName)));
         Assert.Equal(MakeCube.CardAmount, LevelInProgress.Current!.Board.CardAmount);
     }
@@ -161,6 +162,7 @@ public sealed class LevelInProgressTests
         // The save stops there as a crash would stop it; what the file holds is what a new process finds.
         StepUntil(() => board.Settled, "never settled");
         TestEngine.Steps(1);
+        LevelInProgress.FinishSaving();
         string after = BoardSnapshot.Of(board);
         Assert.Contains(Debug.Lines, l => l.Contains("killed at " + point, StringComparison.Ordinal));
 
@@ -168,6 +170,76 @@ public sealed class LevelInProgressTests
         Assert.True(resumed.ResumedFlag);
         Assert.Equal(newStepKept ? after : before, BoardSnapshot.Of(again));
         Assert.False(File.Exists(dir.File(LevelInProgress.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void AStepIsSavedBesideTheFrameAndReachesTheDiskBeforeTheRecordsSavedAfterIt()
+    {
+        using var dir = new TempFolder();
+        var (play, board) = Boot(dir.Path, 3, resume: false);
+        WaitForPlay(play, board);
+        Pick(board);
+        StepUntilKept(board, dir.Path);
+        string game = dir.File(LevelInProgress.FileName), prefs = dir.File("prefs.json");
+        byte[] before = File.ReadAllBytes(game);
+
+        using var release = new ManualResetEventSlim();
+        LevelInProgress.SavePoint = p =>
+        {
+            if (p == "write")
+            {
+                release.Wait(TimeSpan.FromSeconds(20));
+            }
+        };
+        try
+        {
+            // The frames go on while the step's write is held.
+            Pick(board);
+            TestEngine.Steps(2);
+            Assert.Equal(before, File.ReadAllBytes(game));
+
+            // A record saved after the step waits for it.
+            PlayerPrefs.SetInt("OrderProbe", 7);
+            TestEngine.Steps(2);
+            Thread.Sleep(200);
+            Assert.DoesNotContain("OrderProbe", File.Exists(prefs) ? File.ReadAllText(prefs) : "");
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        PlayerPrefs.FinishSaving();
+        Assert.Contains("OrderProbe", File.ReadAllText(prefs));
+        Assert.NotEqual(before, File.ReadAllBytes(game));
+    }
+
+    [Fact]
+    public void TheExitWaitsForAStepStillBeingSaved()
+    {
+        using var dir = new TempFolder();
+        var (play, board) = Boot(dir.Path, 3, resume: false);
+        WaitForPlay(play, board);
+        Pick(board);
+        StepUntilKept(board, dir.Path);
+        string game = dir.File(LevelInProgress.FileName);
+        byte[] before = File.ReadAllBytes(game);
+        LevelInProgress.SavePoint = p =>
+        {
+            if (p == "write")
+            {
+                Thread.Sleep(300);
+            }
+        };
+        Pick(board);
+        TestEngine.Steps(1);
+        string step = BoardSnapshot.Of(board);
+        Engine.Shutdown();
+        Assert.NotEqual(before, File.ReadAllBytes(game));
+
+        var (resumed, again) = Boot(dir.Path, 8, resume: true);
+        Assert.True(resumed.ResumedFlag);
+        Assert.Equal(step, BoardSnapshot.Of(again));
     }
 
     [Fact]

@@ -51,6 +51,43 @@ public sealed class PlayReloadTests
         Assert.Equal(0, last.FailedDealLoopCount);
     }
 
+    [Fact]
+    public void ABoardBuiltOnTheGridOfTheLevelBeforeIsTheBoardOfAFreshStart()
+    {
+        Boot(realBoard: true, level: 0);
+        string[] fresh = GridOf(WaitForReadyBoard());
+
+        // A large level, then the small one on the grid the large board leaves.
+        Boot(realBoard: true, level: 59);
+        MakeCube large = WaitForReadyBoard();
+        large.SetReshuffle(0);
+        MenuScript.SelLevelC = 0;
+        SceneManager.LoadScene("MainGame");
+        Steps(2);
+        MakeCube small = WaitForReadyBoard();
+        Assert.NotSame(large, small);
+        string[] again = GridOf(small);
+
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            Assert.True(fresh[i] == again[i], $"cell {i}: {again[i]} on the grid used again, {fresh[i]} on a fresh one");
+        }
+    }
+
+    /// <summary>Each cell's mark, whether it has a cube number (the deal numbers them at random), which objects it holds and whether any is destroyed.</summary>
+    private static string[] GridOf(MakeCube board)
+    {
+        var cells = new List<string>();
+        foreach (cCells c in board.Cells)
+        {
+            cells.Add($"{c.Loc} {Math.Sign(c.Idx)} {Held(c.Cobj)}{Held(c.Fobj)}{Held(c.Mobj)} {c.MobjExist}");
+        }
+
+        return cells.ToArray();
+    }
+
+    private static char Held(GameObject? obj) => obj is null ? '-' : obj.IsDestroyed ? 'X' : 'o';
+
     /// <summary>Steps until the board reports ready, then checks that every cube of the level is shown.</summary>
     private static MakeCube WaitForReadyBoard()
     {

@@ -9,9 +9,14 @@ namespace TriStack.Tests.Scenes;
 public sealed class LoadAheadTests
 {
     [Theory]
-    [InlineData(MenuScene.Name, LevelBrowserScene.Name)]
-    [InlineData(LevelBrowserScene.Name, MainGameScene.Name)]
-    public void EveryPictureTheNextScreenShowsAtOnceIsLoadedBeforeTheChange(string from, string next)
+    [InlineData(MenuScene.Name, LevelBrowserScene.Name, 0f)]
+    [InlineData(LevelBrowserScene.Name, MainGameScene.Name, 0f)]
+    // The choosers make their titles, arrows and buttons after their first frame, which loads
+    // the pictures it shows together: those are loaded ahead.
+    [InlineData(MenuScene.Name, ChooserScenes.Easy, 0.5f, "Level/pblv_")]
+    [InlineData(MenuScene.Name, ChooserScenes.Hard, 0.5f, "Level/pblv_")]
+    [InlineData(MenuScene.Name, ChooserScenes.Challenge, 0.5f, "Level/pblv_")]
+    public void EveryPictureTheNextScreenShowsAtOnceIsLoadedBeforeTheChange(string from, string next, float shownWithin, string? only = null)
     {
         var loaded = new HashSet<string>();
         void Record(Texture t) => loaded.Add(t.Path);
@@ -23,9 +28,12 @@ public sealed class LoadAheadTests
             var before = new HashSet<string>(loaded);
 
             SceneManager.LoadScene(next);
-            TestEngine.Steps(2);
+            TestEngine.Steps(1);
+            var firstFrame = shownWithin > 0 ? ShownPictures().ToHashSet() : new HashSet<string>();
+            TestEngine.Steps(1);
+            TestEngine.StepSeconds(shownWithin);
             Assert.Equal(next, SceneManager.ActiveSceneName);
-            var missing = ShownPictures().Where(p => !before.Contains(p)).Distinct().ToList();
+            var missing = ShownPictures().Where(p => !before.Contains(p) && !firstFrame.Contains(p) && (only is null || p.StartsWith(only, StringComparison.Ordinal))).Distinct().ToList();
             Assert.Empty(missing);
         }
         finally

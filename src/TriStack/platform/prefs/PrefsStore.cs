@@ -162,7 +162,10 @@ internal sealed partial class PrefsStore
     /// </summary>
     public bool Save()
     {
-        // A save under way ends first; if it failed, its changes are tried again now.
+        // The saves asked for before this one reach the disk first (the level in progress before
+        // the records of its clear); a save under way ends first, and if it failed, its changes
+        // are tried again now.
+        SaveQueue.WaitIdle();
         Finish();
         if (!Changed)
         {
@@ -209,7 +212,7 @@ internal sealed partial class PrefsStore
     private void StartSaving(string path, Changes changes)
     {
         savingChanges = changes;
-        saving = Task.Run(() => Write(path, changes, null));
+        saving = SaveQueue.Run(() => Write(path, changes, null));
     }
 
     /// <summary>

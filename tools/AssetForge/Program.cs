@@ -57,7 +57,7 @@ internal static class Program
         Console.WriteLine($"{forge.Written.Count} files written to {outDir}, {forge.TotalBytes / 1024.0 / 1024.0:F2} MB");
         if (sheet is not null)
         {
-            ContactSheet.Write(sheet, forge.Pictures.Where(p => p.Path.StartsWith(filter, StringComparison.Ordinal)).ToList());
+            ContactSheet.Write(sheet, forge.Pictures.Where(p => p.Path.StartsWith(filter, StringComparison.Ordinal)).ToList(), forge.Pictures);
             Console.WriteLine($"contact sheet: {sheet}");
         }
         return 0;

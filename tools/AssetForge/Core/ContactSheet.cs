@@ -14,7 +14,13 @@ internal static class ContactSheet
     private const int Cols = 10;
     private const int RowsPerPage = 7;
 
-    public static void Write(string file, IReadOnlyList<(string Path, SKBitmap Picture)> pictures)
+    /// <summary>
+    /// Writes the pages of <paramref name="pictures"/>; the face rows take their selection and
+    /// hint markers from <paramref name="all"/>, so a filter that leaves the markers out still
+    /// shows the faces under them.
+    /// </summary>
+    public static void Write(string file, IReadOnlyList<(string Path, SKBitmap Picture)> pictures,
+        IReadOnlyList<(string Path, SKBitmap Picture)> all)
     {
         var pages = new List<string>();
         int perPage = Cols * RowsPerPage;
@@ -28,7 +34,7 @@ internal static class ContactSheet
             .GroupBy(p => p.Path.Split('/')[1]).ToList();
         if (faces.Count == 0)
             return;
-        var small = SmallFaces(faces, pictures);
+        var small = SmallFaces(faces, all);
         Save(Suffixed(file, "-small"), small);
         foreach (var (name, matrix) in Vision.Dichromacies)
             Save(Suffixed(file, "-small-" + name), Vision.Simulated(small, matrix));

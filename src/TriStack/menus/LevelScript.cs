@@ -51,7 +51,13 @@ public sealed partial class LevelScript : Component
     /// <summary>Layer of the level numbers, which a camera of their own draws over the previews.</summary>
     public int NumberLayer;
 
+    /// <summary>Previews built and numbered a frame while the chooser first fills its page.</summary>
+    public const int PreviewsPerFrame = 3;
+
     private readonly List<GameObject> numbers = new();
+
+    // Slots of the first page filled so far.
+    private int filled;
 
     static LevelScript() => StaticReset.Register(ResetStatics);
 
@@ -113,10 +119,20 @@ public sealed partial class LevelScript : Component
             case 1001:
                 if (StepCount <= 0)
                 {
-                    CreateAllCube(SelPage);
-                    ShowLevelNumbers(SelPage);
-                    StepCount = -1;
-                    RunStep = 1002;
+                    // A few slots a frame: building and first drawing all nine at once made one long frame.
+                    int count = Math.Min(PreviewsPerFrame, 9 - filled);
+                    for (int i = filled; i < filled + count; i++)
+                    {
+                        CreateCube(SelPage, i);
+                        ShowLevelNumber(SelPage, i);
+                    }
+
+                    filled += count;
+                    if (filled == 9)
+                    {
+                        StepCount = -1;
+                        RunStep = 1002;
+                    }
                 }
 
                 break;
@@ -150,9 +166,15 @@ public sealed partial class LevelScript : Component
     {
         for (int i = 0; i < 9; i++)
         {
-            int level = page * 9 + i;
-            LCamManager[i]?.SendMessage(nameof(MenuAniProc.CreateLevel), level < MaxLevel[SelThemes] ? level : -1);
+            CreateCube(page, i);
         }
+    }
+
+    /// <summary>Asks the preview of <paramref name="slot"/> for its level of <paramref name="page"/>, or −1 where the group has none.</summary>
+    public void CreateCube(int page, int slot)
+    {
+        int level = page * 9 + slot;
+        LCamManager[slot]?.SendMessage(nameof(MenuAniProc.CreateLevel), level < MaxLevel[SelThemes] ? level : -1);
     }
 
     public void RemoveAllCube()
@@ -177,24 +199,30 @@ public sealed partial class LevelScript : Component
         numbers.Clear();
         for (int i = 0; i < 9; i++)
         {
-            int level = page * 9 + i;
-            if (level >= MaxLevel[SelThemes])
-            {
-                continue;
-            }
+            ShowLevelNumber(page, i);
+        }
+    }
 
-            string text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            float y = LCamPos[i, 1] - LCamHeight2 + 0.2f;
-            for (int k = 0; k < text.Length; k++)
+    /// <summary>Writes the level number of <paramref name="slot"/> on <paramref name="page"/>, if the group has that level.</summary>
+    public void ShowLevelNumber(int page, int slot)
+    {
+        int level = page * 9 + slot;
+        if (level >= MaxLevel[SelThemes])
+        {
+            return;
+        }
+
+        string text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float y = LCamPos[slot, 1] - LCamHeight2 + 0.2f;
+        for (int k = 0; k < text.Length; k++)
+        {
+            float x = LCamPos[slot, 0] + 0.18f * (k - (text.Length - 1) / 2f);
+            GameObject? digit = GameObject.Instantiate("NumW/num_" + text[k], new Vector3(x, y, -2.95f), quatAng);
+            if (digit != null)
             {
-                float x = LCamPos[i, 0] + 0.18f * (k - (text.Length - 1) / 2f);
-                GameObject? digit = GameObject.Instantiate("NumW/num_" + text[k], new Vector3(x, y, -2.95f), quatAng);
-                if (digit != null)
-                {
-                    digit.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
-                    digit.Layer = NumberLayer;
-                    numbers.Add(digit);
-                }
+                digit.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
+                digit.Layer = NumberLayer;
+                numbers.Add(digit);
             }
         }
     }

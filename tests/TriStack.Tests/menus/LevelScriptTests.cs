@@ -50,6 +50,31 @@ public sealed class LevelScriptTests
         Assert.Equal(group == 2 ? 20 : 6, MenuScript.SelPageMax);
     }
 
+    [Fact]
+    public void TheFirstPageFillsAFewSlotsAFrameEachWithItsNumber()
+    {
+        Boot(ChooserScenes.Easy);
+        PreviewRecorder[] recorders = Recorders();
+        var askedPerFrame = new List<int>();
+        for (int frame = 0; frame < 60 && recorders.Any(r => r.Created.Count == 0); frame++)
+        {
+            int before = recorders.Sum(r => r.Created.Count);
+            Steps(1);
+            int asked = recorders.Sum(r => r.Created.Count) - before;
+            if (asked > 0)
+            {
+                askedPerFrame.Add(asked);
+            }
+
+            // Page one's levels are 1 to 9, one digit each, shown in the frame their preview is asked for.
+            int digits = Engine.Objects.Count(o => !o.IsDestroyed && o.Name.StartsWith("num_", StringComparison.Ordinal));
+            Assert.Equal(recorders.Count(r => r.Created.Count > 0), digits);
+        }
+
+        Assert.Equal(Enumerable.Repeat(LevelScript.PreviewsPerFrame, 9 / LevelScript.PreviewsPerFrame), askedPerFrame);
+        Assert.Equal(Enumerable.Range(0, 9), Shown(recorders));
+    }
+
     [Theory]
     [InlineData(0, 5, new[] { "46", "47", "48", "49", "50", "", "", "", "" })]
     [InlineData(2, 19, new[] { "172", "173", "174", "175", "176", "177", "178", "179", "180" })]

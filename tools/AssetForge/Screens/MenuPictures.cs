@@ -115,12 +115,7 @@ internal sealed class MenuPictures
         var body = Rect(14, 14, 546, 196, 90);
         c.SoftShadow(body, 0, 8, 8, 100);
         c.Fill(body, Play.Dark);
-        using (var p = FillPaint(Play.Main))
-        {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 26), new SKPoint(0, 184),
-                new[] { Lighter(Play.Main, 0.4f), Play.Main, Darker(Play.Main, 0.15f) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
-            c.DrawPath(Rect(26, 26, 534, 184, 78), p);
-        }
+        Gloss(c, Rect(26, 26, 534, 184, 78), Play.Main, 26, 184, 0.4f, 0.15f);
         using (var shine = FillPaint(SKColors.White.WithAlpha(70)))
             c.DrawRoundRect(new SKRect(60, 34, 500, 96), 30, 30, shine);
         Icons.Play(c, 282, 106, 120, SKColors.White);
@@ -137,15 +132,19 @@ internal sealed class MenuPictures
         c.Fill(body, Darker(Menu.Dark, 0.35f));
         c.Fill(Rect(12, 10, 468, 130, 60), SKColors.White);
         c.Fill(Rect(17, 15, 463, 125, 55), Menu.Dark);
-        using (var p = FillPaint(Menu.Main))
-        {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 20), new SKPoint(0, 120),
-                new[] { Lighter(Menu.Main, 0.35f), Menu.Main, Darker(Menu.Main, 0.2f) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
-            c.DrawPath(Rect(22, 20, 458, 120, 50), p);
-        }
+        Gloss(c, Rect(22, 20, 458, 120, 50), Menu.Main, 20, 120, 0.35f, 0.2f);
         using (var shine = FillPaint(SKColors.White.WithAlpha(60)))
             c.DrawRoundRect(new SKRect(56, 26, 424, 64), 19, 19, shine);
     });
+
+    /// <summary>Fills a pill's body with its colour, lighter at <paramref name="top"/> and darker at <paramref name="bottom"/>.</summary>
+    private static void Gloss(SKCanvas c, SKPath body, SKColor main, float top, float bottom, float lighter, float darker)
+    {
+        using var p = FillPaint(main);
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
+            new[] { Lighter(main, lighter), main, Darker(main, darker) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
+        c.DrawPath(body, p);
+    }
 
     /// <summary>A small tile with a face picture, s wide, centred on (cx, cy).</summary>
     private static void MiniTile(SKCanvas c, float cx, float cy, float s, Action<SKCanvas> face)

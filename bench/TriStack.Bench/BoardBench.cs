@@ -1,6 +1,6 @@
 using TriStack.Diagnostics;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
+using TriStack.Benchmarks;
 using TriStack.Board;
 using TriStack.Gameplay;
 using TriStack.Menus;
@@ -140,40 +140,19 @@ internal static class BoardBench
         const int loops = 100;
         for (int i = 0; i < loops; i++)
         {
-            double cpuStart = ThreadCpuMilliseconds();
+            long cpuStart = ThreadClock.Nanoseconds();
             sw.Restart();
             board.RunDealLoop();
             sw.Stop();
             times.Add(sw.Elapsed.TotalMilliseconds);
-            cpu.Add(ThreadCpuMilliseconds() - cpuStart);
+            cpu.Add((ThreadClock.Nanoseconds() - cpuStart) / 1e6);
         }
         int failed = board.FailedDealLoopCount - failedBefore;
         Console.WriteLine($"deal loop whose attempts all fail, {MakeCube.CardAmount} cubes, {board.LastDealAttempts} attempts, {failed} of {loops} loops failed:");
         Console.WriteLine("  wall " + Figures(times, "ms") + $", best {times.Min():F2} ms   (aim <= 5 ms)");
-        if (cpu[0] >= 0)
+        if (ThreadClock.Available)
         {
             Console.WriteLine("  cpu  " + Figures(cpu, "ms") + "   (this thread's processor time: what a busy machine's waits leave out)");
         }
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, out TimeSpec time);
-
-    /// <summary>Processor time of the calling thread (Linux); -1 elsewhere.</summary>
-    private static double ThreadCpuMilliseconds()
-    {
-        const int ThreadCpuClock = 3;
-        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0)
-        {
-            return -1;
-        }
-        return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TriStack.Benchmarks;
 using TriStack.Desktop;
 using TriStack.Desktop.Window;
 using TriStack.Diagnostics;

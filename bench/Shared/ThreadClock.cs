@@ -1,11 +1,14 @@
 using System.Runtime.InteropServices;
 
-namespace TriStack.WindowBench;
+namespace TriStack.Benchmarks;
 
 /// <summary>The calling thread's own processor time: what a busy machine's waits for a processor leave out.</summary>
 internal static partial class ThreadClock
 {
     private const int ThreadCpuClock = 3;
+
+    /// <summary>Whether this system has the clock (Linux).</summary>
+    public static bool Available => OperatingSystem.IsLinux();
 
     /// <summary>Nanoseconds of processor time this thread has used (Linux); 0 elsewhere.</summary>
     public static long Nanoseconds()

@@ -70,11 +70,7 @@ public sealed class SaveNotice : Component
             var text = Prefix + troubles[shown++];
             label!.Text = text;
             // One line across the panel: a long reason takes a smaller size.
-            float width = 0f;
-            foreach (char c in text)
-            {
-                width += FontMetrics.Current.Advance(c, FontSize);
-            }
+            float width = label.PreferredWidth(FontSize);
             label.FontSize = width > TextWidth ? FontSize * TextWidth / width : FontSize;
             panel!.SetActive(true);
             left = ShowSeconds;

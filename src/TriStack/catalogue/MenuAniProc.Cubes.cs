@@ -37,6 +37,14 @@ public sealed partial class MenuAniProc : Component
     public float CamRotLTime;
     public Vector3 TarPos;
 
+    /// <summary>
+    /// The entry built on the first frame; −1 builds none. A level chooser asks each of its
+    /// previews for its own level a moment later, so its previews start empty: building entry 1
+    /// in all nine first showed one layout nine times and drew some 270 new cubes in the
+    /// chooser's first frame, only to replace them.
+    /// </summary>
+    public int FirstFrameEntry = 1;
+
     /// <summary>Layouts to read instead of the level table (tests).</summary>
     internal string[]? LayoutTableOverride;
 
@@ -49,7 +57,7 @@ public sealed partial class MenuAniProc : Component
     public override void Start()
     {
         Place();
-        CreateLevel(1);
+        CreateLevel(FirstFrameEntry);
         Transform.RotateAround(TarPos, new Vector3(0, 0, -1), 45);
         CamRotRTime = SwingTime;
     }

@@ -146,6 +146,7 @@ public static class ChooserScenes
         camera.ClearFlags = CameraClearFlags.DepthOnly;
         MenuAniProc animation = obj.AddComponent<MenuAniProc>();
         animation.target = target;
+        animation.FirstFrameEntry = -1;
         obj.AddComponent<PreviewFit>();
         return camera;
     }

@@ -95,6 +95,23 @@ public sealed class ChooserLayoutTests
     }
 
     [Fact]
+    public void PreviewsStartEmptyAndEachThenHoldsItsOwnLevel()
+    {
+        Boot(ChooserScenes.Easy);
+        var animations = Enumerable.Range(1, 9).Select(k => GameObject.Find("L" + k + " Camera")!.GetComponent<MenuAniProc>()!).ToArray();
+        static int Built(MenuAniProc a) => a.childCubeObj.Count(c => c is { IsDestroyed: false });
+
+        Steps(1);
+        Assert.All(animations, a => Assert.Equal(0, Built(a)));
+
+        Steps(10);
+        for (int slot = 0; slot < 9; slot++)
+        {
+            Assert.Equal(LevelTable0.TabDef0[slot].Count(c => c == 'x'), Built(animations[slot]));
+        }
+    }
+
+    [Fact]
     public void EachPreviewCameraDrawsOnlyItsOwnCubesAndTheMainCameraNone()
     {
         Boot(ChooserScenes.Easy);

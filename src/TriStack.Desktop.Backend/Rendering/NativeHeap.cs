@@ -9,12 +9,23 @@ namespace TriStack.Desktop.Rendering;
 /// </summary>
 internal static partial class NativeHeap
 {
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
     private static bool unavailable = !OperatingSystem.IsLinux();
     private static bool asked;
 
-    /// <summary>Blocks of 128 KiB and more are mapped on their own and unmapped when freed (glibc otherwise raises this bound as large blocks are freed).</summary>
-    public static void ReturnLargeBlocks() => Call(() => MallOpt(MmapThreshold, 128 * 1024));
+    /// <summary>
+    /// Blocks of 128 KiB and more are mapped on their own and unmapped when freed (glibc
+    /// otherwise raises this bound as large blocks are freed). The free top of a heap goes back
+    /// only when <see cref="TrimIfAsked"/> trims it: trimmed at every free, the software GL
+    /// driver's buffers of a frame were given back and faulted in again the next frame, which
+    /// made every draw call several times slower.
+    /// </summary>
+    public static void ReturnLargeBlocks()
+    {
+        Call(() => MallOpt(MmapThreshold, 128 * 1024));
+        Call(() => MallOpt(TrimThreshold, 1 << 30));
+    }
 
     /// <summary>Something large was loaded and its work buffers freed: trim at the end of the frame.</summary>
     public static void Ask() => asked = true;

@@ -44,5 +44,7 @@ public static class MainScene
         GameObject canvas = UiFactory.CanvasRoot();
         MenuScene.AddBackdrop(canvas);
         UiFactory.Image(canvas, "title", StartScript.LangZhFlag ? "Menu/title_zh" : "Menu/title", UiFactory.Center, new Vector2(0, 120), new Vector2(1000, 460));
+        // The menu comes next: its pictures are loaded while this screen shows.
+        new GameObject("MenuAhead").AddComponent<LoadAhead>().Load = () => SceneManager.Prepare(MenuScene.Name);
     }
 }

@@ -9,6 +9,7 @@ namespace TriStack.Tests.Scenes;
 public sealed class LoadAheadTests
 {
     [Theory]
+    [InlineData(MainScene.Name, MenuScene.Name, 0f)]
     [InlineData(MenuScene.Name, LevelBrowserScene.Name, 0f)]
     [InlineData(LevelBrowserScene.Name, MainGameScene.Name, 0f)]
     // The choosers make their titles, arrows and buttons after their first frame, which loads
@@ -24,7 +25,9 @@ public sealed class LoadAheadTests
         try
         {
             TestEngine.Boot(new EngineOptions { FirstScene = from });
-            TestEngine.StepSeconds(4);
+            // The start screen opens the menu by itself after a while: the change is asked for before that.
+            TestEngine.StepSeconds(from == MainScene.Name ? 0.5f : 4);
+            Assert.Equal(from, SceneManager.ActiveSceneName);
             var before = new HashSet<string>(loaded);
 
             SceneManager.LoadScene(next);

@@ -30,6 +30,7 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Picture> _reloading = new();
     private readonly List<Texture2D> _retired = new();
     private readonly List<(string File, Image Image)> _taken = new(1);
+    private readonly List<BandedUpload> _banding = new();
     private float _density = 1f;
 
     public TextureCache()
@@ -103,6 +104,11 @@ internal sealed class TextureCache : IDisposable
         }
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (ContinueBanding(start))
+        {
+            return;
+        }
+
         List<(string File, Image Image)> taken = _taken;
         do
         {
@@ -123,6 +129,14 @@ internal sealed class TextureCache : IDisposable
                 }
 
                 int drop = LevelsToDrop(image.Width, image.Height, AheadBound(image.Width, image.Height, window), _density);
+                if (BandedUpload.Worth(WithoutLargerLevels(image, drop)))
+                {
+                    // Too large for one frame's share: it goes up a band at a time from here on.
+                    _banding.Add(new BandedUpload(file, image, drop));
+                    ContinueBanding(start);
+                    return;
+                }
+
                 _byFile[file] = new Picture(image.Width, image.Height, drop, Upload(image, drop)) { File = file };
             }
         }
@@ -132,6 +146,50 @@ internal sealed class TextureCache : IDisposable
         {
             NativeHeap.Ask();
         }
+    }
+
+    /// <summary>
+    /// Writes bands of the large pictures going up until the frame's share is spent (at least
+    /// one band); a picture is drawable once its last band is written.
+    /// </summary>
+    /// <returns>Whether the share is spent, or a picture is still going up.</returns>
+    private bool ContinueBanding(long start)
+    {
+        while (_banding.Count > 0)
+        {
+            if (_banding[0].Step())
+            {
+                Register(_banding[0]);
+                _banding.RemoveAt(0);
+                NativeHeap.Ask();
+            }
+
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= UploadShare)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Register(BandedUpload done) =>
+        _byFile[done.File] = new Picture(done.Width, done.Height, done.Dropped, done.Texture) { File = done.File };
+
+    /// <summary>A picture needed now that is still going up a band at a time: the rest goes at once.</summary>
+    private void FinishBanding(string file)
+    {
+        int at = _banding.FindIndex(b => b.File == file);
+        if (at < 0)
+        {
+            return;
+        }
+
+        BandedUpload upload = _banding[at];
+        _banding.RemoveAt(at);
+        upload.Finish();
+        Register(upload);
+        NativeHeap.Ask();
     }
 
     /// <summary>
@@ -210,6 +268,7 @@ internal sealed class TextureCache : IDisposable
             }
 
             int need = LevelsToDrop(texture.Width, texture.Height, size, _density);
+            FinishBanding(file);
             int at = files.IndexOf(file);
             if (at >= 0)
             {
@@ -308,6 +367,12 @@ internal sealed class TextureCache : IDisposable
         }
 
         _reloading.Clear();
+        foreach (BandedUpload upload in _banding)
+        {
+            upload.Abandon();
+        }
+
+        _banding.Clear();
         foreach (Picture t in _byFile.Values)
         {
             if (t.Gpu.Id != White.Id)
@@ -350,6 +415,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (texture.FilePath is { } file)
         {
+            FinishBanding(file);
             if (_byFile.TryGetValue(file, out Picture? known))
             {
                 texture.BackendData = known;

@@ -75,16 +75,25 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws one more kind of mesh draw (lit, lit instanced, see-through lit, see-through unlit)
-    /// once with nothing covered (an empty scissor): a software GL driver compiles a program for
-    /// each kind at its first draw, tens of milliseconds, which would otherwise fall in the first
-    /// frame of the first 3-D screen. Call it before the frame's own drawing, a kind a frame.
+    /// once with nothing covered (an empty scissor), then the two clears of a part of the window
+    /// (colour and depth, depth only) on one pixel that the frame's own clear covers again: a
+    /// software GL driver compiles a program for each at its first use, tens of milliseconds
+    /// for a draw and about 4 for a clear, which would otherwise fall in the first frame of the
+    /// first 3-D screen or preview. Call it before the frame's own drawing, a kind a frame.
     /// </summary>
     /// <returns>False once every kind has been drawn.</returns>
     public unsafe bool WarmUpNext()
     {
-        if (_warmedKinds > 3)
+        if (_warmedKinds > 5)
         {
             return false;
+        }
+
+        if (_warmedKinds >= 4)
+        {
+            WarmUpPartClear(colour: _warmedKinds == 4);
+            _warmedKinds++;
+            return true;
         }
 
         RlMesh box = _meshes.Get(Meshes.Box(Vector3.One))[0];
@@ -123,6 +132,17 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         _warmedKinds++;
         return true;
+    }
+
+    private static void WarmUpPartClear(bool colour)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        Rlgl.ColorMask(colour, colour, colour, colour);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
     }
 
     public void Dispose()
